@@ -1,0 +1,76 @@
+namespace TentacleFeast.Engine;
+
+/// <summary>
+/// A behaviour attached to a game object. Callbacks run in this order:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the component is created on an active object (or when its object first
+/// becomes active; inside a scene or prefab build, after the whole build is in place);</item>
+/// <item><see cref="OnEnable"/> whenever it becomes enabled and its object active in the hierarchy;</item>
+/// <item><see cref="Start"/> once, at the start of the first update phase after it was enabled, before its first <see cref="Update"/>;</item>
+/// <item><see cref="Update"/> every frame, after physics and before routines and tweens;</item>
+/// <item><see cref="LateUpdate"/> every frame, after routines and tweens;</item>
+/// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed;</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which it or its object was destroyed.</item>
+/// </list>
+/// Deactivating the object stops every routine the component hosts. A component created during an update
+/// phase gets its <see cref="Start"/> and first <see cref="Update"/> in the next frame.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    internal bool Awakened;
+    internal bool Started;
+    internal bool Destroyed;
+    internal bool EnabledCallbackDelivered;
+    internal UpdateListState ListState;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public Runtime Runtime => GameObject.Runtime;
+
+    /// <summary>True until the end of the frame in which the component or its object was destroyed.</summary>
+    public bool IsAlive => !Destroyed && !GameObject.IsDestroyed;
+
+    /// <summary>Enabled and on an object active in the hierarchy: receiving updates.</summary>
+    public bool IsActiveAndEnabled => _enabled && GameObject.ActiveInHierarchy && Awakened;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            Runtime.Lifecycle.RefreshEnabledState(this);
+        }
+    }
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
+
+    /// <summary>Starts a routine on the update clock; its first step runs at once. Ends with this component's object.</summary>
+    public RoutineHandle StartRoutine(System.Collections.IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    public void StopRoutine(RoutineHandle handle) => Runtime.Routines.Stop(handle);
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+}
+
+internal enum UpdateListState : byte
+{
+    NotListed,
+    Listed,
+    PendingRemoval,
+}

@@ -1,0 +1,326 @@
+namespace TentacleFeast.Engine;
+
+/// <summary>
+/// Delivers component callbacks and keeps the update list. Adds and removals made during a phase take
+/// effect without disturbing the loop that is running: removals are compacted at the end of the frame.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly List<Component> _updating = new();
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _componentDestroyQueue = new();
+    private readonly List<GameObject> _constructionRoots = new();
+    private readonly List<Component> _scratch = new();
+    private int _constructionDepth;
+    private bool _needsCompaction;
+
+    internal Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Components receiving updates, including those removed this frame but not yet compacted.</summary>
+    public int UpdatingCount => _updating.Count;
+
+    /// <summary>While a build scope is open, Awake waits until the whole build is in place.</summary>
+    public BuildScope BeginBuild() => new(this);
+
+    public readonly struct BuildScope : IDisposable
+    {
+        private readonly Lifecycle _owner;
+        internal BuildScope(Lifecycle owner)
+        {
+            _owner = owner;
+            owner._constructionDepth++;
+        }
+
+        public void Dispose() => _owner.EndBuild();
+    }
+
+    private void EndBuild()
+    {
+        if (--_constructionDepth > 0) return;
+        // Awake in hierarchy order, the way a loaded prefab wakes up.
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) AwakenTree(roots[i]);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (_constructionDepth > 0 || !component.GameObject.ActiveInHierarchy) return;
+        AwakenAndEnable(component);
+    }
+
+    private void AwakenTree(GameObject gameObject)
+    {
+        if (!gameObject.ActiveInHierarchy || gameObject.IsDestroyed) return;
+        for (var i = 0; i < gameObject.ComponentCount; i++)
+        {
+            var component = gameObject.ComponentAt(i);
+            if (!component.Awakened) AwakenAndEnable(component);
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) AwakenTree(transform.GetChild(i).GameObject);
+    }
+
+    private void AwakenAndEnable(Component component)
+    {
+        if (component.Awakened || component.Destroyed) return;
+        component.Awakened = true;
+        Invoke(component, CallbackKind.Awake);
+        if (!component.GameObject.ActiveInHierarchy) return;
+        RefreshEnabledState(component);
+    }
+
+    internal void RefreshEnabledState(Component component)
+    {
+        if (!component.Awakened || component.Destroyed) return;
+        var shouldBeEnabled = component.Enabled && component.GameObject.ActiveInHierarchy;
+        if (shouldBeEnabled == component.EnabledCallbackDelivered) return;
+        component.EnabledCallbackDelivered = shouldBeEnabled;
+        if (shouldBeEnabled)
+        {
+            List(component);
+            Invoke(component, CallbackKind.Enable);
+        }
+        else
+        {
+            Unlist(component);
+            Invoke(component, CallbackKind.Disable);
+        }
+    }
+
+    internal void RefreshActiveState(GameObject gameObject)
+    {
+        var parent = gameObject.Transform.Parent;
+        var active = gameObject.ActiveSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
+        ApplyActive(gameObject, active);
+    }
+
+    private void ApplyActive(GameObject gameObject, bool active)
+    {
+        if (gameObject.IsDestroyed) return;
+        var effective = active && gameObject.ActiveSelf;
+        var changed = effective != gameObject.ActiveInHierarchy;
+        gameObject.SetActiveInHierarchy(effective);
+        if (changed)
+        {
+            for (var i = 0; i < gameObject.ComponentCount; i++)
+            {
+                var component = gameObject.ComponentAt(i);
+                if (effective)
+                {
+                    if (!component.Awakened)
+                    {
+                        if (_constructionDepth == 0) AwakenAndEnable(component);
+                    }
+                    else
+                    {
+                        RefreshEnabledState(component);
+                    }
+                }
+                else
+                {
+                    _runtime.Routines.StopAll(component);
+                    RefreshEnabledState(component);
+                }
+            }
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) ApplyActive(transform.GetChild(i).GameObject, effective);
+    }
+
+    private void List(Component component)
+    {
+        if (component.ListState == UpdateListState.NotListed) _updating.Add(component);
+        component.ListState = UpdateListState.Listed;
+    }
+
+    private void Unlist(Component component)
+    {
+        if (component.ListState != UpdateListState.Listed) return;
+        component.ListState = UpdateListState.PendingRemoval;
+        _needsCompaction = true;
+    }
+
+    /// <summary>First-frame callbacks for newly enabled components, then every-frame callbacks.</summary>
+    internal void RunUpdate()
+    {
+        // Live count: components created by a Start also start this frame.
+        for (var i = 0; i < _updating.Count; i++)
+        {
+            var component = _updating[i];
+            if (component.ListState != UpdateListState.Listed || component.Started) continue;
+            component.Started = true;
+            Invoke(component, CallbackKind.Start);
+        }
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _updating[i];
+            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, CallbackKind.Update);
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _updating[i];
+            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, CallbackKind.LateUpdate);
+        }
+    }
+
+    internal void QueueDestroy(GameObject gameObject)
+    {
+        if (gameObject.DestroyQueued) return;
+        gameObject.DestroyQueued = true;
+        _destroyQueue.Add(gameObject);
+    }
+
+    internal void QueueDestroy(Component component) => _componentDestroyQueue.Add(component);
+
+    /// <summary>Runs the destructions queued this frame, including those queued by OnDestroy callbacks.</summary>
+    internal void FlushDestroys()
+    {
+        while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
+        {
+            for (var i = 0; i < _componentDestroyQueue.Count; i++) DestroyComponent(_componentDestroyQueue[i]);
+            _componentDestroyQueue.Clear();
+            // Index loop: OnDestroy may queue more objects.
+            for (var i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+            _destroyQueue.Clear();
+        }
+        Compact();
+    }
+
+    /// <summary>Destroys an object and its children at once, with their callbacks. Used by scene loads.</summary>
+    internal void DestroyNow(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        ApplyActive(gameObject, false);
+        NotifyDestroyTree(gameObject);
+        gameObject.Transform.DetachFromParentForDestroy();
+        MarkDestroyedTree(gameObject);
+    }
+
+    private void NotifyDestroyTree(GameObject gameObject)
+    {
+        for (var i = 0; i < gameObject.ComponentCount; i++)
+        {
+            var component = gameObject.ComponentAt(i);
+            _runtime.Routines.StopAll(component);
+            if (component.Destroyed) continue;
+            component.Destroyed = true;
+            if (component.Awakened) Invoke(component, CallbackKind.Destroy);
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) NotifyDestroyTree(transform.GetChild(i).GameObject);
+    }
+
+    private void MarkDestroyedTree(GameObject gameObject)
+    {
+        gameObject.IsDestroyed = true;
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) MarkDestroyedTree(transform.GetChild(i).GameObject);
+        _runtime.RaiseObjectDestroyed(gameObject);
+    }
+
+    private void DestroyComponent(Component component)
+    {
+        if (component.Destroyed) return;
+        _runtime.Routines.StopAll(component);
+        if (component.EnabledCallbackDelivered)
+        {
+            component.EnabledCallbackDelivered = false;
+            Unlist(component);
+            Invoke(component, CallbackKind.Disable);
+        }
+        component.Destroyed = true;
+        if (component.Awakened) Invoke(component, CallbackKind.Destroy);
+        component.GameObject.RemoveComponent(component);
+    }
+
+    internal void BroadcastApplicationFocus(bool hasFocus) => Broadcast(CallbackKind.Focus, hasFocus);
+    internal void BroadcastApplicationPause(bool paused) => Broadcast(CallbackKind.Pause, paused);
+    internal void BroadcastApplicationQuit() => Broadcast(CallbackKind.Quit, false);
+
+    private void Broadcast(CallbackKind kind, bool flag)
+    {
+        _scratch.Clear();
+        var roots = _runtime.Roots;
+        for (var i = 0; i < roots.Count; i++) CollectAwake(roots[i]);
+        for (var i = 0; i < _scratch.Count; i++) Invoke(_scratch[i], kind, flag);
+        _scratch.Clear();
+    }
+
+    private void CollectAwake(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed || !gameObject.ActiveInHierarchy) return;
+        for (var i = 0; i < gameObject.ComponentCount; i++)
+        {
+            var component = gameObject.ComponentAt(i);
+            if (component.Awakened && !component.Destroyed) _scratch.Add(component);
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) CollectAwake(transform.GetChild(i).GameObject);
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompaction) return;
+        _needsCompaction = false;
+        var write = 0;
+        for (var read = 0; read < _updating.Count; read++)
+        {
+            var component = _updating[read];
+            if (component.ListState == UpdateListState.Listed)
+            {
+                _updating[write++] = component;
+            }
+            else
+            {
+                component.ListState = UpdateListState.NotListed;
+            }
+        }
+        _updating.RemoveRange(write, _updating.Count - write);
+    }
+
+    private void Invoke(Component component, CallbackKind kind, bool flag = false)
+    {
+        try
+        {
+            switch (kind)
+            {
+                case CallbackKind.Awake: component.Awake(); break;
+                case CallbackKind.Enable: component.OnEnable(); break;
+                case CallbackKind.Start: component.Start(); break;
+                case CallbackKind.Update: component.Update(); break;
+                case CallbackKind.LateUpdate: component.LateUpdate(); break;
+                case CallbackKind.Disable: component.OnDisable(); break;
+                case CallbackKind.Destroy: component.OnDestroy(); break;
+                case CallbackKind.Focus: component.OnApplicationFocus(flag); break;
+                case CallbackKind.Pause: component.OnApplicationPause(flag); break;
+                case CallbackKind.Quit: component.OnApplicationQuit(); break;
+            }
+        }
+        catch (Exception exception) when (!_runtime.RethrowCallbackExceptions)
+        {
+            // One faulty component must not stop the frame for everyone else.
+            _runtime.Log.Error($"{component.GetType().Name}.{kind} on '{component.GameObject.Name}' threw: {exception}");
+        }
+    }
+
+    private enum CallbackKind
+    {
+        Awake,
+        Enable,
+        Start,
+        Update,
+        LateUpdate,
+        Disable,
+        Destroy,
+        Focus,
+        Pause,
+        Quit,
+    }
+}

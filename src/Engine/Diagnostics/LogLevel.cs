@@ -1,0 +1,9 @@
+namespace TentacleFeast.Engine;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

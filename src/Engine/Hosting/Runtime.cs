@@ -1,0 +1,175 @@
+using System.Collections.Concurrent;
+
+namespace TentacleFeast.Engine;
+
+/// <summary>
+/// One running game: the object hierarchy, its clock, routines, tweens, scenes, resources, log and random
+/// source. <see cref="Step"/> runs one frame in this order: posted main-thread work, input, physics,
+/// every-frame callbacks, routines, tweens, late callbacks, deferred destroys, pending scene load.
+/// Drawing is the window's business and follows the step.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? _current;
+    private static Runtime? _process;
+    private readonly List<IFrameSystem> _inputSystems = new();
+    private readonly List<IFrameSystem> _physicsSystems = new();
+    private readonly ConcurrentQueue<Action> _posted = new();
+
+    public Runtime(int seed = 0, string? dataFolder = null)
+    {
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneManager(this);
+        Random = new RandomSource(seed);
+        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "TentacleFeast");
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime game code talks to: the one last made current on this thread, else the process's.</summary>
+    public static Runtime Current => _current ?? _process
+        ?? throw new InvalidOperationException("No engine runtime exists yet. Create one with new Runtime(...) before making game objects.");
+
+    internal List<GameObject> Roots { get; } = new();
+    public IReadOnlyList<GameObject> RootObjects => Roots;
+
+    public Lifecycle Lifecycle { get; }
+    public FrameClock Clock { get; } = new();
+    public RoutineScheduler Routines { get; }
+    public TweenRunner Tweens { get; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; } = new();
+    public LayerRegistry Layers { get; } = new();
+    public Logger Log { get; } = new();
+    public RandomSource Random { get; }
+
+    /// <summary>Where saves, analytics and logs go.</summary>
+    public string DataFolder { get; set; }
+
+    /// <summary>Read-only files that ship with the game (configuration tables).</summary>
+    public string StreamingAssetsFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
+    /// <summary>When set, an exception in a callback propagates instead of being logged; tests use it.</summary>
+    public bool RethrowCallbackExceptions { get; set; }
+
+    public bool QuitRequested { get; private set; }
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised for each object when it is finally destroyed, at the end of a frame or by a scene load.</summary>
+    public event Action<GameObject>? ObjectDestroyed;
+
+    /// <summary>Raised once when the game quits, after every component's quit callback.</summary>
+    public event Action? Quitting;
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        _process = this;
+    }
+
+    public void AddSystem(FramePhase phase, IFrameSystem system) =>
+        (phase == FramePhase.Input ? _inputSystems : _physicsSystems).Add(system);
+
+    /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
+    public void Post(Action action) => _posted.Enqueue(action);
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        MakeCurrent();
+        Clock.Advance(realSeconds);
+        while (_posted.TryDequeue(out var action)) RunSafely(action, "posted action");
+        for (var i = 0; i < _inputSystems.Count; i++) _inputSystems[i].Tick(this);
+        for (var i = 0; i < _physicsSystems.Count; i++) _physicsSystems[i].Tick(this);
+        Lifecycle.RunUpdate();
+        Routines.Tick();
+        Tweens.Tick();
+        Lifecycle.RunLateUpdate();
+        Lifecycle.FlushDestroys();
+        Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>Builds objects outside a scene load so that they wake up once the whole build is in place.</summary>
+    public Lifecycle.BuildScope BeginBuild() => Lifecycle.BeginBuild();
+
+    public GameObject? Instantiate(string resourcePath, Transform? parent = null) => Resources.Instantiate(this, resourcePath, parent);
+
+    /// <summary>First root-level or nested object with this name, depth first; null when there is none.</summary>
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < Roots.Count; i++)
+        {
+            var found = FindIn(Roots[i], name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>First component of the type anywhere in the hierarchy, depth first in sibling order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        for (var i = 0; i < Roots.Count; i++)
+        {
+            var found = Roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus == hasFocus) return;
+        HasFocus = hasFocus;
+        Lifecycle.BroadcastApplicationFocus(hasFocus);
+    }
+
+    public void SetPaused(bool paused) => Lifecycle.BroadcastApplicationPause(paused);
+
+    /// <summary>Asks the host to end after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Delivers the quit callbacks (so the game can save); the host calls it once before exiting.</summary>
+    public void Quit()
+    {
+        Lifecycle.BroadcastApplicationQuit();
+        RunSafely(() => Quitting?.Invoke(), "quit listener");
+    }
+
+    internal void RaiseObjectDestroyed(GameObject gameObject)
+    {
+        Tweens.OnObjectDestroyed(gameObject);
+        ObjectDestroyed?.Invoke(gameObject);
+    }
+
+    public void Dispose()
+    {
+        Log.Dispose();
+        if (_current == this) _current = null;
+        if (_process == this) _process = null;
+    }
+
+    private void RunSafely(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception exception) when (!RethrowCallbackExceptions)
+        {
+            Log.Error($"A {what} threw: {exception}");
+        }
+    }
+
+    private static GameObject? FindIn(GameObject gameObject, string name)
+    {
+        if (gameObject.Name == name) return gameObject;
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+        {
+            var found = FindIn(transform.GetChild(i).GameObject, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
