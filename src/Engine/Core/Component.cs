@@ -46,16 +46,33 @@ public abstract class Component
         }
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
-    protected internal virtual void OnApplicationPause(bool paused) { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+    protected virtual void OnApplicationPause(bool paused) { }
+    protected virtual void OnApplicationQuit() { }
+
+    internal void Dispatch(ComponentCallback kind, bool flag)
+    {
+        switch (kind)
+        {
+            case ComponentCallback.Awake: Awake(); break;
+            case ComponentCallback.Enable: OnEnable(); break;
+            case ComponentCallback.Start: Start(); break;
+            case ComponentCallback.Update: Update(); break;
+            case ComponentCallback.LateUpdate: LateUpdate(); break;
+            case ComponentCallback.Disable: OnDisable(); break;
+            case ComponentCallback.Destroy: OnDestroy(); break;
+            case ComponentCallback.Focus: OnApplicationFocus(flag); break;
+            case ComponentCallback.Pause: OnApplicationPause(flag); break;
+            case ComponentCallback.Quit: OnApplicationQuit(); break;
+        }
+    }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public T AddComponent<T>() where T : Component, new() => GameObject.AddComponent<T>();
@@ -66,6 +83,20 @@ public abstract class Component
     public void StopRoutine(RoutineHandle handle) => Runtime.Routines.Stop(handle);
 
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+}
+
+internal enum ComponentCallback : byte
+{
+    Awake,
+    Enable,
+    Start,
+    Update,
+    LateUpdate,
+    Disable,
+    Destroy,
+    Focus,
+    Pause,
+    Quit,
 }
 
 internal enum UpdateListState : byte

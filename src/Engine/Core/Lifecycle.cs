@@ -65,7 +65,7 @@ public sealed class Lifecycle
     {
         if (component.Awakened || component.Destroyed) return;
         component.Awakened = true;
-        Invoke(component, CallbackKind.Awake);
+        Invoke(component, ComponentCallback.Awake);
         if (!component.GameObject.ActiveInHierarchy) return;
         RefreshEnabledState(component);
     }
@@ -79,12 +79,12 @@ public sealed class Lifecycle
         if (shouldBeEnabled)
         {
             List(component);
-            Invoke(component, CallbackKind.Enable);
+            Invoke(component, ComponentCallback.Enable);
         }
         else
         {
             Unlist(component);
-            Invoke(component, CallbackKind.Disable);
+            Invoke(component, ComponentCallback.Disable);
         }
     }
 
@@ -150,13 +150,13 @@ public sealed class Lifecycle
             var component = _updating[i];
             if (component.ListState != UpdateListState.Listed || component.Started) continue;
             component.Started = true;
-            Invoke(component, CallbackKind.Start);
+            Invoke(component, ComponentCallback.Start);
         }
         var count = _updating.Count;
         for (var i = 0; i < count; i++)
         {
             var component = _updating[i];
-            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, CallbackKind.Update);
+            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.Update);
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var component = _updating[i];
-            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, CallbackKind.LateUpdate);
+            if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.LateUpdate);
         }
     }
 
@@ -211,7 +211,7 @@ public sealed class Lifecycle
             _runtime.Routines.StopAll(component);
             if (component.Destroyed) continue;
             component.Destroyed = true;
-            if (component.Awakened) Invoke(component, CallbackKind.Destroy);
+            if (component.Awakened) Invoke(component, ComponentCallback.Destroy);
         }
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++) NotifyDestroyTree(transform.GetChild(i).GameObject);
@@ -233,18 +233,18 @@ public sealed class Lifecycle
         {
             component.EnabledCallbackDelivered = false;
             Unlist(component);
-            Invoke(component, CallbackKind.Disable);
+            Invoke(component, ComponentCallback.Disable);
         }
         component.Destroyed = true;
-        if (component.Awakened) Invoke(component, CallbackKind.Destroy);
+        if (component.Awakened) Invoke(component, ComponentCallback.Destroy);
         component.GameObject.RemoveComponent(component);
     }
 
-    internal void BroadcastApplicationFocus(bool hasFocus) => Broadcast(CallbackKind.Focus, hasFocus);
-    internal void BroadcastApplicationPause(bool paused) => Broadcast(CallbackKind.Pause, paused);
-    internal void BroadcastApplicationQuit() => Broadcast(CallbackKind.Quit, false);
+    internal void BroadcastApplicationFocus(bool hasFocus) => Broadcast(ComponentCallback.Focus, hasFocus);
+    internal void BroadcastApplicationPause(bool paused) => Broadcast(ComponentCallback.Pause, paused);
+    internal void BroadcastApplicationQuit() => Broadcast(ComponentCallback.Quit, false);
 
-    private void Broadcast(CallbackKind kind, bool flag)
+    private void Broadcast(ComponentCallback kind, bool flag)
     {
         _scratch.Clear();
         var roots = _runtime.Roots;
@@ -285,42 +285,16 @@ public sealed class Lifecycle
         _updating.RemoveRange(write, _updating.Count - write);
     }
 
-    private void Invoke(Component component, CallbackKind kind, bool flag = false)
+    private void Invoke(Component component, ComponentCallback kind, bool flag = false)
     {
         try
         {
-            switch (kind)
-            {
-                case CallbackKind.Awake: component.Awake(); break;
-                case CallbackKind.Enable: component.OnEnable(); break;
-                case CallbackKind.Start: component.Start(); break;
-                case CallbackKind.Update: component.Update(); break;
-                case CallbackKind.LateUpdate: component.LateUpdate(); break;
-                case CallbackKind.Disable: component.OnDisable(); break;
-                case CallbackKind.Destroy: component.OnDestroy(); break;
-                case CallbackKind.Focus: component.OnApplicationFocus(flag); break;
-                case CallbackKind.Pause: component.OnApplicationPause(flag); break;
-                case CallbackKind.Quit: component.OnApplicationQuit(); break;
-            }
+            component.Dispatch(kind, flag);
         }
         catch (Exception exception) when (!_runtime.RethrowCallbackExceptions)
         {
             // One faulty component must not stop the frame for everyone else.
             _runtime.Log.Error($"{component.GetType().Name}.{kind} on '{component.GameObject.Name}' threw: {exception}");
         }
-    }
-
-    private enum CallbackKind
-    {
-        Awake,
-        Enable,
-        Start,
-        Update,
-        LateUpdate,
-        Disable,
-        Destroy,
-        Focus,
-        Pause,
-        Quit,
     }
 }

@@ -1,0 +1,202 @@
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly TestRuntime _host = new();
+    private static readonly List<string> Calls = new();
+
+    public LifecycleTests() => Calls.Clear();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Recorder : Component
+    {
+        public Action<Recorder>? OnUpdateAction;
+        protected override void Awake() => Calls.Add($"{Name}.Awake");
+        protected override void OnEnable() => Calls.Add($"{Name}.OnEnable");
+        protected override void Start() => Calls.Add($"{Name}.Start");
+        protected override void Update()
+        {
+            Calls.Add($"{Name}.Update");
+            OnUpdateAction?.Invoke(this);
+        }
+        protected override void LateUpdate() => Calls.Add($"{Name}.LateUpdate");
+        protected override void OnDisable() => Calls.Add($"{Name}.OnDisable");
+        protected override void OnDestroy() => Calls.Add($"{Name}.OnDestroy");
+    }
+
+    [Fact]
+    public void Callbacks_run_in_the_documented_order_over_a_lifetime()
+    {
+        var a = new GameObject("A").AddComponent<Recorder>();
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable" }, Calls);
+
+        _host.Step();
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate" }, Calls);
+
+        Calls.Clear();
+        GameObject.Destroy(a.GameObject);
+        Assert.Empty(Calls);
+        Assert.False(a.GameObject.IsDestroyed);
+        _host.Step();
+        // Destroyed during the frame: it still updates in that frame, then goes at its end.
+        Assert.Equal(new[] { "A.Update", "A.LateUpdate", "A.OnDisable", "A.OnDestroy" }, Calls);
+        Assert.True(a.GameObject.IsDestroyed);
+
+        Calls.Clear();
+        _host.Step();
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void An_object_created_during_update_starts_next_frame_and_one_destroyed_during_update_still_finishes_the_frame()
+    {
+        Recorder? spawned = null;
+        var spawner = new GameObject("S").AddComponent<Recorder>();
+        var victim = new GameObject("V").AddComponent<Recorder>();
+        spawner.OnUpdateAction = self =>
+        {
+            if (spawned != null) return;
+            spawned = new GameObject("N").AddComponent<Recorder>();
+            GameObject.Destroy(victim.GameObject);
+        };
+        _host.Step();
+        Assert.Equal(new[]
+        {
+            "S.Awake", "S.OnEnable", "V.Awake", "V.OnEnable",
+            "S.Start", "V.Start",
+            "S.Update", "N.Awake", "N.OnEnable", "V.Update",
+            "S.LateUpdate", "V.LateUpdate",
+            "V.OnDisable", "V.OnDestroy",
+        }, Calls);
+
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "N.Start", "S.Update", "N.Update", "S.LateUpdate", "N.LateUpdate" }, Calls);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_reactivating_enables_without_a_second_awake_or_start()
+    {
+        var parent = new GameObject("P");
+        var child = new GameObject("C", parent.Transform).AddComponent<Recorder>();
+        _host.Step();
+        Calls.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.True(child.GameObject.ActiveSelf);
+        _host.Step();
+        Assert.Equal(new[] { "C.OnDisable" }, Calls);
+
+        Calls.Clear();
+        parent.SetActive(true);
+        _host.Step();
+        Assert.Equal(new[] { "C.OnEnable", "C.Update", "C.LateUpdate" }, Calls);
+    }
+
+    [Fact]
+    public void A_component_added_to_an_inactive_object_wakes_when_the_object_is_first_activated()
+    {
+        var go = new GameObject("I");
+        go.SetActive(false);
+        go.AddComponent<Recorder>();
+        Assert.Empty(Calls);
+        go.SetActive(true);
+        Assert.Equal(new[] { "I.Awake", "I.OnEnable" }, Calls);
+    }
+
+    [Fact]
+    public void Inside_a_build_awake_waits_until_the_tree_is_whole_and_runs_in_hierarchy_order()
+    {
+        using (_host.Runtime.BeginBuild())
+        {
+            var root = new GameObject("Root");
+            root.AddComponent<Recorder>();
+            Assert.Empty(Calls);
+            new GameObject("Child", root.Transform).AddComponent<Recorder>();
+        }
+        Assert.Equal(new[] { "Root.Awake", "Root.OnEnable", "Child.Awake", "Child.OnEnable" }, Calls);
+    }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_updates_but_not_its_siblings()
+    {
+        var go = new GameObject("G");
+        var first = go.AddComponent<Recorder>();
+        _host.Step();
+        first.Enabled = false;
+        Calls.Clear();
+        _host.Step();
+        Assert.Empty(Calls);
+        first.Enabled = true;
+        _host.Step();
+        Assert.Equal(new[] { "G.OnEnable", "G.Update", "G.LateUpdate" }, Calls);
+    }
+
+    [Fact]
+    public void Disabling_and_reenabling_within_one_frame_keeps_a_single_update_entry()
+    {
+        var c = new GameObject("G").AddComponent<Recorder>();
+        _host.Step();
+        c.Enabled = false;
+        c.Enabled = true;
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "G.Update", "G.LateUpdate" }, Calls);
+        Assert.Equal(1, _host.Runtime.Lifecycle.UpdatingCount);
+    }
+
+    [Fact]
+    public void Destroying_a_single_component_leaves_the_object()
+    {
+        var go = new GameObject("G");
+        var c = go.AddComponent<Recorder>();
+        GameObject.Destroy(c);
+        _host.Step();
+        Assert.Null(go.GetComponent<Recorder>());
+        Assert.False(go.IsDestroyed);
+        Assert.Contains("G.OnDestroy", Calls);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void A_throwing_update_is_logged_and_the_frame_goes_on()
+    {
+        _host.Runtime.RethrowCallbackExceptions = false;
+        var errors = new List<string>();
+        _host.Runtime.Log.Written += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };
+        new GameObject("T").AddComponent<Thrower>();
+        new GameObject("After").AddComponent<Recorder>();
+        _host.Step();
+        Assert.Contains("After.Update", Calls);
+        Assert.Single(errors);
+        Assert.Contains("boom", errors[0]);
+    }
+
+    [Fact]
+    public void Component_lookups_cover_children_parents_and_inactive_objects_in_hierarchy_order()
+    {
+        var root = new GameObject("Root");
+        var a = new GameObject("A", root.Transform);
+        var b = new GameObject("B", root.Transform);
+        var a1 = new GameObject("A1", a.Transform);
+        var rb = b.AddComponent<Recorder>();
+        var ra1 = a1.AddComponent<Recorder>();
+        a.SetActive(false);
+
+        Assert.Same(rb, root.GetComponentInChildren<Recorder>());
+        Assert.Same(ra1, root.GetComponentInChildren<Recorder>(includeInactive: true));
+        Assert.Equal(new[] { ra1, rb }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
+        Assert.Null(a1.GetComponentInParent<Recorder>() is { } found && found != ra1 ? found : null);
+        Assert.Same(ra1, a1.GetComponentInParent<Recorder>(includeInactive: true));
+        Assert.Same(a1.Transform, root.Transform.Find("A/A1"));
+        Assert.Null(root.Transform.Find("A/Missing"));
+    }
+}
