@@ -194,7 +194,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(rb, root.GetComponentInChildren<Recorder>());
         Assert.Same(ra1, root.GetComponentInChildren<Recorder>(includeInactive: true));
         Assert.Equal(new[] { ra1, rb }, root.GetComponentsInChildren<Recorder>(includeInactive: true));
-        Assert.Null(a1.GetComponentInParent<Recorder>() is { } found && found != ra1 ? found : null);
+        Assert.Null(a1.GetComponentInParent<Recorder>());
         Assert.Same(ra1, a1.GetComponentInParent<Recorder>(includeInactive: true));
         Assert.Same(a1.Transform, root.Transform.Find("A/A1"));
         Assert.Null(root.Transform.Find("A/Missing"));
