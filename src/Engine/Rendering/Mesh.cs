@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace TentacleFeast.Engine;
+
+/// <summary>
+/// Triangle mesh data on the CPU: positions, normals, optional UVs and 16-bit triangle indices.
+/// Front faces wind clockwise seen from outside (the left-handed convention of the engine's axes).
+/// Every change bumps <see cref="Version"/>, which tells the renderer to upload the mesh again; code that
+/// edits the arrays in place (a tube rebuilt each frame) calls <see cref="MarkChanged"/> afterwards.
+/// </summary>
+public sealed class Mesh
+{
+    public const int MaximumVertexCount = ushort.MaxValue + 1;
+
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, ushort[] indices)
+    {
+        Name = name;
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Validate();
+    }
+
+    public string Name { get; set; }
+    public Vector3[] Vertices { get; private set; }
+    public Vector3[] Normals { get; private set; }
+    public Vector2[]? Uvs { get; private set; }
+    public ushort[] Indices { get; private set; }
+    public int VertexCount => Vertices.Length;
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Goes up by one with every change to the data.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Replaces all the data (the vertex count may change).</summary>
+    public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, ushort[] indices)
+    {
+        Vertices = vertices;
+        Normals = normals;
+        Uvs = uvs;
+        Indices = indices;
+        Validate();
+        Version++;
+    }
+
+    /// <summary>Tells the renderer the arrays were edited in place.</summary>
+    public void MarkChanged()
+    {
+        ValidateIndices();
+        Version++;
+    }
+
+    /// <summary>Smallest and largest corner of the box around the vertices.</summary>
+    public (Vector3 Min, Vector3 Max) CalculateBounds()
+    {
+        if (Vertices.Length == 0) return (Vector3.Zero, Vector3.Zero);
+        var min = Vertices[0];
+        var max = Vertices[0];
+        for (var i = 1; i < Vertices.Length; i++)
+        {
+            min = Vector3.Min(min, Vertices[i]);
+            max = Vector3.Max(max, Vertices[i]);
+        }
+        return (min, max);
+    }
+
+    public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+
+    private void Validate()
+    {
+        if (Vertices.Length > MaximumVertexCount)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has {Vertices.Length} vertices; 16-bit indices reach {MaximumVertexCount}. Split it into several meshes.");
+        }
+        if (Normals.Length != Vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has {Vertices.Length} vertices but {Normals.Length} normals; give one normal per vertex.");
+        }
+        if (Uvs != null && Uvs.Length != Vertices.Length)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has {Vertices.Length} vertices but {Uvs.Length} UVs; give one UV per vertex or none.");
+        }
+        if (Indices.Length % 3 != 0)
+        {
+            throw new ArgumentException($"Mesh '{Name}' has {Indices.Length} indices, which is not a whole number of triangles.");
+        }
+        ValidateIndices();
+    }
+
+    private void ValidateIndices()
+    {
+        var count = Vertices.Length;
+        for (var i = 0; i < Indices.Length; i++)
+        {
+            if (Indices[i] >= count)
+            {
+                throw new InvalidOperationException($"Mesh '{Name}': index {i} points at vertex {Indices[i]}, but there are only {count} vertices.");
+            }
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace TentacleFeast.Engine;
+
+/// <summary>
+/// Lighting and backdrop of one runtime's world: hemisphere ambient light (sky colour from above, ambient colour
+/// from the sides, ground colour from below), an endless ground plane, distance fog towards the sky colour,
+/// and the cameras and lights that are enabled.
+/// </summary>
+public sealed class RenderEnvironment
+{
+    private static readonly ConditionalWeakTable<Runtime, RenderEnvironment> ByRuntime = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<DirectionalLight> _lights = new();
+
+    /// <summary>The environment of the current runtime.</summary>
+    public static RenderEnvironment Current => Of(Runtime.Current);
+
+    public static RenderEnvironment Of(Runtime runtime) => ByRuntime.GetValue(runtime, static _ => new RenderEnvironment());
+
+    public Vector4 SkyColor { get; set; } = new(0.53f, 0.74f, 0.93f, 1f);
+    public Vector4 AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f, 1f);
+    public Vector4 GroundColor { get; set; } = new(0.36f, 0.52f, 0.30f, 1f);
+
+    /// <summary>Multiplies all three ambient colours.</summary>
+    public float AmbientIntensity { get; set; } = 1f;
+
+    /// <summary>Draws a horizontal plane in the ground colour out to the far clip plane.</summary>
+    public bool ShowGround { get; set; } = true;
+
+    public float GroundHeight { get; set; }
+
+    /// <summary>Distance from the camera where fog starts; fog is full at <see cref="FogEnd"/>. FogEnd at or below FogStart turns fog off.</summary>
+    public float FogStart { get; set; } = 120f;
+
+    public float FogEnd { get; set; } = 450f;
+
+    /// <summary>The first enabled camera, or null.</summary>
+    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+
+    /// <summary>The first enabled directional light, or null (then only ambient light shows).</summary>
+    public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
+
+    /// <summary>Ambient light arriving along a surface normal: sky above, ambient colour at the horizon, ground below.</summary>
+    public Vector3 AmbientFor(Vector3 normal)
+    {
+        var side = new Vector3(AmbientColor.X, AmbientColor.Y, AmbientColor.Z);
+        var end = normal.Y >= 0 ? new Vector3(SkyColor.X, SkyColor.Y, SkyColor.Z) : new Vector3(GroundColor.X, GroundColor.Y, GroundColor.Z);
+        return Vector3.Lerp(side, end, MathF.Min(MathF.Abs(normal.Y), 1f)) * AmbientIntensity;
+    }
+
+    internal void Add(Camera camera) => _cameras.Add(camera);
+    internal void Remove(Camera camera) => _cameras.Remove(camera);
+    internal void Add(DirectionalLight light) => _lights.Add(light);
+    internal void Remove(DirectionalLight light) => _lights.Remove(light);
+}
