@@ -68,7 +68,7 @@ public static class Primitives
     }
 
     /// <summary>A UV sphere of diameter 1 with smooth normals.</summary>
-    public static Mesh CreateSphere(int rings = 6, int segments = 10)
+    public static Mesh CreateSphere(int rings = 6, int segments = 12)
     {
         if (rings < 2 || segments < 3) throw new ArgumentOutOfRangeException(nameof(rings), $"A sphere needs at least 2 rings and 3 segments, not {rings} and {segments}.");
         var builder = new MeshBuilder();
@@ -108,7 +108,7 @@ public static class Primitives
     }
 
     /// <summary>A cone with a base of diameter 1 at y -0.5 and its tip at y 0.5.</summary>
-    public static Mesh CreateCone(int segments = 10)
+    public static Mesh CreateCone(int segments = 12)
     {
         if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), segments, "A cone needs at least 3 segments.");
         var builder = new MeshBuilder();
@@ -140,6 +140,8 @@ public static class Primitives
         for (var r = 0; r <= ringSpans; r++)
         {
             var (radius, y, normalRadial, normalY) = ring(r);
+            // Sine rounding leaves a pole a hair off the axis; snap it so its zero-area triangles are skipped.
+            if (radius < 1e-5f) radius = 0f;
             for (var s = 0; s <= segments; s++)
             {
                 var angle = MathF.Tau * s / segments;
