@@ -44,6 +44,9 @@ public sealed class Runtime : IDisposable
     public Logger Log { get; } = new();
     public RandomSource Random { get; }
 
+    /// <summary>Save records under DataFolder/saves; made on first use, so set DataFolder before that.</summary>
+    public SaveStore SaveStore => field ??= new SaveStore(Path.Combine(DataFolder, "saves"), Log);
+
     /// <summary>Where saves, analytics and logs go.</summary>
     public string DataFolder { get; set; }
 
