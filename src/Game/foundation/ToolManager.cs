@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Game;
+
+/// <summary>
+/// The utility host: delayed callbacks started through it run on a process-wide object, so they survive scene
+/// changes. Callers whose owner may die first take the routine from <see cref="IDoAction(float, Action?)"/>
+/// and run it on the owner instead. The pure helpers are static.
+/// </summary>
+public sealed class ToolManager : SoloSingleton<ToolManager>
+{
+    /// <summary>Calls the action after <paramref name="time"/> seconds of game time (a paused game delays it).</summary>
+    public RoutineHandle DoAction(float time, Action? action) => StartRoutine(IDoAction(time, action));
+
+    /// <summary>Calls the action one frame from now.</summary>
+    public RoutineHandle DoAction(Action? action) => StartRoutine(IDoAction(action));
+
+    public IEnumerator IDoAction(float time, Action? action)
+    {
+        yield return new WaitForSeconds(time);
+        action?.Invoke();
+    }
+
+    public IEnumerator IDoAction(Action? action)
+    {
+        yield return null;
+        action?.Invoke();
+    }
+
+    /// <summary>
+    /// Every direct child whose index is listed becomes active = !flag, every other one active = flag;
+    /// with flag false this shows exactly the listed children.
+    /// </summary>
+    public static void SetAllChildActiveState(Transform parent, bool flag, IReadOnlyList<int> indices)
+    {
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var listed = false;
+            for (var j = 0; j < indices.Count; j++)
+            {
+                if (indices[j] != i) continue;
+                listed = true;
+                break;
+            }
+            parent.GetChild(i).GameObject.SetActive(listed ? !flag : flag);
+        }
+    }
+
+    /// <summary>The integers of a separated list, empty pieces skipped; a piece that is no number throws <see cref="FormatException"/>.</summary>
+    public static List<int> GetListIntByStr(string text, char separator)
+    {
+        var result = new List<int>();
+        foreach (var piece in text.Split(separator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                throw new FormatException($"'{piece}' in \"{text}\" is not a whole number.");
+            }
+            result.Add(value);
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Countdown text such as 01:15, 01:02:05 or 01:00:00:00; hours are shown when there are any, when there are
+    /// days, or when <paramref name="remainMS"/> asks for them.
+    /// </summary>
+    public static string GetTimeStrExact(float s, bool remainMS)
+    {
+        // Round first so that 59.6 s reads 01:00, not 00:60.
+        var total = Math.Max(0L, (long)Math.Round((double)s, MidpointRounding.AwayFromZero));
+        var d = total / 86400;
+        total -= d * 86400;
+        var h = total / 3600;
+        total -= h * 3600;
+        var m = total / 60;
+        var sec = total - m * 60;
+        var text = new StringBuilder(12);
+        if (d > 0) text.Append(d.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        if (h > 0 || d > 0 || remainMS) text.Append(h.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        text.Append(m.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        text.Append(sec.ToString("00", CultureInfo.InvariantCulture));
+        return text.ToString();
+    }
+
+    /// <summary>Distance between two points ignoring height.</summary>
+    public static float DistanceXZ(Vector3 a, Vector3 b)
+    {
+        var dx = a.X - b.X;
+        var dz = a.Z - b.Z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Game;
+
+/// <summary>
+/// Facade over the scene's effect pool: placed once on the object that carries the <see cref="ObjectPool"/>.
+/// Between one scene's unload and the next pool's creation every spawn returns null; callers accept that.
+/// </summary>
+public sealed class VFX : Component
+{
+    public static ObjectPool? pool;
+    public static Transform? Tra;
+    public static bool IsDestroy = true;
+
+    protected override void Awake()
+    {
+        pool = GetComponent<ObjectPool>();
+        Tra = Transform;
+        IsDestroy = pool == null;
+        if (pool == null) Log.Error($"VFX on '{Name}' needs an ObjectPool on the same object.");
+    }
+
+    protected override void OnDestroy()
+    {
+        // A newer scene's pool may already have taken over.
+        if (Tra != Transform) return;
+        IsDestroy = true;
+        pool = null;
+        Tra = null;
+    }
+
+    /// <summary>One instance of the template under <paramref name="parent"/>, at its origin; null while no pool exists.</summary>
+    public static Transform? GetResources(string Name, Transform? parent)
+    {
+        if (IsDestroy || pool == null || !pool.IsAlive) return null;
+        var position = parent?.Position ?? Vector3.Zero;
+        var rotation = parent?.Rotation ?? Quaternion.Identity;
+        return pool.Spawn(Name, parent, position, rotation)?.Transform;
+    }
+
+    public static Transform? GetResources(string Name) => GetResources(Name, null);
+
+    /// <summary>A leg tentacle.</summary>
+    public static Transform? GetTentacle(Transform? parent) => GetResources("Tentacl_UV", parent);
+
+    /// <summary>Puts the instance back into the pool, under the pool's own transform.</summary>
+    public static void RemoveResources(Transform tra)
+    {
+        if (IsDestroy || pool == null || !pool.IsAlive) return;
+        pool.Despawn(tra.GameObject);
+    }
+
+    internal static void Reset()
+    {
+        pool = null;
+        Tra = null;
+        IsDestroy = true;
+    }
+}
