@@ -1,0 +1,59 @@
+using ProtoBuf;
+
+namespace TentacleFeast.Game;
+
+/// <summary>Reads and writes GameConfigurations.bin, the Protocol Buffers form of the balance tables.</summary>
+public static class GameConfigurationsCodec
+{
+    public const string FileName = "GameConfigurations.bin";
+
+    /// <summary>Our tables take a few kilobytes; anything this large is not ours and would only eat memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
+    public static byte[] Encode(GameConfigurations configurations)
+    {
+        using var stream = new MemoryStream();
+        Serializer.Serialize(stream, configurations);
+        return stream.ToArray();
+    }
+
+    /// <summary>
+    /// Decodes the file and checks the table rules the game relies on. Start-up calls this once.
+    /// Throws <see cref="GameConfigurationsDecodeException"/> when the bytes cannot be used.
+    /// </summary>
+    public static GameConfigurations Decode(byte[] bytes)
+    {
+        var configurations = DecodeMessage(bytes);
+        var problems = GameConfigurationsRules.Check(configurations);
+        if (problems.Count == 0)
+        {
+            return configurations;
+        }
+
+        var shown = string.Join(Environment.NewLine, problems.Take(5));
+        var more = problems.Count > 5 ? $"{Environment.NewLine}… and {problems.Count - 5} more" : "";
+        throw new GameConfigurationsDecodeException(
+            $"{FileName} breaks {problems.Count} table rule(s):{Environment.NewLine}{shown}{more}");
+    }
+
+    /// <summary>Decodes the message alone, without the table rules.</summary>
+    public static GameConfigurations DecodeMessage(byte[] bytes)
+    {
+        if (bytes.Length > MaxBytes)
+        {
+            throw new GameConfigurationsDecodeException(
+                $"{FileName} is {bytes.Length} bytes, more than the {MaxBytes} a configuration may take.");
+        }
+
+        try
+        {
+            return Serializer.Deserialize<GameConfigurations>(new ReadOnlyMemory<byte>(bytes));
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            // The bytes come from disk and may be anything; every failure of the reader means "not a configuration".
+            throw new GameConfigurationsDecodeException(
+                $"{FileName} is not a valid configuration ({bytes.Length} bytes): {exception.Message}", exception);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace TentacleFeast.Game;
+
+/// <summary>
+/// One broken rule of a balance table. <see cref="Row"/> is the row's position in its table (-1: the
+/// whole table); <see cref="Line"/> is its line in the text table when it came from one (0: unknown).
+/// </summary>
+public sealed record TableProblem(string Table, int Row, string Field, string Message)
+{
+    public int Line { get; init; }
+
+    public override string ToString()
+    {
+        var where = Row < 0 ? Table : $"{Table} row {Row}";
+        if (Line > 0)
+        {
+            where += $" (line {Line})";
+        }
+
+        return Field.Length == 0 ? $"{where}: {Message}" : $"{where}, field {Field}: {Message}";
+    }
+}
