@@ -23,6 +23,9 @@ public sealed class GameSettings
 
     public AdsSettings Ads { get; set; } = new();
 
+    /// <summary>How the local ads service behaves (load delay, fill and failure rates, countdown).</summary>
+    public LocalAdsSettings LocalAds { get; set; } = new();
+
     public static GameSettings Load(string dataFolder, Logger log)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -36,6 +39,7 @@ public sealed class GameSettings
             var settings = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions) ?? new GameSettings();
             // "Ads": null in the file means the defaults, not a missing section.
             settings.Ads ??= new AdsSettings();
+            settings.LocalAds ??= new LocalAdsSettings();
             log.Info($"Settings read from {path}: ads key {SecretText.Mask(settings.Ads.ADAppToken)}.");
             return settings;
         }
@@ -56,4 +60,7 @@ public sealed class AdsSettings
     public string ADAppToken { get; set => field = value ?? string.Empty; } = string.Empty;
     public string InterstitialID { get; set => field = value ?? string.Empty; } = string.Empty;
     public string RewardedVideoID { get; set => field = value ?? string.Empty; } = string.Empty;
+
+    /// <summary>The attribution service's key.</summary>
+    public string AttributionKey { get; set => field = value ?? string.Empty; } = string.Empty;
 }
