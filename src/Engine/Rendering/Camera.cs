@@ -5,11 +5,12 @@ namespace TentacleFeast.Engine;
 /// <summary>
 /// A perspective view from its object's transform, looking along +Z with +X to the right and +Y up.
 /// Screen positions are pixels from the top-left corner of the viewport, y growing downwards, like the
-/// pointer's. The host sets <see cref="ViewportSize"/> from the window every frame; headless runs keep the default.
+/// pointer's, over the screen size the host keeps in <see cref="RenderEnvironment.ScreenSize"/>.
 /// </summary>
 public sealed class Camera : Component
 {
     private const float DegreesToRadians = MathF.PI / 180f;
+    private RenderEnvironment? _environment;
 
     /// <summary>The first enabled camera of the current runtime, or null.</summary>
     public static Camera? Main => RenderEnvironment.Current.MainCamera;
@@ -23,8 +24,8 @@ public sealed class Camera : Component
     /// <summary>Colour the frame is cleared to; null uses the environment's sky colour.</summary>
     public Vector4? BackgroundColor { get; set; }
 
-    /// <summary>Size in pixels of the area the camera draws into.</summary>
-    public Vector2 ViewportSize { get; set; } = new(540, 960);
+    /// <summary>Size in pixels of the area the camera draws into: the whole screen.</summary>
+    public Vector2 ViewportSize => (_environment ??= RenderEnvironment.Of(Runtime)).ScreenSize;
 
     public float Aspect => ViewportSize.Y > 0 ? ViewportSize.X / ViewportSize.Y : 1f;
 

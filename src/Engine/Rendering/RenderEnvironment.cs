@@ -36,6 +36,9 @@ public sealed class RenderEnvironment
 
     public float FogEnd { get; set; } = 450f;
 
+    /// <summary>Size in pixels of the window the world is drawn into; the host sets it before each frame, headless runs keep the default portrait size.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
     /// <summary>The first enabled camera, or null.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
 

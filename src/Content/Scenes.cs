@@ -1,0 +1,17 @@
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Content;
+
+/// <summary>Every scene the game has, registered by name.</summary>
+public static class Scenes
+{
+    public const string Demo = "Demo";
+
+    /// <summary>The scene a run starts in when none is asked for.</summary>
+    public const string StartScene = Demo;
+
+    public static void RegisterAll(Runtime runtime)
+    {
+        runtime.Scenes.Register(Demo, DemoScene.Build);
+    }
+}

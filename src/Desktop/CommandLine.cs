@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace TentacleFeast.Desktop;
+
+/// <summary>Reads the game's command line: "--name value" or "--name=value", each option at most once.</summary>
+public static class CommandLine
+{
+    public const string HelpText = """
+        Usage: TentacleFeast [options]
+
+          --headless         run without a window, in fixed 1/60 s steps
+          --frames N         quit after N frames
+          --seconds S        quit after S seconds of game time
+          --scene NAME       start in this scene
+          --data-dir DIR     where saves, analytics and the log go (default: the user's data folder)
+          --seed N           seed of the random source (default: a new one each run, written to the log)
+          --screenshot FILE  write a PNG of the last frame (window only)
+          --stats            print frame statistics at exit
+          --help             show this text
+
+        """;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> arguments)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            var argument = arguments[i];
+            if (!argument.StartsWith("--", StringComparison.Ordinal) && argument != "-h")
+            {
+                throw new CommandLineException($"Unexpected argument '{argument}': options start with --.");
+            }
+            var equals = argument.IndexOf('=');
+            var name = equals >= 0 ? argument[..equals] : argument;
+            string? inlineValue = equals >= 0 ? argument[(equals + 1)..] : null;
+            if (name == "-h") name = "--help";
+            if (!seen.Add(name)) throw new CommandLineException($"The option {name} is given more than once.");
+
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue.Length > 0 ? inlineValue : throw new CommandLineException($"The option {name} needs a value.");
+                if (i + 1 >= arguments.Count || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new CommandLineException($"The option {name} needs a value.");
+                }
+                return arguments[++i];
+            }
+
+            void NoValue()
+            {
+                if (inlineValue != null) throw new CommandLineException($"The option {name} takes no value.");
+            }
+
+            switch (name)
+            {
+                case "--headless": NoValue(); options = options with { Headless = true }; break;
+                case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--help": NoValue(); options = options with { ShowHelp = true }; break;
+                case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
+                case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;
+                case "--seed": options = options with { Seed = Integer(name, Value()) }; break;
+                case "--scene": options = options with { Scene = Value() }; break;
+                case "--data-dir": options = options with { DataDirectory = Value() }; break;
+                case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
+                default: throw new CommandLineException($"Unknown option '{name}'.");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+        return options;
+    }
+
+    private static int Integer(string name, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new CommandLineException($"The option {name} needs a whole number, not '{text}'.");
+
+    private static int PositiveInteger(string name, string text)
+    {
+        var value = Integer(name, text);
+        return value > 0 ? value : throw new CommandLineException($"The option {name} needs a number above 0, not '{text}'.");
+    }
+
+    private static double PositiveSeconds(string name, string text) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value) && value > 0
+            ? value
+            : throw new CommandLineException($"The option {name} needs a number of seconds above 0, not '{text}'.");
+}

@@ -1,0 +1,18 @@
+namespace TentacleFeast.Desktop;
+
+/// <summary>What the command line asked for; null means "not given".</summary>
+public sealed record CommandLineOptions
+{
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+
+    /// <summary>Seconds of game time after which the game quits.</summary>
+    public double? Seconds { get; init; }
+
+    public string? Scene { get; init; }
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public bool Stats { get; init; }
+    public bool ShowHelp { get; init; }
+}

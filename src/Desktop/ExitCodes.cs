@@ -1,0 +1,12 @@
+namespace TentacleFeast.Desktop;
+
+public static class ExitCodes
+{
+    public const int Success = 0;
+
+    /// <summary>A crash, or a window asked for where none can open.</summary>
+    public const int Failure = 1;
+
+    /// <summary>An unknown option or a bad value.</summary>
+    public const int BadCommandLine = 2;
+}

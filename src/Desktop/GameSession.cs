@@ -1,0 +1,55 @@
+using TentacleFeast.Content;
+using TentacleFeast.Engine;
+using TentacleFeast.EngineRaylib;
+
+namespace TentacleFeast.Desktop;
+
+/// <summary>One run of the game from a parsed command line: set up the runtime, play, quit, report.</summary>
+public static class GameSession
+{
+    public static int Run(CommandLineOptions options)
+    {
+        if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.Failure;
+        }
+
+        var dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        var seed = options.Seed ?? Environment.TickCount;
+        using var runtime = new Runtime(seed, dataFolder);
+        runtime.Log.OpenFile(dataFolder);
+        Scenes.RegisterAll(runtime);
+        var scene = options.Scene ?? Scenes.StartScene;
+        if (!runtime.Scenes.Exists(scene))
+        {
+            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}.");
+            return ExitCodes.BadCommandLine;
+        }
+        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: scene {scene}, seed {seed}, data in {dataFolder}");
+
+        // Ctrl+C ends the run like the close button does, so the quit callbacks still save.
+        ConsoleCancelEventHandler interrupt = (_, e) =>
+        {
+            e.Cancel = true;
+            runtime.Post(runtime.RequestQuit);
+        };
+        Console.CancelKeyPress += interrupt;
+        try
+        {
+            runtime.Scenes.Load(scene);
+            var limits = new RunLimits(options.Frames, options.Seconds);
+            var statistics = new FrameStatistics();
+            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
+            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics);
+            runtime.Quit();
+            runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
+            if (options.Stats) statistics.Write(Console.Out);
+            return ExitCodes.Success;
+        }
+        finally
+        {
+            Console.CancelKeyPress -= interrupt;
+        }
+    }
+}

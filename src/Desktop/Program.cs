@@ -1,0 +1,33 @@
+namespace TentacleFeast.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (CommandLineException problem)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {problem.Message} Run with --help to see the options.");
+            return ExitCodes.BadCommandLine;
+        }
+        if (options.ShowHelp)
+        {
+            Console.Out.Write(CommandLine.HelpText);
+            return ExitCodes.Success;
+        }
+
+        try
+        {
+            return GameSession.Run(options);
+        }
+        catch (Exception crash)
+        {
+            Console.Error.WriteLine($"TentacleFeast stopped on an unexpected error: {crash}");
+            return ExitCodes.Failure;
+        }
+    }
+}

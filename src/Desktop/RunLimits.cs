@@ -1,0 +1,12 @@
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Desktop;
+
+/// <summary>When a run ends by itself: after a number of frames or of game seconds, or when the game asks to quit.</summary>
+public readonly record struct RunLimits(int? Frames, double? Seconds)
+{
+    public bool Reached(Runtime runtime) =>
+        runtime.QuitRequested
+        || (Frames is { } frames && runtime.Clock.FrameCount >= frames)
+        || (Seconds is { } seconds && runtime.Clock.Time >= seconds);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = TentacleFeast.Engine.Mesh;
+using RaylibMesh = Raylib_cs.Mesh;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>
+/// The GPU copies of engine meshes: uploaded on first draw, refreshed when the mesh's version moves (in place when
+/// the sizes match), unloaded when unused for a while and all unloaded on dispose.
+/// </summary>
+internal sealed class GpuMeshCache : IDisposable
+{
+    private const int UnusedFramesBeforeUnload = 600;
+    private readonly Dictionary<EngineMesh, Entry> _entries = new();
+    private int _lastSweepFrame;
+
+    public int Count => _entries.Count;
+
+    public RaylibMesh Get(EngineMesh mesh, int frame)
+    {
+        if (!_entries.TryGetValue(mesh, out var entry))
+        {
+            entry = new Entry { Gpu = Upload(mesh, dynamic: false), Version = mesh.Version };
+            _entries.Add(mesh, entry);
+        }
+        else if (entry.Version != mesh.Version)
+        {
+            Refresh(mesh, entry);
+        }
+        entry.LastUsedFrame = frame;
+        return entry.Gpu;
+    }
+
+    /// <summary>Unloads meshes that have not been drawn for a while, so meshes of finished scenes do not pile up.</summary>
+    public void Sweep(int frame)
+    {
+        if (frame - _lastSweepFrame < UnusedFramesBeforeUnload) return;
+        _lastSweepFrame = frame;
+        foreach (var (mesh, entry) in _entries)
+        {
+            if (frame - entry.LastUsedFrame < UnusedFramesBeforeUnload) continue;
+            Raylib.UnloadMesh(entry.Gpu);
+            _entries.Remove(mesh);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadMesh(entry.Gpu);
+        _entries.Clear();
+    }
+
+    private static void Refresh(EngineMesh mesh, Entry entry)
+    {
+        entry.Version = mesh.Version;
+        var gpu = entry.Gpu;
+        if (gpu.VertexCount != mesh.VertexCount || gpu.TriangleCount != mesh.TriangleCount)
+        {
+            Raylib.UnloadMesh(gpu);
+            // A mesh that changed once will likely change again: keep it in a dynamic buffer from now on.
+            entry.Gpu = Upload(mesh, dynamic: true);
+            return;
+        }
+        CopyToNative(mesh, gpu);
+        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexVertices, (ReadOnlySpan<Vector3>)gpu.VerticesAs<Vector3>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexNormals, (ReadOnlySpan<Vector3>)gpu.NormalsAs<Vector3>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexTexCoords, (ReadOnlySpan<Vector2>)gpu.TexCoordsAs<Vector2>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)gpu.IndicesAs<ushort>(), 0);
+    }
+
+    private static RaylibMesh Upload(EngineMesh mesh, bool dynamic)
+    {
+        var gpu = new RaylibMesh(mesh.VertexCount, mesh.TriangleCount);
+        gpu.AllocVertices();
+        gpu.AllocNormals();
+        gpu.AllocTexCoords();
+        gpu.AllocIndices();
+        CopyToNative(mesh, gpu);
+        Raylib.UploadMesh(ref gpu, dynamic);
+        return gpu;
+    }
+
+    private static void CopyToNative(EngineMesh mesh, RaylibMesh gpu)
+    {
+        mesh.Vertices.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
+        mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+        if (mesh.Uvs != null) mesh.Uvs.AsSpan().CopyTo(gpu.TexCoordsAs<Vector2>());
+        else gpu.TexCoordsAs<Vector2>().Clear();
+        mesh.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
+    }
+
+    private sealed class Entry
+    {
+        public RaylibMesh Gpu;
+        public int Version;
+        public int LastUsedFrame;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Raylib_cs;
+using TentacleFeast.Engine;
+using EngineMesh = TentacleFeast.Engine.Mesh;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>
+/// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, then every
+/// visible mesh renderer (opaque ones first, see-through ones after, furthest first). Create one per open window,
+/// after the window opens, and dispose it before the window closes; it owns every GPU copy it made.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const int RaylibCullFront = 0;
+    private const int RaylibCullBack = 1;
+    private static readonly Camera3D PlaceholderCamera = new(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
+
+    private readonly LitShader _shader = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly EngineMesh _groundMesh = Primitives.CreatePlane();
+    private readonly List<MeshRenderer> _onObject = new();
+    private readonly List<SeeThrough> _seeThrough = new();
+    private readonly SeeThroughOrder _seeThroughOrder = new();
+    private Vector3 _cameraPosition;
+    private int _frame;
+
+    public SceneRenderer(GpuTextureCache textures) => Textures = textures;
+
+    public GpuTextureCache Textures { get; }
+
+    /// <summary>Meshes that have a GPU copy now.</summary>
+    public int UploadedMeshCount => _meshes.Count;
+
+    /// <summary>Draws the scene into the current frame (between BeginDrawing and EndDrawing); the host keeps the environment's screen size up to date.</summary>
+    public void Draw(Runtime runtime)
+    {
+        _frame++;
+        var environment = RenderEnvironment.Of(runtime);
+        var camera = environment.MainCamera;
+        Raylib.ClearBackground(ColorConversion.ToRaylib(camera?.BackgroundColor ?? environment.SkyColor));
+        if (camera == null) return;
+
+        Raylib.BeginMode3D(PlaceholderCamera);
+        // The engine's world is left-handed and raylib's is right-handed: the engine's projection maps +X to the
+        // right of the screen, which turns triangles over, so the faces to cull are raylib's front faces.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.ProjectionMatrix));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
+        Rlgl.SetCullFace(RaylibCullFront);
+        _cameraPosition = camera.Transform.Position;
+        _shader.SetFrame(Lighting(environment, _cameraPosition));
+
+        if (environment.ShowGround) DrawGround(environment, camera);
+        _seeThrough.Clear();
+        var roots = runtime.RootObjects;
+        for (var i = 0; i < roots.Count; i++) DrawTree(roots[i]);
+        DrawSeeThrough();
+
+        Rlgl.SetCullFace(RaylibCullBack);
+        Raylib.EndMode3D();
+        _meshes.Sweep(_frame);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    private static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
+    {
+        var light = environment.MainLight;
+        var ambient = environment.AmbientIntensity;
+        return new FrameLighting(
+            light?.Direction ?? -Vector3.UnitY,
+            light?.Radiance ?? Vector3.Zero,
+            ColorConversion.Rgb(environment.SkyColor) * ambient,
+            ColorConversion.Rgb(environment.AmbientColor) * ambient,
+            ColorConversion.Rgb(environment.GroundColor) * ambient,
+            cameraPosition,
+            ColorConversion.Rgb(environment.SkyColor),
+            new Vector2(environment.FogStart, environment.FogEnd));
+    }
+
+    private void DrawGround(RenderEnvironment environment, Engine.Camera camera)
+    {
+        // A plane as wide as the view is deep, kept under the camera so it never ends.
+        var size = camera.FarClipPlane * 2f;
+        var centre = new Vector3(_cameraPosition.X, environment.GroundHeight, _cameraPosition.Z);
+        var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre);
+        _shader.Draw(_meshes.Get(_groundMesh, _frame), environment.GroundColor, GpuTextureCache.White, Vector2.One, model);
+    }
+
+    private void DrawTree(GameObject gameObject)
+    {
+        if (!gameObject.ActiveInHierarchy) return;
+        gameObject.GetComponents(_onObject);
+        for (var i = 0; i < _onObject.Count; i++)
+        {
+            var renderer = _onObject[i];
+            if (!renderer.IsDrawn) continue;
+            if (renderer.Material.IsTransparent)
+            {
+                var distance = Vector3.DistanceSquared(renderer.Transform.Position, _cameraPosition);
+                _seeThrough.Add(new SeeThrough(renderer, distance));
+                continue;
+            }
+            DrawRenderer(renderer);
+        }
+        var transform = gameObject.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
+    }
+
+    private void DrawSeeThrough()
+    {
+        if (_seeThrough.Count == 0) return;
+        _seeThrough.Sort(_seeThroughOrder);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _seeThrough.Count; i++) DrawRenderer(_seeThrough[i].Renderer);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        _seeThrough.Clear();
+    }
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        var material = renderer.Material;
+        var texture = material.Texture != null ? Textures.Get(material.Texture) : GpuTextureCache.White;
+        _shader.Draw(_meshes.Get(renderer.Mesh!, _frame), material.Color, texture, material.TextureScale, renderer.Transform.LocalToWorldMatrix);
+    }
+
+    private readonly record struct SeeThrough(MeshRenderer Renderer, float DistanceSquared);
+
+    private sealed class SeeThroughOrder : IComparer<SeeThrough>
+    {
+        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    }
+}

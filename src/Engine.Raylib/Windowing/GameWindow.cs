@@ -1,0 +1,68 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>
+/// The one raylib window: opening it, the per-frame queries a host loop needs, screenshots and closing it.
+/// Escape does not close it (the game uses Escape for its panels); the close button and Alt+F4 do.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    private bool _open;
+
+    /// <summary>Opens the window; check <see cref="DisplayCheck"/> first, raylib cannot fail gracefully without a display.</summary>
+    public GameWindow(string title, int width, int height, int targetFrameRate)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException($"The window ({width} x {height}) could not be opened; the raylib log above says why.");
+        _open = true;
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFrameRate);
+    }
+
+    /// <summary>The player asked to close the window (close button, Alt+F4).</summary>
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFocused => Raylib.IsWindowFocused();
+
+    /// <summary>Seconds the last frame took, capped by the target frame rate.</summary>
+    public float FrameTime => Raylib.GetFrameTime();
+
+    /// <summary>Size in screen pixels (what the pointer reports), following resizes.</summary>
+    public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+
+    public void BeginFrame() => Raylib.BeginDrawing();
+
+    /// <summary>Shows the frame and waits as long as the target frame rate asks.</summary>
+    public void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>Writes what has been drawn so far this frame as a PNG; call it before <see cref="EndFrame"/>.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder != null) Directory.CreateDirectory(folder);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) throw new IOException($"The screenshot could not be written to '{path}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        Raylib.CloseWindow();
+    }
+}
