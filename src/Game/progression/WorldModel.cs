@@ -8,8 +8,23 @@ public sealed class WorldModel
     /// <summary>1-based position in the player's worlds.</summary>
     public readonly int ID;
 
+    public readonly EvolveModel EvolveSystem = new();
+
+    /// <summary>The player level.</summary>
+    public readonly ExpItemModel Exp = new();
+
     /// <summary>One per area record, in order.</summary>
     public readonly List<AreaModel> AreaModels = new();
+
+    public SkinModel ColorSkin = null!;
+    public BossModel Boss = null!;
+    public readonly TalentModel TalentSystem = new();
+    public readonly NestModel NestSystem = new();
+    public readonly MeatFtyModel MeatFactory = new();
+
+    /// <summary>The bank's daily tickets.</summary>
+    public readonly DungeonModel Coffers = new();
+    public readonly List<DungeonModel> Dungeons = new();
 
     /// <summary>Where and with what health the venom re-enters the free-roam map after a side level.</summary>
     public SaveInfo TempPlayerInfo = new();
@@ -23,6 +38,8 @@ public sealed class WorldModel
     /// <summary>Builds the sub-models over the record; the areas read the time away from the game model.</summary>
     public void InitData()
     {
+        EvolveSystem.Init(Info);
+        Exp.Init(0, Info.Exp);
         AreaModels.Clear();
         for (var i = 0; i < Info.AreaInfos.Count; i++)
         {
@@ -30,6 +47,14 @@ public sealed class WorldModel
             area.Init(Info.AreaInfos[i], i);
             AreaModels.Add(area);
         }
+        ColorSkin = new SkinModel(Info.ColorSkin);
+        Boss = new BossModel(Info.BossInfo);
+        TalentSystem.Init(Info.TalentInfo);
+        NestSystem.Init(Info.NestInfo);
+        MeatFactory.Init(Info.MeatFty);
+        Coffers.Init(Info.Coffers, 0);
+        Dungeons.Clear();
+        Dungeons.Add(Coffers);
         TempPlayerInfo = new SaveInfo();
     }
 
