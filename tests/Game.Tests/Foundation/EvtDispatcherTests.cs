@@ -1,0 +1,176 @@
+namespace TentacleFeast.Game.Tests.Foundation;
+
+public sealed class EvtDispatcherTests : IDisposable
+{
+    private readonly GameTestHost _host = new();
+    private readonly List<string> _calls = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Listener(string name, List<string> calls)
+    {
+        public Action<Listener>? During;
+        public void On(object[] args)
+        {
+            calls.Add(args.Length == 0 ? name : $"{name}({string.Join(",", args)})");
+            During?.Invoke(this);
+        }
+        public void Throw(object[] args) => throw new InvalidOperationException($"{name} broke");
+    }
+
+    private Listener Make(string name) => new(name, _calls);
+
+    [Fact]
+    public void Listeners_run_newest_first_with_the_raised_arguments()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        EvtDispatcher.AddListener(Events.OnNewAreaUnlock, a.On);
+        EvtDispatcher.AddListener(Events.OnNewAreaUnlock, b.On);
+
+        EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 3);
+
+        Assert.Equal(new[] { "B(3)", "A(3)" }, _calls);
+    }
+
+    [Fact]
+    public void A_double_registration_runs_twice_and_one_removal_takes_both()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        EvtDispatcher.AddListener(Events.OnEvolve, a.On);
+        EvtDispatcher.AddListener(Events.OnEvolve, b.On);
+        EvtDispatcher.AddListener(Events.OnEvolve, a.On);
+
+        EvtDispatcher.Trigger(Events.OnEvolve);
+        Assert.Equal(new[] { "A", "B", "A" }, _calls);
+
+        _calls.Clear();
+        // A fresh delegate over the same (object, method) pair is equal to the registered one.
+        EvtDispatcher.RemoveListener(Events.OnEvolve, new Action<object[]>(a.On));
+        EvtDispatcher.Trigger(Events.OnEvolve);
+        Assert.Equal(new[] { "B" }, _calls);
+    }
+
+    [Fact]
+    public void A_listener_removing_itself_during_a_raise_leaves_the_older_ones_called_once_each()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        var c = Make("C");
+        c.During = self => EvtDispatcher.RemoveListener(Events.OnTimeChange, self.On);
+        EvtDispatcher.AddListener(Events.OnTimeChange, a.On);
+        EvtDispatcher.AddListener(Events.OnTimeChange, b.On);
+        EvtDispatcher.AddListener(Events.OnTimeChange, c.On);
+
+        EvtDispatcher.Trigger(Events.OnTimeChange);
+        EvtDispatcher.Trigger(Events.OnTimeChange);
+
+        Assert.Equal(new[] { "C", "B", "A", "B", "A" }, _calls);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void A_listener_added_during_a_raise_waits_for_the_next_one()
+    {
+        var a = Make("A");
+        var late = Make("Late");
+        a.During = _ => EvtDispatcher.AddListener(Events.OnGetMeat, late.On);
+        EvtDispatcher.AddListener(Events.OnGetMeat, a.On);
+
+        EvtDispatcher.Trigger(Events.OnGetMeat, 5);
+        Assert.Equal(new[] { "A(5)" }, _calls);
+
+        _calls.Clear();
+        EvtDispatcher.RemoveListener(Events.OnGetMeat, a.On);
+        EvtDispatcher.Trigger(Events.OnGetMeat, 6);
+        Assert.Equal(new[] { "Late(6)" }, _calls);
+    }
+
+    [Fact]
+    public void A_removal_that_empties_the_list_under_the_walk_is_logged_and_the_raise_ends_quietly()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        b.During = _ =>
+        {
+            EvtDispatcher.RemoveListener(Events.OnEvolve, a.On);
+            EvtDispatcher.RemoveListener(Events.OnEvolve, b.On);
+        };
+        EvtDispatcher.AddListener(Events.OnEvolve, a.On);
+        EvtDispatcher.AddListener(Events.OnEvolve, b.On);
+
+        EvtDispatcher.Trigger(Events.OnEvolve);
+
+        // The walk goes on to index 0, which is gone: a logged failure, not a crash and not a call of A.
+        Assert.Equal(new[] { "B" }, _calls);
+        Assert.StartsWith("Event is Trigger:OnEvolve:", Assert.Single(_host.Errors));
+        Assert.Equal(0, EvtDispatcher.ListenerCount(Events.OnEvolve));
+    }
+
+    [Fact]
+    public void A_throwing_listener_is_logged_with_the_event_name_and_the_older_ones_still_run()
+    {
+        var a = Make("A");
+        var thrower = Make("T");
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, a.On);
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, thrower.Throw);
+
+        EvtDispatcher.Trigger(Events.OnCurrencyChange, CurrencyType.Gene);
+
+        Assert.Equal(new[] { "A(Gene)" }, _calls);
+        var error = Assert.Single(_host.Errors);
+        Assert.StartsWith("Event is Trigger:OnCurrencyChange:", error);
+        Assert.Contains("T broke", error);
+    }
+
+    [Fact]
+    public void A_null_listener_is_logged_and_skipped()
+    {
+        EvtDispatcher.AddListener(Events.OnNewDay, Make("A").On);
+        EvtDispatcher.AddListener(Events.OnNewDay, null);
+
+        EvtDispatcher.Trigger(Events.OnNewDay);
+
+        Assert.Equal(new[] { "A" }, _calls);
+        Assert.Equal(new[] { "evt is NULL!!" }, _host.Errors);
+    }
+
+    [Fact]
+    public void Raising_or_removing_where_nothing_is_registered_does_nothing_and_logs_nothing()
+    {
+        var a = Make("A");
+        EvtDispatcher.Trigger(Events.OnOpen3DUI);
+        EvtDispatcher.RemoveListener(Events.OnOpen3DUI, a.On);
+        EvtDispatcher.AddListener(Events.OnOpen3DUI, a.On);
+        EvtDispatcher.RemoveListener(Events.OnOpen3DUI, a.On);
+        EvtDispatcher.RemoveListener(Events.OnOpen3DUI, a.On);
+        EvtDispatcher.Trigger(Events.OnOpen3DUI);
+
+        Assert.Empty(_calls);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Theory]
+    [InlineData(Events.None, 0)]
+    [InlineData(Events.OnTouchStart, 8)]
+    [InlineData(Events.OnOpen3DUI, 14)]
+    [InlineData(Events.OnBackMainPanel, 21)]
+    [InlineData(Events.OnTimeChange, 23)]
+    [InlineData(Events.OnCurrencyChange, 24)]
+    [InlineData(Events.OnPlayerExpUP, 33)]
+    [InlineData(Events.OnNewAreaUnlock, 34)]
+    [InlineData(Events.OnEnemySleepOver, 35)]
+    [InlineData(Events.OnNewDay, 36)]
+    [InlineData(Events.OnGetMeat, 44)]
+    [InlineData(Events.OnRewardADStateChange, 46)]
+    [InlineData(Events.ChangeLanguage, 47)]
+    public void Event_numbers_are_stable(Events evt, int number) => Assert.Equal(number, (int)evt);
+
+    [Fact]
+    public void The_catalogue_holds_exactly_the_numbers_0_to_47()
+    {
+        var values = Enum.GetValues<Events>().Select(e => (int)e).ToArray();
+        Assert.Equal(Enumerable.Range(0, 48), values);
+    }
+}
