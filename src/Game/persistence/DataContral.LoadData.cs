@@ -37,6 +37,7 @@ public static partial class DataContral
         Game = new GameModel(gameInfo);
         playerData = Load<PlayerInfo>();
         Player = new PlayerModel(playerData);
+        Player.InitTask();
 
         InitFinishCB?.Invoke();
         return true;

@@ -40,6 +40,8 @@ public static partial class DataContral
 
     public static WorldInfo CurrentWorldData => CurrentWorld.Info;
 
+    public static TaskModel? GetTaskModel => Player?.Task;
+
     public static string GetStreamingAssetsPath => Runtime.Current.StreamingAssetsFolder;
 
     /// <summary>

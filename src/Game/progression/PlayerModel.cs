@@ -8,6 +8,9 @@ public sealed class PlayerModel
     public readonly PlayerInfo Info;
     public readonly List<WorldModel> WorldModels = new();
 
+    /// <summary>The task chain; built by <see cref="InitTask"/> once the worlds exist.</summary>
+    public TaskModel? Task { get; private set; }
+
     /// <summary>Builds one world model per world record, in order, each with its sub-models.</summary>
     public PlayerModel(PlayerInfo info)
     {
@@ -20,6 +23,9 @@ public sealed class PlayerModel
             world.InitData();
         }
     }
+
+    /// <summary>Builds the task chain over the saved task progress.</summary>
+    public void InitTask() => Task = new TaskModel(Info.taskInfo);
 
     /// <summary>The world model at <see cref="PlayerInfo.CurrentWorldId"/>.</summary>
     public WorldModel CurrentWorld => WorldModels[Info.CurrentWorldId - 1];
