@@ -1,0 +1,87 @@
+using TentacleFeast.Desktop;
+
+namespace TentacleFeast.Game.Tests.Desktop;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_is_read_in_both_spellings()
+    {
+        var options = CommandLine.Parse(new[]
+        {
+            "--headless", "--frames", "120", "--seconds=2.5", "--scene", "Play", "--data-dir=/tmp/tf data",
+            "--seed", "-7", "--stats",
+        });
+
+        Assert.Equal(new CommandLineOptions
+        {
+            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true,
+        }, options);
+        Assert.Equal("shot.png", CommandLine.Parse(new[] { "--screenshot", "shot.png" }).ScreenshotPath);
+        Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
+        Assert.Equal(new CommandLineOptions(), CommandLine.Parse(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--autopilot'", "--autopilot")]
+    [InlineData("Unexpected argument 'Play'", "Play")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("--frames needs a number above 0", "--frames", "0")]
+    [InlineData("--frames needs a whole number, not 'ten'", "--frames", "ten")]
+    [InlineData("--seconds needs a number of seconds above 0, not '-1'", "--seconds=-1")]
+    [InlineData("--seconds needs a number of seconds above 0, not 'NaN'", "--seconds", "NaN")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    public void Bad_command_lines_are_refused_with_a_message_that_says_why(string expected, params string[] arguments)
+    {
+        var problem = Assert.Throws<CommandLineException>(() => CommandLine.Parse(arguments));
+        Assert.Contains(expected, problem.Message);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "x" }, ExitCodes.BadCommandLine)]
+    [InlineData(new[] { "--what" }, ExitCodes.BadCommandLine)]
+    [InlineData(new[] { "--help" }, ExitCodes.Success)]
+    public void The_program_exits_with_code_2_on_a_bad_command_line(string[] arguments, int exitCode)
+    {
+        var error = Console.Error;
+        var output = Console.Out;
+        using var captured = new StringWriter();
+        Console.SetError(captured);
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal(exitCode, Program.Main(arguments));
+        }
+        finally
+        {
+            Console.SetError(error);
+            Console.SetOut(output);
+        }
+        Assert.Contains(exitCode == ExitCodes.Success ? "Usage:" : "--help", captured.ToString());
+    }
+
+    [Fact]
+    public void A_headless_run_of_the_demo_ends_by_itself_and_writes_its_log()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
+        var output = Console.Out;
+        using var captured = new StringWriter();
+        Console.SetOut(captured);
+        try
+        {
+            Assert.Equal(ExitCodes.Success, Program.Main(new[] { "--headless", "--seconds", "1", "--data-dir", folder, "--seed", "3", "--stats" }));
+            Assert.Contains("Frames: 60", captured.ToString());
+            Assert.Contains("Scene loaded: Demo", File.ReadAllText(Path.Combine(folder, "game.log")));
+        }
+        finally
+        {
+            Console.SetOut(output);
+            Directory.Delete(folder, true);
+        }
+    }
+}
