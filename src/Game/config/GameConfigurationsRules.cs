@@ -89,11 +89,14 @@ public static class GameConfigurationsRules
                 $"the first area is open from the start, so it cannot wait for level {rows[0].UnlockLV}"));
         }
 
+        var numbered = true;
         for (var i = 0; i < rows.Count; i++)
         {
-            if (rows[i].Index != i)
+            // Past the first gap every number is off by the same slip; one report is enough.
+            if (numbered && rows[i].Index != i)
             {
                 problems.Add(new(table, i, nameof(AreaData.Index), $"area number {rows[i].Index} at position {i}"));
+                numbered = false;
             }
 
             if (i > 0 && rows[i].UnlockLV < rows[i - 1].UnlockLV)
@@ -208,12 +211,14 @@ public static class GameConfigurationsRules
             problems.Add(new(table, -1, "", "no player levels"));
         }
 
+        var numbered = true;
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            if (row.LV != i + 1)
+            if (numbered && row.LV != i + 1)
             {
                 problems.Add(new(table, i, nameof(LVData.LV), $"level {i + 1} has no row: found level {row.LV} in its place"));
+                numbered = false;
             }
 
             if (row.MaxExp <= 0)
@@ -323,13 +328,15 @@ public static class GameConfigurationsRules
             problems.Add(new(nameof(TaskData), -1, "", "no tasks: a fresh chain starts with task 0"));
         }
 
+        var numbered = true;
         for (var i = 0; i < tasks.Count; i++)
         {
             var task = tasks[i];
-            if (task.Id != i)
+            if (numbered && task.Id != i)
             {
                 problems.Add(new(nameof(TaskData), i, nameof(TaskData.Id),
                     $"id {task.Id} at position {i}: the chain runs through ids 0 to {tasks.Count - 1} in order"));
+                numbered = false;
             }
 
             if (kinds.FindIndex(kind => kind.Id == task.TaskType) < 0)
