@@ -3,9 +3,6 @@ using ProtoBuf;
 
 namespace TentacleFeast.Game;
 
-/// <summary>The balance tables read from a folder of text tables, with every problem found on the way.</summary>
-public sealed record TableBuild(GameConfigurations Configurations, IReadOnlyList<TableProblem> Problems);
-
 /// <summary>
 /// Design-time conversion of the text tables (one "&lt;row record&gt;.tsv" per table) into the binary
 /// configuration file. Each table starts with a "//" comment naming its columns in field order.
