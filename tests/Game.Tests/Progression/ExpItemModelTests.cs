@@ -1,0 +1,64 @@
+namespace TentacleFeast.Game.Tests.Progression;
+
+public class ExpItemModelTests
+{
+    [Fact]
+    public void Thresholds_add_up_the_level_table()
+    {
+        using var world = new ProgressionWorld();
+
+        Assert.Equal([10, 30, 60, 100, 150], world.World.Exp.MaxList);
+    }
+
+    [Fact]
+    public void A_gain_beyond_the_threshold_raises_one_level_and_loses_the_rest()
+    {
+        using var world = new ProgressionWorld();
+        var exp = world.World.Exp;
+        var levelUps = world.Record(Events.OnPlayerExpUP);
+        var areas = world.Record(Events.OnNewAreaUnlock);
+
+        // 10 are missing to the first threshold: 40 of the 50 are lost.
+        Assert.True(exp.AddExp(50));
+
+        Assert.Equal(1, exp.Rank);
+        Assert.Equal(10, exp.LV);
+        Assert.Equal(0f, exp.Progress);
+        Assert.Equal("0/20", exp.ScaleStr);
+        Assert.Single(levelUps);
+        // Player level 2 opens the area that unlocks at level 2.
+        Assert.Equal(1, world.World.CurrentAreaIndex);
+        Assert.Equal(1, Assert.Single(areas)[0]);
+    }
+
+    [Fact]
+    public void Progress_counts_from_the_start_of_the_current_level()
+    {
+        using var world = new ProgressionWorld();
+        var exp = world.World.Exp;
+        exp.Info.Rank = 2;
+        exp.Info.Lv = 45;
+
+        Assert.Equal(0.5f, exp.Progress);
+        Assert.Equal("15/30", exp.ScaleStr);
+        Assert.False(exp.IsMax());
+    }
+
+    [Fact]
+    public void The_last_level_fills_up_and_stays()
+    {
+        using var world = new ProgressionWorld();
+        var exp = world.World.Exp;
+        exp.Info.Rank = 4;
+        exp.Info.Lv = 149;
+        var levelUps = world.Record(Events.OnPlayerExpUP);
+
+        Assert.False(exp.AddExp(5));
+
+        Assert.Equal(150, exp.LV);
+        Assert.True(exp.IsMax());
+        Assert.False(exp.CanAdvanced());
+        Assert.Equal(4, exp.Rank);
+        Assert.Empty(levelUps);
+    }
+}

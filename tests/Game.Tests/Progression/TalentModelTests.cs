@@ -1,0 +1,101 @@
+namespace TentacleFeast.Game.Tests.Progression;
+
+public class TalentModelTests
+{
+    [Fact]
+    public void A_fresh_save_has_no_bonus_and_only_the_first_gene_to_buy()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+
+        for (var type = TalentType.MoveSpeed; type <= TalentType.AddAttackRange; type++) Assert.Equal(0f, talents.GetValue(type));
+        Assert.Equal([true, false, false, false, false, false], talents.Items.Select(item => item.IsLast));
+        Assert.True(talents.Items[0].CanUnlock);
+        Assert.Equal([0, 1, 2], talents.Groups[0].TalentItems.Select(item => item.Index));
+    }
+
+    [Fact]
+    public void A_bought_group_multiplies_exactly_its_three_genes()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        world.World.SetCurrency(CurrencyType.Gene, 1000);
+        for (var i = 0; i < 4; i++) talents.Items[i].Unlock();
+        Assert.Equal(10 + 5 + 7, talents.GetValue(TalentType.AddHP));
+        Assert.True(talents.Groups[0].CanUnlock);
+
+        talents.Groups[0].Unlock();
+
+        // Group 0 (x2) holds the 10, the 5 and the speed gene; the 7 belongs to group 1.
+        Assert.Equal(2 * (10 + 5) + 7, talents.GetValue(TalentType.AddHP));
+        Assert.Equal(0.2f, talents.GetValue(TalentType.MoveSpeed), 5);
+        Assert.True(talents.Items[2].HasMultiple);
+        Assert.False(talents.Items[3].HasMultiple);
+        Assert.Equal(1000 - 4 * 10 - 30, world.World.GetCurrency(CurrencyType.Gene));
+    }
+
+    [Fact]
+    public void A_group_waits_for_its_three_genes_and_its_player_level()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        talents.UnlockItem(5);
+        talents.UnlockGroup(0);
+        var second = talents.Groups[1];
+
+        // Group 1 asks for player level 3.
+        Assert.False(second.CanUnlock);
+        world.World.Exp.Info.Rank = 2;
+        Assert.True(second.CanUnlock);
+        talents.Info.TalentItemIndex = 4;
+        Assert.False(second.IsAllItemUnlock);
+        Assert.False(second.CanUnlock);
+    }
+
+    [Fact]
+    public void A_saved_position_past_the_tables_is_clamped_to_the_last_row()
+    {
+        using var world = new ProgressionWorld();
+        var info = new TalentInfo { TalentItemIndex = 40, TalentGroupIndex = 9 };
+        var talents = new TalentModel();
+
+        talents.Init(info);
+
+        Assert.Equal(5, talents.ItemIndex);
+        Assert.Equal(1, talents.GroupIndex);
+        Assert.All(talents.Items, item => Assert.True(item.IsUnlock));
+    }
+
+    [Fact]
+    public void Unlocking_refreshes_the_sums_and_tells_the_listeners()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        Assert.Equal(0f, talents.GetValue(TalentType.AddHP));
+        var refreshed = world.Record(Events.OnTalentSystemRefresh);
+
+        talents.UnlockItem(0);
+        talents.UnlockGroup(0);
+
+        Assert.Equal(20f, talents.GetValue(TalentType.AddHP));
+        Assert.Equal(2, refreshed.Count);
+    }
+
+    [Fact]
+    public void Texts_show_fractions_as_percent_and_numbers_without_trailing_zeros()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        var scaled = talents.Items[4];
+        var plain = talents.Items[2];
+
+        Assert.Equal(TalentType.AddHPScale, scaled.talentType);
+        Assert.Equal("+15%", scaled.ValueString);
+        Assert.Equal("Bonus <color=#49cd71>15%</color>", scaled.Info);
+        Assert.Equal("+0.1", plain.ValueString);
+        Assert.Equal("Bonus <color=#49cd71>0.1</color>", plain.Info);
+        Assert.Equal("All genetic bonuses <color=#49cd71>x1.5</color>", talents.Groups[1].Info);
+        Assert.Equal("Kind5", scaled.Name);
+        Assert.Equal(new Currency(CurrencyType.Gene, -10), scaled.Consume);
+    }
+}
