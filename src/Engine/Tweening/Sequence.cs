@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace TentacleFeast.Engine;
 
 /// <summary>
@@ -87,9 +89,9 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
         return this;
     }
 
-    private bool CanFill(out SequenceNode sequence)
+    private bool CanFill([NotNullWhen(true)] out SequenceNode? sequence)
     {
-        sequence = Live!;
+        sequence = Live;
         if (sequence == null) return false;
         if (!sequence.Started) return true;
         sequence.Runner.Log.Warning("Cannot add to a sequence that has already started.");

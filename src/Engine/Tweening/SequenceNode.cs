@@ -85,7 +85,7 @@ internal sealed class SequenceNode : TweenNode
         for (var i = 0; i < _entries.Count; i++)
         {
             var node = _entries[i].Node;
-            if (node.TargetObject == gameObject) node.TargetLost = true;
+            if (node.DiesWith(gameObject)) node.TargetLost = true;
             if (node is SequenceNode nested) nested.LoseTarget(gameObject);
         }
     }

@@ -47,7 +47,7 @@ public static class TransformPunchAndShake
         node.Punch = punch;
         node.Vibrato = Math.Max(1, vibrato);
         node.Elasticity = Math.Clamp(elasticity, 0f, 1f);
-        runner.SetTarget(node, transform);
+        runner.Drive(node, transform);
         return new Tween(node);
     }
 
@@ -62,7 +62,7 @@ public static class TransformPunchAndShake
         node.Vibrato = Math.Max(1, vibrato);
         node.Randomness = Math.Clamp(randomness, 0f, 180f);
         node.FadeOut = fadeOut;
-        runner.SetTarget(node, transform);
+        runner.Drive(node, transform);
         return new Tween(node);
     }
 }

@@ -99,7 +99,7 @@ public static class TransformTweens
         node.Transform = transform;
         node.Resolution = Math.Max(1, resolution);
         node.Path.SetWaypoints(waypoints);
-        runner.SetTarget(node, transform);
+        runner.Drive(node, transform);
         return new Tween(node);
     }
 
@@ -118,7 +118,7 @@ public static class TransformTweens
         node.Transform = transform;
         node.EndValue = end;
         node.Mask = mask;
-        runner.SetTarget(node, transform);
+        runner.Drive(node, transform);
         return new Tween(node);
     }
 

@@ -29,6 +29,10 @@ internal abstract class TweenNode
     internal bool TargetLost;
     internal object? Target;
     internal object? Id;
+    /// <summary>The object whose transform this tween writes to; its destruction kills the tween.</summary>
+    internal GameObject? DrivenObject;
+
+    /// <summary>The object the target given by SetTarget belongs to; its destruction kills the tween too.</summary>
     internal GameObject? TargetObject;
     internal Action? UpdateCallback;
     internal Action? CompleteCallback;
@@ -156,9 +160,12 @@ internal abstract class TweenNode
         UpdateCallback = null;
         CompleteCallback = null;
         StepCompleteCallback = null;
-        Runner.SetTargetObject(this, null);
+        Runner.Track(ref DrivenObject, null);
+        Runner.Track(ref TargetObject, null);
         State = NodeState.Pooled;
     }
+
+    internal bool DiesWith(GameObject gameObject) => DrivenObject == gameObject || TargetObject == gameObject;
 
     private long LoopsForCount() => IsEndless ? long.MaxValue : Math.Max(1, Loops);
 

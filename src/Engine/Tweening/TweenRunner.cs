@@ -120,7 +120,7 @@ public sealed class TweenRunner
         {
             var node = _nodes[i];
             if (!IsTopLevel(node)) continue;
-            if (node.TargetObject == gameObject) Retire(node);
+            if (node.DiesWith(gameObject)) Retire(node);
             else if (node is SequenceNode sequence) sequence.LoseTarget(gameObject);
         }
     }
@@ -184,7 +184,8 @@ public sealed class TweenRunner
     internal bool Adopt(SequenceNode sequence, TweenNode child)
     {
         string? problem = null;
-        if (sequence.Started) problem = "the sequence has already started";
+        if (child.Runner != this) problem = "the tween belongs to another runtime";
+        else if (sequence.Started) problem = "the sequence has already started";
         else if (child.Parent != null) problem = "the tween is already in a sequence";
         else if (child.Started) problem = "the tween has already started";
         for (var ancestor = (TweenNode?)sequence; ancestor != null && problem == null; ancestor = ancestor.Parent)
@@ -205,11 +206,18 @@ public sealed class TweenRunner
         return true;
     }
 
-    /// <summary>Sets the object whose destruction kills the node: the target itself, or what a transform or component belongs to.</summary>
+    /// <summary>A transform tween: it targets the transform and dies with its object, whatever target it is given later.</summary>
+    internal void Drive(TweenNode node, Transform transform)
+    {
+        node.Target = transform;
+        Track(ref node.DrivenObject, transform.GameObject);
+    }
+
+    /// <summary>Sets what Kill(target) finds the node by; a game object, transform or component also kills it when destroyed.</summary>
     internal void SetTarget(TweenNode node, object? target)
     {
         node.Target = target;
-        SetTargetObject(node, target switch
+        Track(ref node.TargetObject, target switch
         {
             GameObject gameObject => gameObject,
             Transform transform => transform.GameObject,
@@ -218,15 +226,16 @@ public sealed class TweenRunner
         });
     }
 
-    internal void SetTargetObject(TweenNode node, GameObject? gameObject)
+    /// <summary>Points a node's object field at <paramref name="gameObject"/>, keeping the per-object counts that let destruction skip untweened objects.</summary>
+    internal void Track(ref GameObject? field, GameObject? gameObject)
     {
-        if (node.TargetObject == gameObject) return;
-        if (node.TargetObject != null)
+        if (field == gameObject) return;
+        if (field != null)
         {
-            ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(_nodesPerObject, node.TargetObject);
-            if (--count <= 0) _nodesPerObject.Remove(node.TargetObject);
+            ref var count = ref CollectionsMarshal.GetValueRefOrNullRef(_nodesPerObject, field);
+            if (--count <= 0) _nodesPerObject.Remove(field);
         }
-        node.TargetObject = gameObject;
+        field = gameObject;
         if (gameObject != null) CollectionsMarshal.GetValueRefOrAddDefault(_nodesPerObject, gameObject, out _)++;
     }
 
@@ -264,7 +273,8 @@ public sealed class TweenRunner
 
     private void Fail(TweenNode node, Exception exception)
     {
-        _runtime.Log.Error($"A tween on '{(node.TargetObject?.Name ?? node.Target?.ToString() ?? "no target")}' threw and was killed: {exception}");
+        var target = node.DrivenObject?.Name ?? node.TargetObject?.Name ?? node.Target?.ToString() ?? "no target";
+        _runtime.Log.Error($"A tween on '{target}' threw and was killed: {exception}");
         if (node.State == NodeState.Active) Retire(node);
     }
 

@@ -105,6 +105,7 @@ public sealed class TweenLifetimeTests : TweenTestScene
         var move = Box.TweenMoveX(1f, 1f).OnComplete(() => completions++);
         var colour = Vector4.One;
         var fade = Tween.ToAlpha(() => colour, v => colour = v, 0f, 1f).SetTarget(Box.GameObject);
+        var retargeted = Box.TweenLocalMoveZ(1f, 1f).SetTarget(survivor);
         var sequence = Tween.Sequence()
             .Append(Box.TweenScale(2f, 0.5f))
             .Join(survivor.TweenMoveY(1f, 0.5f))
@@ -115,6 +116,7 @@ public sealed class TweenLifetimeTests : TweenTestScene
         Host.Step();
         Assert.False(move.IsActive);
         Assert.False(fade.IsActive);
+        Assert.False(retargeted.IsActive);
         Assert.True(sequence.IsActive);
         var scaleWhenDestroyed = Box.LocalScale;
 
