@@ -71,14 +71,7 @@ public sealed class ToolManager : SoloSingleton<ToolManager>
     /// </summary>
     public static string GetTimeStrExact(float s, bool remainMS)
     {
-        // Round first so that 59.6 s reads 01:00, not 00:60.
-        var total = Math.Max(0L, (long)Math.Round((double)s, MidpointRounding.AwayFromZero));
-        var d = total / 86400;
-        total -= d * 86400;
-        var h = total / 3600;
-        total -= h * 3600;
-        var m = total / 60;
-        var sec = total - m * 60;
+        var (d, h, m, sec) = WholeDuration.From(s);
         var text = new StringBuilder(12);
         if (d > 0) text.Append(d.ToString("00", CultureInfo.InvariantCulture)).Append(':');
         if (h > 0 || d > 0 || remainMS) text.Append(h.ToString("00", CultureInfo.InvariantCulture)).Append(':');

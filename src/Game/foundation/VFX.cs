@@ -4,7 +4,8 @@ using TentacleFeast.Engine;
 namespace TentacleFeast.Game;
 
 /// <summary>
-/// Facade over the scene's effect pool: placed once on the object that carries the <see cref="ObjectPool"/>.
+/// Facade over the scene's effect pool: placed once on the object that carries the <see cref="ObjectPool"/>
+/// (added after the pool, or in the same scene build).
 /// Between one scene's unload and the next pool's creation every spawn returns null; callers accept that.
 /// </summary>
 public sealed class VFX : Component

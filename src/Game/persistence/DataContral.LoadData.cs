@@ -78,7 +78,7 @@ public static partial class DataContral
     {
         var failure = new DataLoadFailure(what, reason);
         LoadFailure = failure;
-        Log.Error($"LoadFailed: {failure}");
+        Log.Error($"Start-up stopped: {failure}");
         LoadFailed?.Invoke(failure);
         return false;
     }

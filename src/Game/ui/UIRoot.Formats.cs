@@ -37,14 +37,7 @@ public partial class UIRoot
     /// </summary>
     public static string GetTimeStr(float s, bool remainMS)
     {
-        // Whole seconds first, so that 59.6 s reads 01:00 rather than 00:60.
-        var total = Math.Max(0L, (long)Math.Round((double)s, MidpointRounding.AwayFromZero));
-        var d = total / 86400;
-        total -= d * 86400;
-        var h = total / 3600;
-        total -= h * 3600;
-        var m = total / 60;
-        var seconds = total - m * 60;
+        var (d, h, m, seconds) = WholeDuration.From(s);
         var text = new StringBuilder(14);
         if (d > 0) text.Append(d.ToString("00", CultureInfo.InvariantCulture)).Append(':');
         if (d > 0 || h > 0) text.Append(h.ToString("00", CultureInfo.InvariantCulture)).Append(':');

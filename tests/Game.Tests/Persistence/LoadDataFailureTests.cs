@@ -39,7 +39,7 @@ public sealed class LoadDataFailureTests : IDisposable
         Assert.Same(failure, DataContral.LoadFailure);
         Assert.Contains(GameConfigurationsCodec.FileName, failure.ToString());
         Assert.False(string.IsNullOrWhiteSpace(failure.Reason));
-        Assert.Contains(_host.Errors, e => e.StartsWith("LoadFailed:"));
+        Assert.Contains(_host.Errors, e => e.StartsWith("Start-up stopped:"));
         Assert.Null(DataContral.playerData);
         Assert.Null(DataContral.gameInfo);
         Assert.False(_host.Runtime.SaveStore.HasKey("PlayerInfo"));
