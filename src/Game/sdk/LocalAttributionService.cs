@@ -1,0 +1,11 @@
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Game;
+
+/// <summary>Attribution on the desktop: logs what it would send.</summary>
+public sealed class LocalAttributionService(Logger log) : IAttributionService
+{
+    public void Connect(string attributionKey) => log.Info($"Attribution: connect with key {SecretText.Mask(attributionKey)}");
+
+    public void SetStoreType(AttributionStore store) => log.Info($"Attribution: store {store}");
+}

@@ -1,0 +1,79 @@
+namespace TentacleFeast.Game.Tests;
+
+public sealed class InterstitialTests
+{
+    [Fact]
+    public void The_timer_asks_for_an_interstitial_on_the_61st_second_after_a_reset()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+        rig.Handler.RefreshInterstitialAD();
+
+        rig.TickSeconds(60);
+        Assert.Equal(0, rig.Ads.InterstitialShows);
+        rig.TickSeconds(1);
+
+        Assert.Equal(1, rig.Ads.InterstitialShows);
+        Assert.Contains("Interstitial:Adclick:interbytimer", rig.Analytics.DesignIds);
+        Assert.Equal(0f, rig.Handler.TimeValue);
+        Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void No_interstitial_while_the_timer_is_paused()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+        rig.Handler.RefreshInterstitialAD();
+        rig.TickSeconds(30);
+        rig.Handler.IsPause = true;
+
+        rig.TickSeconds(200);
+
+        Assert.Equal(0, rig.Ads.InterstitialShows);
+        Assert.Equal(30f, rig.Handler.TimeValue);
+    }
+
+    [Fact]
+    public void The_timer_is_paused_until_something_starts_it()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+
+        rig.TickSeconds(200);
+
+        Assert.True(rig.Handler.IsPause);
+        Assert.Equal(0, rig.Ads.InterstitialShows);
+    }
+
+    [Fact]
+    public void A_watched_interstitial_is_reported_after_the_delay_and_the_game_runs_again()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+        var loadsBefore = rig.Ads.InterstitialLoads;
+
+        SDKManager.ShowInterstitialAD("RunWin");
+        Assert.Equal(0f, rig.Runtime.Clock.TimeScale);
+        rig.Listener.OnInterstitialHidden(SdkRig.InterstitialUnit);
+        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+        Assert.DoesNotContain("Interstitial:Adsuccess:RunWin", rig.Analytics.DesignIds);
+        rig.StepSeconds(0.25f);
+
+        Assert.Equal(new[] { "Interstitial:Adclick:RunWin", "Interstitial:Adsuccess:RunWin" }, rig.Analytics.DesignIds);
+        Assert.Equal(loadsBefore + 1, rig.Ads.InterstitialLoads);
+    }
+
+    [Fact]
+    public void An_interstitial_not_ready_fails_without_freezing_and_still_restarts_the_timer()
+    {
+        using var rig = new SdkRig();
+        rig.Handler.IsPause = true;
+        rig.Handler.TimeValue = 12f;
+
+        SDKManager.ShowInterstitialAD("Bank");
+        rig.StepSeconds(0.25f);
+
+        Assert.Equal(0, rig.Ads.InterstitialShows);
+        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+        Assert.False(rig.Handler.IsPause);
+        Assert.Equal(0f, rig.Handler.TimeValue);
+        Assert.Equal(new[] { "Interstitial:Adclick:Bank", "Interstitial:Adfailure:Bank" }, rig.Analytics.DesignIds);
+    }
+}

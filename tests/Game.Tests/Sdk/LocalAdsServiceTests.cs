@@ -1,0 +1,176 @@
+using System.Numerics;
+using TentacleFeast.Engine;
+
+namespace TentacleFeast.Game.Tests;
+
+public sealed class LocalAdsServiceTests
+{
+    private const string Unit = "0123456789abcdef";
+    private const float Width = 540f;
+    private const float Height = 960f;
+
+    [Fact]
+    public void A_load_ends_after_its_delay_on_real_time_even_with_the_game_frozen()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 1f });
+        host.Runtime.Clock.TimeScale = 0f;
+
+        ads.LoadRewardedAd(Unit);
+        Step(host, 0.9f);
+        Assert.False(ads.IsRewardedAdReady(Unit));
+        Step(host, 0.2f);
+
+        Assert.True(ads.IsRewardedAdReady(Unit));
+        Assert.Equal(new[] { "rewarded loaded" }, listener.Calls);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, "rewarded load failed: network error")]
+    [InlineData(0f, 0f, "rewarded load failed: no fill")]
+    [InlineData(1f, 0f, "rewarded loaded")]
+    public void Failure_and_fill_rates_decide_the_outcome_of_a_load(float fillRate, float failureRate, string outcome)
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, FillRate = fillRate, FailureRate = failureRate });
+
+        ads.LoadRewardedAd(Unit);
+        host.Step();
+
+        Assert.Equal(new[] { outcome }, listener.Calls);
+    }
+
+    [Fact]
+    public void A_rewarded_overlay_counts_down_on_real_time_and_pays_when_closed_after_the_end()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 5f });
+        ads.LoadRewardedAd(Unit);
+        host.Step();
+        listener.Calls.Clear();
+        host.Runtime.Clock.TimeScale = 0f;
+
+        ads.ShowRewardedAd(Unit);
+        Assert.True(ads.Overlay.IsShown);
+        Assert.Equal("Reward in 5 s", ads.Overlay.StatusText);
+        Step(host, 4.9f);
+        Assert.False(ads.Overlay.Finished);
+        Assert.False(ads.IsRewardedAdReady(Unit));
+        Step(host, 0.2f);
+        Assert.Equal(1f, ads.Overlay.Progress);
+        Assert.Equal("Reward earned - close the ad", ads.Overlay.StatusText);
+        Assert.DoesNotContain("rewarded reward", listener.Calls);
+
+        // A click off the button is swallowed by the overlay and closes nothing.
+        Assert.True(ads.Overlay.Click(new Vector2(Width / 2, Height / 2), Width, Height));
+        host.Step();
+        Assert.True(ads.Overlay.IsShown);
+        ClickClose(ads.Overlay);
+        host.Step();
+
+        Assert.False(ads.Overlay.IsShown);
+        Assert.Equal(new[] { "rewarded displayed", "rewarded revenue", "rewarded reward", "rewarded hidden" }, listener.Calls);
+        Assert.False(ads.Overlay.Click(new Vector2(Width / 2, Height / 2), Width, Height));
+    }
+
+    [Fact]
+    public void Closing_during_the_countdown_earns_nothing()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 5f });
+        ads.LoadRewardedAd(Unit);
+        host.Step();
+        ads.ShowRewardedAd(Unit);
+
+        Step(host, 2f);
+        ClickClose(ads.Overlay);
+        Step(host, 10f);
+
+        Assert.Contains("rewarded hidden", listener.Calls);
+        Assert.DoesNotContain("rewarded reward", listener.Calls);
+    }
+
+    [Fact]
+    public void Showing_what_is_not_loaded_or_a_second_advertisement_fails_the_display()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f });
+        ads.ShowRewardedAd(Unit);
+        ads.LoadRewardedAd(Unit);
+        ads.LoadInterstitial(Unit);
+        host.Step();
+        ads.ShowRewardedAd(Unit);
+
+        ads.ShowInterstitial(Unit);
+
+        Assert.Equal("rewarded display failed", listener.Calls[0]);
+        Assert.Equal("interstitial display failed", listener.Calls[^1]);
+        Assert.Equal(AdFormat.Rewarded, ads.Overlay.Format);
+    }
+
+    [Fact]
+    public void With_auto_close_an_interstitial_closes_itself_when_its_countdown_ends()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 3f, AutoClose = true });
+        ads.LoadInterstitial(Unit);
+        host.Step();
+        ads.ShowInterstitial(Unit);
+
+        Step(host, 2.9f);
+        Assert.True(ads.Overlay.IsShown);
+        Step(host, 0.2f);
+
+        Assert.False(ads.Overlay.IsShown);
+        Assert.Equal("interstitial hidden", listener.Calls[^1]);
+    }
+
+    [Fact]
+    public void The_close_button_sits_inside_the_window_clear_of_the_panel()
+    {
+        var layout = AdOverlayLayout.For(Width, Height);
+
+        Assert.True(layout.CloseButton.Right <= Width && layout.CloseButton.Top >= 0f);
+        Assert.True(layout.CloseButton.Width >= 44f);
+        Assert.False(layout.CloseButton.IntersectsWith(layout.Panel));
+        Assert.True(layout.ProgressBar.Top > layout.Panel.Bottom);
+    }
+
+    private static (LocalAdsService Ads, CallLog Listener) Build(GameTestHost host, LocalAdsSettings settings)
+    {
+        var ads = new LocalAdsService(settings, new RandomSource(3), host.Runtime.Log);
+        host.Runtime.AddSystem(FramePhase.Input, ads);
+        var listener = new CallLog();
+        ads.SetListener(listener);
+        return (ads, listener);
+    }
+
+    private static void Step(GameTestHost host, float realSeconds) => host.Step((int)MathF.Round(realSeconds / GameTestHost.Frame));
+
+    private static void ClickClose(AdOverlay overlay)
+    {
+        var button = AdOverlayLayout.For(Width, Height).CloseButton;
+        Assert.True(overlay.Click(new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2), Width, Height));
+    }
+
+    private sealed class CallLog : IAdsListener
+    {
+        public List<string> Calls { get; } = new();
+
+        public void OnRewardedAdLoaded(string adUnitId) => Calls.Add("rewarded loaded");
+        public void OnRewardedAdLoadFailed(string adUnitId, string error) => Calls.Add($"rewarded load failed: {error}");
+        public void OnRewardedAdDisplayed(string adUnitId) => Calls.Add("rewarded displayed");
+        public void OnRewardedAdRevenuePaid(string adUnitId, double revenue) => Calls.Add("rewarded revenue");
+        public void OnRewardedAdDisplayFailed(string adUnitId, string error) => Calls.Add("rewarded display failed");
+        public void OnRewardedAdClicked(string adUnitId) => Calls.Add("rewarded clicked");
+        public void OnRewardedAdHidden(string adUnitId) => Calls.Add("rewarded hidden");
+        public void OnRewardedAdReceivedReward(string adUnitId) => Calls.Add("rewarded reward");
+        public void OnInterstitialLoaded(string adUnitId) => Calls.Add("interstitial loaded");
+        public void OnInterstitialLoadFailed(string adUnitId, string error) => Calls.Add($"interstitial load failed: {error}");
+        public void OnInterstitialDisplayed(string adUnitId) => Calls.Add("interstitial displayed");
+        public void OnInterstitialRevenuePaid(string adUnitId, double revenue) => Calls.Add("interstitial revenue");
+        public void OnInterstitialDisplayFailed(string adUnitId, string error) => Calls.Add("interstitial display failed");
+        public void OnInterstitialClicked(string adUnitId) => Calls.Add("interstitial clicked");
+        public void OnInterstitialHidden(string adUnitId) => Calls.Add("interstitial hidden");
+    }
+}
