@@ -39,17 +39,17 @@ public static class WindowHost
 
             window.BeginFrame();
             renderer.Draw(runtime);
+            var drawn = Stopwatch.GetTimestamp();
+            statistics.Record(
+                Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
+                GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             if (last && screenshotPath != null)
             {
                 window.SaveScreenshot(screenshotPath);
                 runtime.Log.Info($"Screenshot written to {Path.GetFullPath(screenshotPath)}");
             }
-            var drawn = Stopwatch.GetTimestamp();
             window.EndFrame();
-            statistics.Record(
-                Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-                GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             if (last) break;
         }
     }

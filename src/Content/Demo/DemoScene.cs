@@ -54,7 +54,7 @@ public static class DemoScene
         cube.AddComponent<Spin>().DegreesPerSecond = new Vector3(0, 45f, 0);
         cube.AddComponent<Hop>();
 
-        Shape(runtime, "Blue Sphere", Primitives.Sphere, Blue, new Vector3(-2.6f, 0.8f, 1.5f), new Vector3(1.4f))
+        Shape(runtime, "Blue Sphere", Primitives.Sphere, Blue, new Vector3(-2.6f, 1.3f, 1.5f), new Vector3(1.4f))
             .AddComponent<Bob>();
         Shape(runtime, "Yellow Cylinder", Primitives.Cylinder, Yellow, new Vector3(1.6f, 0.9f, 5f), new Vector3(1f, 1.6f, 1f));
         Shape(runtime, "Green Cone", Primitives.Cone, Green, new Vector3(-1.6f, 0.9f, 5f), new Vector3(1.2f, 1.6f, 1.2f))
