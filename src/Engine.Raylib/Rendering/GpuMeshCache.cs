@@ -12,16 +12,17 @@ namespace TentacleFeast.EngineRaylib;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private readonly Dictionary<EngineMesh, Entry> _entries = new();
+    private readonly Dictionary<EngineMesh, GpuMesh> _entries = new();
     private int _lastSweepFrame;
 
     public int Count => _entries.Count;
 
-    public RaylibMesh Get(EngineMesh mesh, int frame)
+    public GpuMesh Get(EngineMesh mesh, int frame)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry { Gpu = Upload(mesh, dynamic: false), Version = mesh.Version };
+            entry = new GpuMesh { Gpu = Upload(mesh, dynamic: false) };
+            entry.Track(mesh);
             _entries.Add(mesh, entry);
         }
         else if (entry.Version != mesh.Version)
@@ -29,7 +30,7 @@ internal sealed class GpuMeshCache : IDisposable
             Refresh(mesh, entry);
         }
         entry.LastUsedFrame = frame;
-        return entry.Gpu;
+        return entry;
     }
 
     /// <summary>Unloads meshes that have not been drawn for a while, so meshes of finished scenes do not pile up.</summary>
@@ -51,9 +52,9 @@ internal sealed class GpuMeshCache : IDisposable
         _entries.Clear();
     }
 
-    private static void Refresh(EngineMesh mesh, Entry entry)
+    private static void Refresh(EngineMesh mesh, GpuMesh entry)
     {
-        entry.Version = mesh.Version;
+        entry.Track(mesh);
         var gpu = entry.Gpu;
         if (gpu.VertexCount != mesh.VertexCount || gpu.TriangleCount != mesh.TriangleCount)
         {
@@ -89,11 +90,22 @@ internal sealed class GpuMeshCache : IDisposable
         else gpu.TexCoordsAs<Vector2>().Clear();
         mesh.Indices.AsSpan().CopyTo(gpu.IndicesAs<ushort>());
     }
+}
 
-    private sealed class Entry
+/// <summary>The GPU copy of one engine mesh and the box around it, for culling.</summary>
+internal sealed class GpuMesh
+{
+    public RaylibMesh Gpu;
+    public int Version;
+    public int LastUsedFrame;
+    public Vector3 LocalCentre;
+    public Vector3 LocalExtents;
+
+    public void Track(EngineMesh mesh)
     {
-        public RaylibMesh Gpu;
-        public int Version;
-        public int LastUsedFrame;
+        Version = mesh.Version;
+        var (min, max) = mesh.CalculateBounds();
+        LocalCentre = (min + max) * 0.5f;
+        LocalExtents = (max - min) * 0.5f;
     }
 }

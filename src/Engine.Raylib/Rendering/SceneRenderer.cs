@@ -7,7 +7,7 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, then every
-/// visible mesh renderer (opaque ones first, see-through ones after, furthest first). Create one per open window,
+/// visible mesh renderer whose box touches the view (opaque ones first, see-through ones after, furthest first). Create one per open window,
 /// after the window opens, and dispose it before the window closes; it owns every GPU copy it made.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _onObject = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly SeeThroughOrder _seeThroughOrder = new();
+    private readonly Plane[] _frustum = new Plane[Frustum.PlaneCount];
     private Vector3 _cameraPosition;
     private int _frame;
 
@@ -48,6 +49,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.ViewMatrix));
         Rlgl.SetCullFace(RaylibCullFront);
         _cameraPosition = camera.Transform.Position;
+        camera.CalculateFrustumPlanes(_frustum);
         _shader.SetFrame(Lighting(environment, _cameraPosition));
 
         if (environment.ShowGround) DrawGround(environment, camera);
@@ -88,7 +90,7 @@ public sealed class SceneRenderer : IDisposable
         var size = camera.FarClipPlane * 2f;
         var centre = new Vector3(_cameraPosition.X, environment.GroundHeight, _cameraPosition.Z);
         var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre);
-        _shader.Draw(_meshes.Get(_groundMesh, _frame), environment.GroundColor, GpuTextureCache.White, Vector2.One, model);
+        _shader.Draw(_meshes.Get(_groundMesh, _frame).Gpu, environment.GroundColor, GpuTextureCache.White, Vector2.One, model);
     }
 
     private void DrawTree(GameObject gameObject)
@@ -99,13 +101,16 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = _onObject[i];
             if (!renderer.IsDrawn) continue;
+            var mesh = _meshes.Get(renderer.Mesh!, _frame);
+            var model = renderer.Transform.LocalToWorldMatrix;
+            if (!InView(mesh, model)) continue;
             if (renderer.Material.IsTransparent)
             {
-                var distance = Vector3.DistanceSquared(renderer.Transform.Position, _cameraPosition);
-                _seeThrough.Add(new SeeThrough(renderer, distance));
+                var distance = Vector3.DistanceSquared(model.Translation, _cameraPosition);
+                _seeThrough.Add(new SeeThrough(renderer, mesh, distance));
                 continue;
             }
-            DrawRenderer(renderer);
+            DrawMesh(mesh, renderer.Material, model);
         }
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
@@ -117,20 +122,36 @@ public sealed class SceneRenderer : IDisposable
         _seeThrough.Sort(_seeThroughOrder);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < _seeThrough.Count; i++) DrawRenderer(_seeThrough[i].Renderer);
+        for (var i = 0; i < _seeThrough.Count; i++)
+        {
+            var item = _seeThrough[i];
+            DrawMesh(item.Mesh, item.Renderer.Material, item.Renderer.Transform.LocalToWorldMatrix);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
     }
 
-    private void DrawRenderer(MeshRenderer renderer)
+    /// <summary>Whether the mesh's box, carried into the world by <paramref name="model"/>, touches the view.</summary>
+    private bool InView(GpuMesh mesh, in Matrix4x4 model)
     {
-        var material = renderer.Material;
-        var texture = material.Texture != null ? Textures.Get(material.Texture) : GpuTextureCache.White;
-        _shader.Draw(_meshes.Get(renderer.Mesh!, _frame), material.Color, texture, material.TextureScale, renderer.Transform.LocalToWorldMatrix);
+        var centre = Vector3.Transform(mesh.LocalCentre, model);
+        var e = mesh.LocalExtents;
+        // The world box around a transformed box: each local axis contributes its extent along every world axis.
+        var extents = new Vector3(
+            MathF.Abs(model.M11) * e.X + MathF.Abs(model.M21) * e.Y + MathF.Abs(model.M31) * e.Z,
+            MathF.Abs(model.M12) * e.X + MathF.Abs(model.M22) * e.Y + MathF.Abs(model.M32) * e.Z,
+            MathF.Abs(model.M13) * e.X + MathF.Abs(model.M23) * e.Y + MathF.Abs(model.M33) * e.Z);
+        return Frustum.IntersectsBox(_frustum, centre, extents * 2f);
     }
 
-    private readonly record struct SeeThrough(MeshRenderer Renderer, float DistanceSquared);
+    private void DrawMesh(GpuMesh mesh, Engine.Material material, in Matrix4x4 model)
+    {
+        var texture = material.Texture != null ? Textures.Get(material.Texture) : GpuTextureCache.White;
+        _shader.Draw(mesh.Gpu, material.Color, texture, material.TextureScale, model);
+    }
+
+    private readonly record struct SeeThrough(MeshRenderer Renderer, GpuMesh Mesh, float DistanceSquared);
 
     private sealed class SeeThroughOrder : IComparer<SeeThrough>
     {

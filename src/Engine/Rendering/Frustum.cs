@@ -38,7 +38,5 @@ public static class Frustum
         return true;
     }
 
-    public static bool ContainsPoint(ReadOnlySpan<Plane> planes, Vector3 point) => IntersectsBox(planes, point, Vector3.Zero);
-
     private static Plane Normalized(Vector4 coefficients) => Plane.Normalize(new Plane(coefficients));
 }

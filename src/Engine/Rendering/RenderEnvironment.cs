@@ -45,14 +45,6 @@ public sealed class RenderEnvironment
     /// <summary>The first enabled directional light, or null (then only ambient light shows).</summary>
     public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
 
-    /// <summary>Ambient light arriving along a surface normal: sky above, ambient colour at the horizon, ground below.</summary>
-    public Vector3 AmbientFor(Vector3 normal)
-    {
-        var side = new Vector3(AmbientColor.X, AmbientColor.Y, AmbientColor.Z);
-        var end = normal.Y >= 0 ? new Vector3(SkyColor.X, SkyColor.Y, SkyColor.Z) : new Vector3(GroundColor.X, GroundColor.Y, GroundColor.Z);
-        return Vector3.Lerp(side, end, MathF.Min(MathF.Abs(normal.Y), 1f)) * AmbientIntensity;
-    }
-
     internal void Add(Camera camera) => _cameras.Add(camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);
     internal void Add(DirectionalLight light) => _lights.Add(light);
