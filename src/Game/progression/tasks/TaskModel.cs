@@ -29,7 +29,7 @@ public sealed class TaskModel
     /// <summary>Id of the last task started; -1 before any.</summary>
     public int MaxId { get; private set; } = -1;
 
-    public void Init()
+    private void Init()
     {
         if (!info.IsTaskAllFinish && info.currentTasks.Count == 0)
         {
