@@ -100,8 +100,9 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _onObject.Count; i++)
         {
             var renderer = _onObject[i];
-            if (!renderer.IsDrawn) continue;
-            var mesh = _meshes.Get(renderer.Mesh!, _frame);
+            // An empty mesh (a tube before its first layout) has nothing to upload.
+            if (!renderer.IsDrawn || renderer.Mesh!.TriangleCount == 0) continue;
+            var mesh = _meshes.Get(renderer.Mesh, _frame);
             var model = renderer.Transform.LocalToWorldMatrix;
             if (!InView(mesh, model)) continue;
             if (renderer.Material.IsTransparent)
