@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Numerics;
 using TentacleFeast.Engine;
 using TentacleFeast.EngineRaylib;
+using TentacleFeast.Game;
 
 namespace TentacleFeast.Desktop;
 
@@ -28,6 +30,11 @@ public static class WindowHost
             }
             runtime.SetFocus(window.IsFocused);
             environment.ScreenSize = window.Size;
+            // The advertisement overlay covers the window and takes every press while it shows.
+            if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))
+            {
+                adOverlay.Click(press, window.Size.X, window.Size.Y);
+            }
 
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
@@ -39,6 +46,7 @@ public static class WindowHost
 
             window.BeginFrame();
             renderer.Draw(runtime);
+            DrawAdOverlay(window.Size);
             var drawn = Stopwatch.GetTimestamp();
             statistics.Record(
                 Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
@@ -52,5 +60,12 @@ public static class WindowHost
             window.EndFrame();
             if (last) break;
         }
+    }
+
+    private static void DrawAdOverlay(Vector2 windowSize)
+    {
+        if (SDKManager.AdOverlay is not { IsShown: true } overlay) return;
+        var layout = AdOverlayLayout.For(windowSize.X, windowSize.Y);
+        AdOverlayDrawer.Draw(layout.Panel, layout.ProgressBar, layout.CloseButton, overlay.Progress, overlay.Headline, overlay.StatusText);
     }
 }

@@ -11,6 +11,7 @@ public sealed class SDKManager : Component
     private const float CallbackDelay = 0.2f;
     private static SDKManager? _inst;
     private SdkServices? _services;
+    private ADHandler? _adInst;
 
     /// <summary>The newest live instance of the current runtime; null when there is none.</summary>
     public static SDKManager? Inst => _inst != null && _inst.IsAlive && _inst.Runtime == Runtime.Current ? _inst : null;
@@ -21,8 +22,8 @@ public sealed class SDKManager : Component
     /// <summary>True once the ads are initialised; the boot scene waits for it.</summary>
     public bool IsReadey { get; private set; }
 
-    /// <summary>The ads handler on the same object.</summary>
-    public ADHandler ADInst { get; private set; } = null!;
+    /// <summary>The ads handler on the same object, added when missing (Init may come before Awake inside a scene build).</summary>
+    public ADHandler ADInst => _adInst ??= GetComponent<ADHandler>() ?? AddComponent<ADHandler>();
 
     /// <summary>The services behind the facade: local ones from the settings unless set before first use.</summary>
     public SdkServices Services
@@ -51,6 +52,7 @@ public sealed class SDKManager : Component
     /// <summary>Initialises the ads and the analytics; the boot scene calls it when it is created.</summary>
     public void Init()
     {
+        _inst = this;
         InitAD();
         Services.Analytics.Initialize();
     }
@@ -108,11 +110,7 @@ public sealed class SDKManager : Component
         Inst?.ADInst.ShowInterstitial(evtName, watched => OnInterstitialOutcome(evtName, watched));
     }
 
-    protected override void Awake()
-    {
-        _inst = this;
-        ADInst = GetComponent<ADHandler>() ?? AddComponent<ADHandler>();
-    }
+    protected override void Awake() => _inst = this;
 
     protected override void Start() => ConnectAttribution();
 

@@ -1,3 +1,5 @@
+using TentacleFeast.Engine;
+
 namespace TentacleFeast.Game.Tests;
 
 public sealed class FacadeTests
@@ -82,5 +84,33 @@ public sealed class FacadeTests
 
         Assert.NotNull(rig.Ads.Listener);
         Assert.Same(rig.Handler, ADHandler.Inst);
+    }
+
+    [Fact]
+    public void Init_works_inside_a_scene_build_before_the_components_wake()
+    {
+        using var host = new GameTestHost();
+        SdkRig.UseTestKeys();
+        var ads = new FakeAdsService();
+        try
+        {
+            SDKManager manager;
+            using (host.Runtime.BeginBuild())
+            {
+                manager = new GameObject("SDK").AddComponent<SDKManager>();
+                manager.Services = new SdkServices(ads, new RecordingAnalytics(), new RecordingAttribution(), new RecordingHaptics());
+                manager.Init();
+            }
+            ads.CompleteInitialization();
+
+            Assert.True(manager.IsReadey);
+            Assert.Same(manager, SDKManager.Inst);
+            Assert.Same(manager.ADInst, manager.GameObject.GetComponent<ADHandler>());
+            Assert.NotNull(ads.Listener);
+        }
+        finally
+        {
+            SDKManager.Reset();
+        }
     }
 }
