@@ -7,8 +7,9 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, then every
-/// visible mesh renderer whose box touches the view (opaque ones first, see-through ones after, furthest first). Create one per open window,
-/// after the window opens, and dispose it before the window closes; it owns every GPU copy it made.
+/// visible mesh renderer whose box touches the view (opaque ones first, see-through ones after, furthest first).
+/// Create one per open window, after the window opens, and dispose it before the window closes: it owns its
+/// shader and the GPU copies of meshes; textures belong to the <see cref="GpuTextureCache"/> it is given.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
