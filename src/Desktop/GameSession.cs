@@ -26,6 +26,11 @@ public static class GameSession
             Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}.");
             return ExitCodes.BadCommandLine;
         }
+        if (GameBoot.Start(runtime, options.Headless) is { } failure)
+        {
+            Console.Error.WriteLine($"Tentacle Feast cannot start. {failure}");
+            return ExitCodes.Failure;
+        }
         runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: scene {scene}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C ends the run like the close button does, so the quit callbacks still save.

@@ -48,5 +48,6 @@ public sealed class GameTestHost : IDisposable
         VFX.Reset();
         SFX.Reset();
         GameSupport.Inst = null;
+        SDKManager.Reset();
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using TentacleFeast.Engine;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>The designer lists the game loads at start-up: colours, icons and per-rank numbers.</summary>
+public static class GameResources
+{
+    // Nine venom colours: the starting green, then the eight unlockable ones.
+    private static readonly (string Name, byte R, byte G, byte B)[] SkinColours =
+    {
+        ("Venom", 38, 38, 46), ("Toxic", 92, 200, 64), ("Lava", 226, 84, 36), ("Ocean", 40, 120, 220),
+        ("Royal", 140, 70, 200), ("Gold", 230, 180, 40), ("Blood", 170, 24, 40), ("Frost", 150, 220, 240), ("Rose", 240, 110, 170),
+    };
+
+    private static readonly (string Name, byte R, byte G, byte B)[] CurrencyColours =
+    {
+        ("Meat", 214, 72, 64), ("Gene", 84, 205, 113), ("Metal", 150, 160, 175), ("Diamond", 90, 200, 250),
+    };
+
+    public static void Register(Runtime runtime) => runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
+
+    public static ResourcesConfig Build()
+    {
+        var config = new ResourcesConfig
+        {
+            // Shown on the evolution card of ranks 1 to 6.
+            EvolutionaryLVs = { 1, 2, 3, 4, 5, 6 },
+            // Run camera height by tentacles / 10; entry 5 is the boss fight.
+            CamHs = { 14, 16, 19, 22, 25, 28 },
+            // Number tip height for the four head models, small to large.
+            TipHs = { 2.2f, 2.8f, 3.4f, 4.2f },
+            // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.
+            EvolveConsume = { "0,20,0,0", "0,60,10,0", "0,150,30,2", "0,300,60,5", "0,600,120,10", "0,0,0,0" },
+        };
+        foreach (var (name, r, g, b) in SkinColours)
+        {
+            config.Skins.Add(new Material(Material.Rgb(r, g, b)) { Name = $"Skin{name}" });
+            config.ColorIcons.Add(Sprite.Placeholder($"ColorIcon{name}", Material.Rgb(r, g, b)));
+        }
+        foreach (var (name, r, g, b) in CurrencyColours)
+        {
+            config.CurrencyIcons.Add(Sprite.Placeholder($"Currency{name}", Material.Rgb(r, g, b)));
+        }
+        foreach (TalentType kind in Enum.GetValues<TalentType>())
+        {
+            config.TalentIcons.Add(Sprite.Placeholder($"Talent{kind}", TalentColour((int)kind)));
+        }
+        return config;
+    }
+
+    private static Vector4 TalentColour(int kind)
+    {
+        // Spread the gene kinds round the colour wheel so neighbouring icons differ.
+        var hue = kind * 0.61803f % 1f;
+        var r = 0.5f + 0.4f * MathF.Cos(MathF.Tau * hue);
+        var g = 0.5f + 0.4f * MathF.Cos(MathF.Tau * (hue - 1f / 3f));
+        var b = 0.5f + 0.4f * MathF.Cos(MathF.Tau * (hue - 2f / 3f));
+        return new Vector4(r, g, b, 1f);
+    }
+}
