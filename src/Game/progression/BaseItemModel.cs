@@ -54,7 +54,8 @@ public sealed class BaseItemModel
         EvtDispatcher.Trigger(LVEvt);
     }
 
-    public bool CanAdvanced() => Info.Lv == MaxLv && Rank < MaxList.Length - 1;
+    /// <summary>At (or, for a save made under a table with higher tops, past) the top of a rank that is not the last.</summary>
+    public bool CanAdvanced() => Info.Lv >= MaxLv && Rank < MaxList.Length - 1;
 
     public bool IsLastRank() => Rank == MaxList.Length - 1;
 

@@ -26,7 +26,7 @@ public sealed class ExpItemModel
             MaxList[i] = total;
         }
         // A save from a longer level table would index past the thresholds.
-        if (Info.Rank > MaxList.Length - 1) Info.Rank = MaxList.Length - 1;
+        Info.Rank = Math.Clamp(Info.Rank, 0, MaxList.Length - 1);
     }
 
     public int LV => Info.Lv;
@@ -41,7 +41,11 @@ public sealed class ExpItemModel
 
     public bool IsMax() => Info.Lv >= MaxLv;
 
-    public bool CanAdvanced() => Info.Lv == MaxLv && Rank < MaxList.Length - 1;
+    /// <summary>
+    /// The threshold is reached and a level follows. Past the threshold counts too: a save made before a level's
+    /// experience was lowered would otherwise never level up again.
+    /// </summary>
+    public bool CanAdvanced() => Info.Lv >= MaxLv && Rank < MaxList.Length - 1;
 
     /// <summary>
     /// A gain of experience: points beyond the current threshold are lost, and the level rises at most once.
@@ -49,7 +53,7 @@ public sealed class ExpItemModel
     /// </summary>
     public bool AddExp(int points)
     {
-        for (var i = 0; i < points; i++) AddLV();
+        for (var i = 0; i < points && Info.Lv < MaxLv; i++) AddLV();
         if (!CanAdvanced()) return false;
         Advanced();
         return true;

@@ -9,6 +9,8 @@ public class BaseItemModelTests
     [InlineData(1, 20, 10, 10, true, true)]
     [InlineData(2, 25, 5, 10, false, false)]
     [InlineData(2, 30, 10, 10, true, false)]
+    // Saved under a table whose first rank went higher: still free to advance.
+    [InlineData(0, 15, 15, 10, true, true)]
     public void Levels_are_counted_within_the_current_rank(int rank, int lv, int localLv, int localMaxLv, bool isMax, bool canAdvance)
     {
         using var world = new ProgressionWorld();

@@ -61,4 +61,33 @@ public class ExpItemModelTests
         Assert.Equal(4, exp.Rank);
         Assert.Empty(levelUps);
     }
+
+    [Fact]
+    public void A_save_past_a_lowered_threshold_levels_up_on_the_next_gain()
+    {
+        using var world = new ProgressionWorld();
+        var exp = world.World.Exp;
+        // Collected when level 1 still needed 25.
+        exp.Info.Lv = 25;
+
+        Assert.True(exp.AddExp(1));
+
+        Assert.Equal(1, exp.Rank);
+        Assert.Equal(25, exp.LV);
+        Assert.Equal("15/20", exp.ScaleStr);
+    }
+
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(9, 4)]
+    public void A_saved_level_outside_the_table_is_brought_inside(int savedRank, int rank)
+    {
+        using var world = new ProgressionWorld();
+        var exp = new ExpItemModel();
+
+        exp.Init(0, new BaseItemInfo { Rank = savedRank });
+
+        Assert.Equal(rank, exp.Rank);
+        Assert.Equal(world.World.Exp.MaxList[rank], exp.MaxLv);
+    }
 }
