@@ -67,6 +67,20 @@ public class TalentModelTests
     }
 
     [Fact]
+    public void A_saved_position_below_none_comes_back_to_none()
+    {
+        using var world = new ProgressionWorld();
+        var talents = new TalentModel();
+
+        talents.Init(new TalentInfo { TalentItemIndex = -7, TalentGroupIndex = -3 });
+
+        Assert.Equal(-1, talents.ItemIndex);
+        Assert.Equal(-1, talents.GroupIndex);
+        Assert.True(talents.Items[0].IsLast);
+        Assert.True(talents.Groups[0].IsLast);
+    }
+
+    [Fact]
     public void Unlocking_refreshes_the_sums_and_tells_the_listeners()
     {
         using var world = new ProgressionWorld();

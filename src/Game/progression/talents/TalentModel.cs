@@ -19,9 +19,10 @@ public sealed class TalentModel
     {
         Info = info;
         var data = DataContral.ExcleData;
-        // Rows removed from the tables must not leave the save pointing past them.
-        Info.TalentItemIndex = Math.Min(Info.TalentItemIndex, data.m_TalentItemData.Count - 1);
-        Info.TalentGroupIndex = Math.Min(Info.TalentGroupIndex, data.m_TalentGroupData.Count - 1);
+        // Rows removed from the tables must not leave the save pointing past them; -1 is "none bought", and
+        // anything lower would leave no gene next to buy.
+        Info.TalentItemIndex = Math.Clamp(Info.TalentItemIndex, -1, data.m_TalentItemData.Count - 1);
+        Info.TalentGroupIndex = Math.Clamp(Info.TalentGroupIndex, -1, data.m_TalentGroupData.Count - 1);
         Groups.Clear();
         for (var i = 0; i < data.m_TalentGroupData.Count; i++) Groups.Add(new TalentGroupModel(this, i, data.m_TalentGroupData[i]));
         Items.Clear();
