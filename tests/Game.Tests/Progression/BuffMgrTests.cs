@@ -62,6 +62,37 @@ public class BuffMgrTests
     }
 
     [Fact]
+    public void An_endless_buff_added_to_a_running_one_makes_it_endless()
+    {
+        using var world = new ProgressionWorld();
+        var buffs = BuffMgr.Inst;
+        var running = new CapacityBuff(60);
+        buffs.AddBuff(running);
+
+        buffs.AddBuff(new CapacityBuff(BaseBuff.Endless));
+        buffs.BuffUpdate(600);
+
+        Assert.Same(running, Assert.Single(buffs.allbuffs));
+        Assert.True(running.IsEndless);
+    }
+
+    [Fact]
+    public void A_callback_that_stops_every_buff_on_the_last_frame_ends_each_once()
+    {
+        using var world = new ProgressionWorld();
+        var buffs = BuffMgr.Inst;
+        var ends = 0;
+        buffs.AddBuff(new BaseBuff("Other", 60) { EndCB = () => ends++ });
+        buffs.AddBuff(new CapacityBuff(1) { UpdataCB = _ => buffs.StopAllBuff(), EndCB = () => ends++ });
+
+        buffs.BuffUpdate(2);
+        buffs.BuffUpdate(2);
+
+        Assert.Equal(2, ends);
+        Assert.Empty(buffs.allbuffs);
+    }
+
+    [Fact]
     public void A_paused_buff_keeps_its_time()
     {
         using var world = new ProgressionWorld();

@@ -24,7 +24,7 @@ public sealed class BuffMgr
 
     /// <summary>
     /// Starts the buff, or, when one of its class already runs, lengthens that one by the new buff's duration
-    /// (an endless one stays as it is) and drops the new one.
+    /// (an endless one stays as it is; an endless newcomer makes it endless) and drops the new one.
     /// </summary>
     public void AddBuff(BaseBuff buff)
     {
@@ -32,8 +32,16 @@ public sealed class BuffMgr
         if (running != null)
         {
             if (running.IsEndless) return;
-            running.duration += buff.duration;
-            running.startTime += buff.duration;
+            if (buff.IsEndless)
+            {
+                // Adding -1 as seconds would shorten it instead.
+                running.duration = BaseBuff.Endless;
+            }
+            else
+            {
+                running.duration += buff.duration;
+                running.startTime += buff.duration;
+            }
             running.DurationAdd();
             return;
         }
@@ -59,6 +67,18 @@ public sealed class BuffMgr
             if (buff.isPause) continue;
             buff.startTime -= frameTime;
             buff.Update(buff.startTime);
+            // The callback may have stopped buffs (StopAllBuff on leaving the map): find this one again, and
+            // leave it alone if it is gone, so it neither ends twice nor removes another.
+            if (i >= allbuffs.Count || allbuffs[i] != buff)
+            {
+                var moved = allbuffs.IndexOf(buff);
+                if (moved < 0)
+                {
+                    i = Math.Min(i, allbuffs.Count) - 1;
+                    continue;
+                }
+                i = moved;
+            }
             if (buff.startTime > 0) continue;
             allbuffs.RemoveAt(i);
             i--;
