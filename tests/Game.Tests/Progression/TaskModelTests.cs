@@ -176,6 +176,30 @@ public class TaskModelTests
         Assert.Same(task, Assert.Single(world.Tasks.tasks));
     }
 
+    [Theory]
+    [InlineData(7, -1)]
+    [InlineData(-2, 0)]
+    public void A_saved_task_the_table_no_longer_has_is_dropped_and_the_chain_goes_on_after_it(int savedId, int runningId)
+    {
+        using var world = new ProgressionWorld();
+        world.Tasks.info.currentTasks.Clear();
+        world.Tasks.info.currentTasks.Add(new TaskProgress(savedId, "2"));
+
+        world.Restart();
+
+        Assert.Contains(world.Host.Errors, line => line.Contains($"task {savedId}"));
+        if (runningId < 0)
+        {
+            Assert.Empty(world.Tasks.tasks);
+            Assert.True(world.Tasks.info.IsTaskAllFinish);
+        }
+        else
+        {
+            Assert.Equal(runningId, Assert.Single(world.Tasks.tasks).id);
+            Assert.Equal(runningId, Assert.Single(world.Tasks.info.currentTasks).id);
+        }
+    }
+
     private static void ClaimFirst(ProgressionWorld world)
     {
         for (var i = 0; i < 3; i++) EvtDispatcher.Trigger(Events.OnEatOnePerson);

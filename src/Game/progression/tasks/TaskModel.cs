@@ -1,4 +1,5 @@
 using System.Numerics;
+using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game;
 
@@ -31,11 +32,19 @@ public sealed class TaskModel
 
     private void Init()
     {
+        MaxId = -1;
+        var lastDropped = DropTasksWithoutRow();
         if (!info.IsTaskAllFinish && info.currentTasks.Count == 0)
         {
+            if (lastDropped is int last)
+            {
+                // Carry on after the dropped task: past the table's end that finishes the chain.
+                MaxId = Math.Clamp(last, -1, datas.Count - 1);
+                StartNextTasks();
+                return;
+            }
             for (var i = 0; i < TaskNum; i++) info.currentTasks.Add(NewProgress(i));
         }
-        MaxId = -1;
         for (var i = 0; i < info.currentTasks.Count; i++)
         {
             StartTask(info.currentTasks[i]);
@@ -118,6 +127,24 @@ public sealed class TaskModel
             if (TaskTypeDatas[i].Id == id) return TaskTypeDatas[i];
         }
         return null;
+    }
+
+    /// <summary>
+    /// Saved tasks whose row is gone (a save from a longer chain) would stop the start-up: they are dropped and
+    /// logged. Returns the highest dropped id, or null when none was dropped.
+    /// </summary>
+    private int? DropTasksWithoutRow()
+    {
+        int? lastDropped = null;
+        for (var i = info.currentTasks.Count - 1; i >= 0; i--)
+        {
+            var id = info.currentTasks[i].id;
+            if (GetDataById(id) != null) continue;
+            Log.Error($"Saved task {id} has no row in the task table of {datas.Count} tasks; it is dropped.");
+            info.currentTasks.RemoveAt(i);
+            lastDropped = lastDropped is int other ? Math.Max(other, id) : id;
+        }
+        return lastDropped;
     }
 
     private static TaskProgress NewProgress(int id) => new(id, "0");
