@@ -16,6 +16,7 @@ public sealed class GameObject
     {
         Runtime = runtime;
         Name = name;
+        BuildStamp = runtime.Lifecycle.CurrentBuildStamp;
         Transform = new Transform(this);
         runtime.Roots.Add(this);
         ActiveInHierarchy = true;
@@ -43,6 +44,7 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     public bool SurvivesSceneLoads { get; private set; }
     internal bool DestroyQueued { get; set; }
+    internal int BuildStamp { get; }
     internal int ComponentCount => _components.Count;
     internal Component ComponentAt(int index) => _components[index];
 

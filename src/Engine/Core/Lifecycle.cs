@@ -10,9 +10,10 @@ public sealed class Lifecycle
     private readonly List<Component> _updating = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
-    private readonly List<GameObject> _constructionRoots = new();
+    private readonly List<Component> _awaitingBuild = new();
     private readonly List<Component> _scratch = new();
     private int _constructionDepth;
+    private int _buildStamp;
     private bool _needsCompaction;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
@@ -29,24 +30,49 @@ public sealed class Lifecycle
         internal BuildScope(Lifecycle owner)
         {
             _owner = owner;
-            owner._constructionDepth++;
+            if (owner._constructionDepth++ == 0) owner._buildStamp++;
         }
 
         public void Dispose() => _owner.EndBuild();
     }
 
+    /// <summary>Marks objects made inside the open build, so that the build wakes only its own trees; 0 outside a build.</summary>
+    internal int CurrentBuildStamp => _constructionDepth > 0 ? _buildStamp : 0;
+
     private void EndBuild()
     {
         if (--_constructionDepth > 0) return;
-        // Awake in hierarchy order, the way a loaded prefab wakes up.
-        var roots = _runtime.Roots;
-        for (var i = 0; i < roots.Count; i++) AwakenTree(roots[i]);
+        var stamp = _buildStamp;
+        // Only the trees this build touched, not the whole scene: a prefab instanced mid-game must stay cheap.
+        // Index loop over a live count: an Awake that runs a build of its own wakes whatever is left here too.
+        for (var i = 0; i < _awaitingBuild.Count; i++)
+        {
+            var component = _awaitingBuild[i];
+            if (!component.Awakened) AwakenTree(TopOfBuild(component.GameObject, stamp));
+        }
+        _awaitingBuild.Clear();
+    }
+
+    // The highest ancestor made by the same build, so that its tree wakes in hierarchy order, the way a loaded prefab does.
+    private static GameObject TopOfBuild(GameObject gameObject, int stamp)
+    {
+        var top = gameObject;
+        if (top.BuildStamp != stamp) return top;
+        for (var parent = top.Transform.Parent; parent != null && parent.GameObject.BuildStamp == stamp; parent = parent.Parent)
+        {
+            top = parent.GameObject;
+        }
+        return top;
     }
 
     internal void OnComponentAdded(Component component)
     {
-        if (_constructionDepth > 0 || !component.GameObject.ActiveInHierarchy) return;
-        AwakenAndEnable(component);
+        if (_constructionDepth > 0)
+        {
+            _awaitingBuild.Add(component);
+            return;
+        }
+        if (component.GameObject.ActiveInHierarchy) AwakenAndEnable(component);
     }
 
     private void AwakenTree(GameObject gameObject)
@@ -111,6 +137,7 @@ public sealed class Lifecycle
                     if (!component.Awakened)
                     {
                         if (_constructionDepth == 0) AwakenAndEnable(component);
+                        else _awaitingBuild.Add(component);
                     }
                     else
                     {

@@ -122,6 +122,57 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_build_wakes_its_trees_in_hierarchy_order_whatever_order_the_components_were_added_in()
+    {
+        var prefab = new Prefab("P", (runtime, parent) =>
+        {
+            var root = new GameObject(runtime, "Root", parent);
+            new GameObject(runtime, "Child", root.Transform).AddComponent<Recorder>();
+            root.AddComponent<Recorder>();
+            return root;
+        });
+        var holder = new GameObject("Holder");
+        prefab.Instantiate(_host.Runtime, holder.Transform);
+        Assert.Equal(new[] { "Root.Awake", "Root.OnEnable", "Child.Awake", "Child.OnEnable" }, Calls);
+    }
+
+    private sealed class Builder : Component
+    {
+        protected override void Awake()
+        {
+            Calls.Add($"{Name}.Awake");
+            using (Runtime.BeginBuild()) new GameObject("Inner").AddComponent<Recorder>();
+        }
+    }
+
+    [Fact]
+    public void A_build_run_from_an_awake_leaves_nothing_of_the_outer_build_asleep()
+    {
+        using (_host.Runtime.BeginBuild())
+        {
+            new GameObject("First").AddComponent<Builder>();
+            new GameObject("Second").AddComponent<Recorder>();
+        }
+        Assert.Contains("Inner.Awake", Calls);
+        Assert.Contains("Second.Awake", Calls);
+        Assert.Equal("First.Awake", Calls[0]);
+    }
+
+    [Fact]
+    public void An_object_activated_inside_a_build_wakes_its_sleeping_components_when_the_build_ends()
+    {
+        var sleeper = new GameObject("Sleeper");
+        sleeper.SetActive(false);
+        sleeper.AddComponent<Recorder>();
+        using (_host.Runtime.BeginBuild())
+        {
+            sleeper.SetActive(true);
+            Assert.Empty(Calls);
+        }
+        Assert.Equal(new[] { "Sleeper.Awake", "Sleeper.OnEnable" }, Calls);
+    }
+
+    [Fact]
     public void Disabling_a_component_stops_its_updates_but_not_its_siblings()
     {
         var go = new GameObject("G");
