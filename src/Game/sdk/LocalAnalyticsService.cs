@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -52,7 +53,8 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
         _buffer.ResetWrittenCount();
         var writer = new Utf8JsonWriter(_buffer, WriterOptions);
         writer.WriteStartObject();
-        writer.WriteString("time", GameClock.Now().ToString("yyyy-MM-ddTHH:mm:ss.fffzzz"));
+        // Invariant: some cultures put "." between hours and minutes or count years from another era.
+        writer.WriteString("time", GameClock.Now().ToString("yyyy-MM-ddTHH:mm:ss.fffzzz", CultureInfo.InvariantCulture));
         return writer;
     }
 
@@ -89,7 +91,7 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
             case double number when double.IsFinite(number): writer.WriteNumber(key, number); break;
             case decimal number: writer.WriteNumber(key, number); break;
             // Enums, non-finite numbers and anything else travel as their text.
-            default: writer.WriteString(key, value.ToString()); break;
+            default: writer.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
         }
     }
 }
