@@ -33,6 +33,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
     /// <summary>Seconds of play counted towards the next interstitial.</summary>
     public float TimeValue { get; set; }
 
+    /// <summary>Seconds between interstitials: 0 until the timer is first armed, then 60.</summary>
     public float MaxTime { get; set; }
 
     /// <summary>The interstitial timer is stopped (run and bank levels, before the upgrade tutorial is done).</summary>
@@ -286,7 +287,9 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
 
     private void OnTimeChange(object[] args)
     {
-        if (!isInit || IsPause) return;
+        // MaxTime 0 means never armed: a run level that ends before the upgrade tutorial is done clears IsPause, and
+        // counting then would bring an interstitial one second into the tutorial.
+        if (!isInit || IsPause || MaxTime <= 0f) return;
         TimeValue += 1f;
         Log.Debug($"TimeValue:{TimeValue}");
         if (TimeValue > MaxTime) SDKManager.ShowInterstitialAD(InterstitialTimerPlacement);

@@ -44,6 +44,21 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void A_level_that_ends_before_the_timer_was_ever_armed_does_not_start_it()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+        // A tutorial run level ends: it clears the pause, but nothing has armed the timer yet.
+        rig.Handler.IsPause = false;
+
+        rig.TickSeconds(200);
+        Assert.Equal(0, rig.Ads.InterstitialShows);
+
+        rig.Handler.RefreshInterstitialAD();
+        rig.TickSeconds(61);
+        Assert.Equal(1, rig.Ads.InterstitialShows);
+    }
+
+    [Fact]
     public void A_watched_interstitial_is_reported_after_the_delay_and_the_game_runs_again()
     {
         using var rig = new SdkRig(ads => ads.InterstitialReady = true);
