@@ -87,6 +87,23 @@ public sealed class FacadeTests
     }
 
     [Fact]
+    public void An_initialisation_reported_on_another_thread_is_handled_on_the_main_thread_next_frame()
+    {
+        using var rig = new SdkRig(completeInitialization: false);
+        var loadsBefore = rig.Ads.RewardedLoadTimes.Count;
+
+        var worker = new Thread(rig.Ads.CompleteInitialization);
+        worker.Start();
+        worker.Join();
+        Assert.Null(rig.Ads.Listener);
+        Assert.Equal(loadsBefore, rig.Ads.RewardedLoadTimes.Count);
+
+        rig.Host.Step();
+        Assert.NotNull(rig.Ads.Listener);
+        Assert.Equal(loadsBefore + 1, rig.Ads.RewardedLoadTimes.Count);
+    }
+
+    [Fact]
     public void Init_works_inside_a_scene_build_before_the_components_wake()
     {
         using var host = new GameTestHost();

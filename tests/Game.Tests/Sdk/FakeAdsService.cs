@@ -12,10 +12,15 @@ internal sealed class FakeAdsService : IAdsService
     public bool RewardedReady { get; set; }
     public bool InterstitialReady { get; set; }
     public bool FailEveryRewardedLoad { get; set; }
+    public bool FailEveryInterstitialLoad { get; set; }
 
     /// <summary>Game time of every rewarded load request.</summary>
     public List<double> RewardedLoadTimes { get; } = new();
-    public int InterstitialLoads { get; private set; }
+
+    /// <summary>Game time of every interstitial load request.</summary>
+    public List<double> InterstitialLoadTimes { get; } = new();
+
+    public int InterstitialLoads => InterstitialLoadTimes.Count;
     public int RewardedShows { get; private set; }
     public int InterstitialShows { get; private set; }
 
@@ -39,7 +44,11 @@ internal sealed class FakeAdsService : IAdsService
         RewardedReady = false;
     }
 
-    public void LoadInterstitial(string adUnitId) => InterstitialLoads++;
+    public void LoadInterstitial(string adUnitId)
+    {
+        InterstitialLoadTimes.Add(Runtime.Current.Clock.Time);
+        if (FailEveryInterstitialLoad) Listener?.OnInterstitialLoadFailed(adUnitId, "test failure");
+    }
     public bool IsInterstitialReady(string adUnitId) => InterstitialReady;
 
     public void ShowInterstitial(string adUnitId)

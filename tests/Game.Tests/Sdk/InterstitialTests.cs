@@ -76,6 +76,24 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void A_new_request_settles_a_pending_interstitial_so_each_is_reported_once()
+    {
+        using var rig = new SdkRig(ads => ads.InterstitialReady = true);
+
+        SDKManager.ShowInterstitialAD("RunWin");
+        rig.Ads.InterstitialReady = true;
+        SDKManager.ShowInterstitialAD("Bank");
+        rig.Listener.OnInterstitialHidden(SdkRig.InterstitialUnit);
+        rig.Listener.OnInterstitialHidden(SdkRig.InterstitialUnit);
+        rig.StepSeconds(1f);
+
+        Assert.Equal(
+            new[] { "Interstitial:Adclick:RunWin", "Interstitial:Adclick:Bank", "Interstitial:Adfailure:RunWin", "Interstitial:Adsuccess:Bank" },
+            rig.Analytics.DesignIds);
+        Assert.Equal(1f, rig.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
     public void An_interstitial_not_ready_fails_without_freezing_and_still_restarts_the_timer()
     {
         using var rig = new SdkRig();

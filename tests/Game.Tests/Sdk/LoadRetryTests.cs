@@ -13,16 +13,25 @@ public sealed class LoadRetryTests
     [InlineData(40, 64f)]
     public void The_retry_delay_doubles_up_to_64_seconds(int attempt, float seconds) => Assert.Equal(seconds, ADHandler.RetryDelay(attempt));
 
-    [Fact]
-    public void Failed_rewarded_loads_are_retried_after_2_4_8_16_32_64_and_64_seconds_of_game_time()
+    [Theory]
+    [InlineData(AdFormat.Rewarded)]
+    [InlineData(AdFormat.Interstitial)]
+    public void Failed_loads_are_retried_after_2_4_8_16_32_64_and_64_seconds_of_game_time(AdFormat format)
     {
-        using var rig = new SdkRig(ads => ads.FailEveryRewardedLoad = true, completeInitialization: false);
-        rig.Ads.RewardedLoadTimes.Clear();
+        var rewarded = format == AdFormat.Rewarded;
+        using var rig = new SdkRig(
+            ads =>
+            {
+                ads.FailEveryRewardedLoad = rewarded;
+                ads.FailEveryInterstitialLoad = !rewarded;
+            },
+            completeInitialization: false);
+        var times = rewarded ? rig.Ads.RewardedLoadTimes : rig.Ads.InterstitialLoadTimes;
+        times.Clear();
         rig.Ads.CompleteInitialization();
 
         rig.StepSeconds(2 + 4 + 8 + 16 + 32 + 64 + 64 + 1);
 
-        var times = rig.Ads.RewardedLoadTimes;
         var waits = new List<double>();
         for (var i = 1; i < times.Count && waits.Count < 7; i++) waits.Add(times[i] - times[i - 1]);
         double[] expected = [2, 4, 8, 16, 32, 64, 64];
@@ -32,7 +41,8 @@ public sealed class LoadRetryTests
             // A routine resumes on the first frame at or past its time.
             Assert.InRange(waits[i], expected[i] - 1e-6, expected[i] + 1.5 * GameTestHost.Frame);
         }
-        Assert.Equal(8, rig.Handler.RewardRetryAttempt);
+        Assert.Equal(8, rewarded ? rig.Handler.RewardRetryAttempt : rig.Handler.InterstitialRetryAttempt);
+        Assert.Equal(0, rewarded ? rig.Handler.InterstitialRetryAttempt : rig.Handler.RewardRetryAttempt);
     }
 
     [Fact]
