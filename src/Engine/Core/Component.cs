@@ -23,6 +23,8 @@ public abstract class Component
     internal bool Destroyed;
     internal bool EnabledCallbackDelivered;
     internal UpdateListState ListState;
+    /// <summary>The running routines this component hosts; made on its first routine.</summary>
+    internal List<Routine>? HostedRoutines;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

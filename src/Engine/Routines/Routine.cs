@@ -7,6 +7,8 @@ internal sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal Component? Host;
+    /// <summary>Where this routine sits in its host's list of routines.</summary>
+    internal int HostIndex;
     internal int Generation;
     internal bool Alive;
     internal WaitKind Wait;

@@ -39,6 +39,9 @@ public sealed class RoutineScheduler
         var routine = _pool.Count > 0 ? _pool.Pop() : new Routine();
         routine.Host = host;
         routine.Alive = true;
+        var hosted = host.HostedRoutines ??= new List<Routine>();
+        routine.HostIndex = hosted.Count;
+        hosted.Add(routine);
         routine.Stack.Push(body);
         routine.LastStepFrame = _runtime.Clock.FrameCount;
         _running.Add(routine);
@@ -55,17 +58,10 @@ public sealed class RoutineScheduler
     /// <summary>Stops every routine the component hosts.</summary>
     public void StopAll(Component host)
     {
-        for (var i = 0; i < _running.Count; i++)
-        {
-            var routine = _running[i];
-            if (routine.Alive && routine.Host == host) Kill(routine);
-        }
-    }
-
-    internal void StopEverything()
-    {
-        for (var i = 0; i < _running.Count; i++) if (_running[i].Alive) Kill(_running[i]);
-        Compact();
+        // The host's own list: deactivating or destroying many objects must not scan every running routine each time.
+        var hosted = host.HostedRoutines;
+        if (hosted == null) return;
+        while (hosted.Count > 0) Kill(hosted[^1]);
     }
 
     internal void Tick()
@@ -169,6 +165,13 @@ public sealed class RoutineScheduler
 
     private void Kill(Routine routine)
     {
+        // A step that stopped its own routine and then threw comes here a second time.
+        if (!routine.Alive) return;
+        var hosted = routine.Host!.HostedRoutines!;
+        var last = hosted[^1];
+        hosted[routine.HostIndex] = last;
+        last.HostIndex = routine.HostIndex;
+        hosted.RemoveAt(hosted.Count - 1);
         routine.Reset();
         _needsCompaction = true;
     }

@@ -144,6 +144,57 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_one_host_leaves_every_routine_of_the_others_running()
+    {
+        var other = new GameObject("Other").AddComponent<Host>();
+        var mine = new RoutineHandle[3];
+        var theirs = new RoutineHandle[2];
+        for (var i = 0; i < 3; i++)
+        {
+            mine[i] = _component.StartRoutine(CountFrames(new List<int>()));
+            if (i < 2) theirs[i] = other.StartRoutine(CountFrames(new List<int>()));
+        }
+        _component.StopRoutine(mine[1]);
+        _host.Step();
+        Assert.True(mine[0].IsRunning);
+        Assert.True(mine[2].IsRunning);
+
+        _component.GameObject.SetActive(false);
+        Assert.All(mine, handle => Assert.False(handle.IsRunning));
+        Assert.All(theirs, handle => Assert.True(handle.IsRunning));
+        _host.Step();
+        Assert.Equal(2, _host.Runtime.Routines.RunningCount);
+
+        _component.GameObject.SetActive(true);
+        var again = _component.StartRoutine(CountFrames(new List<int>()));
+        GameObject.Destroy(other.GameObject);
+        _host.Step();
+        Assert.True(again.IsRunning);
+        Assert.Equal(1, _host.Runtime.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_and_then_throws_is_stopped_once()
+    {
+        _host.Runtime.RethrowCallbackExceptions = false;
+        RoutineHandle self = default;
+        IEnumerator Body()
+        {
+            yield return null;
+            _component.StopRoutine(self);
+            throw new InvalidOperationException("after stopping");
+        }
+        self = _component.StartRoutine(Body());
+        var sibling = _component.StartRoutine(CountFrames(new List<int>()));
+        _host.Step();
+        Assert.False(self.IsRunning);
+        Assert.True(sibling.IsRunning);
+        _component.StopAllRoutines();
+        Assert.False(sibling.IsRunning);
+        Assert.Equal(0, _host.Runtime.Routines.RunningCount);
+    }
+
+    [Fact]
     public void A_routine_that_stops_itself_mid_step_ends_cleanly()
     {
         RoutineHandle self = default;
