@@ -18,7 +18,16 @@ public static class GameSession
         var dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed, dataFolder);
-        runtime.Log.OpenFile(dataFolder);
+        try
+        {
+            runtime.Log.OpenFile(dataFolder);
+        }
+        catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The data folder {dataFolder} cannot be used: {unusable.Message} Choose another with --data-dir.");
+            // A folder given on the command line is a bad value; the default one failing is the machine's problem.
+            return options.DataDirectory != null ? ExitCodes.BadCommandLine : ExitCodes.Failure;
+        }
         Scenes.RegisterAll(runtime);
         var scene = options.Scene ?? Scenes.StartScene;
         if (!runtime.Scenes.Exists(scene))

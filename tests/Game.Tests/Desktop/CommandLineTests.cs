@@ -66,6 +66,25 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_is_a_bad_value_with_its_reason()
+    {
+        var notAFolder = Path.GetTempFileName();
+        var error = Console.Error;
+        using var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(ExitCodes.BadCommandLine, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", notAFolder }));
+        }
+        finally
+        {
+            Console.SetError(error);
+            File.Delete(notAFolder);
+        }
+        Assert.Contains($"The data folder {notAFolder} cannot be used", captured.ToString());
+    }
+
+    [Fact]
     public void A_headless_run_of_the_demo_ends_by_itself_and_writes_its_log()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
