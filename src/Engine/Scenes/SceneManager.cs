@@ -8,6 +8,7 @@ public sealed class SceneManager
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<string, Action<Runtime>> _builders = new(StringComparer.Ordinal);
+    private const int MaximumUnloadPasses = 8;
     private readonly List<GameObject> _doomed = new();
     private string? _pending;
 
@@ -37,21 +38,35 @@ public sealed class SceneManager
 
     public bool HasPendingLoad => _pending != null;
 
-    internal void ApplyPendingLoad()
+    private int CollectDoomed()
     {
-        if (_pending == null) return;
-        var name = _pending;
-        _pending = null;
-
         _doomed.Clear();
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
             if (!roots[i].SurvivesSceneLoads) _doomed.Add(roots[i]);
         }
-        for (var i = 0; i < _doomed.Count; i++) _runtime.Lifecycle.DestroyNow(_doomed[i]);
+        return _doomed.Count;
+    }
+
+    internal void ApplyPendingLoad()
+    {
+        if (_pending == null) return;
+        var name = _pending;
+        _pending = null;
+
+        // Objects made by OnDestroy callbacks during the unload belong to the old scene too: another pass takes them.
+        for (var pass = 0; CollectDoomed() > 0; pass++)
+        {
+            if (pass == MaximumUnloadPasses)
+            {
+                _runtime.Log.Error($"Unloading for scene '{name}': OnDestroy callbacks keep making objects; {_doomed.Count} of them are left in the new scene.");
+                break;
+            }
+            for (var i = 0; i < _doomed.Count; i++) _runtime.Lifecycle.DestroyNow(_doomed[i]);
+            _runtime.Lifecycle.FlushDestroys();
+        }
         _doomed.Clear();
-        _runtime.Lifecycle.FlushDestroys();
 
         ActiveSceneName = name;
         using (_runtime.Lifecycle.BeginBuild())

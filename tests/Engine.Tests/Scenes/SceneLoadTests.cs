@@ -49,6 +49,28 @@ public sealed class SceneLoadTests : IDisposable
         Assert.False(keeperChild.IsDestroyed);
     }
 
+    private sealed class LeavesDebris : Component
+    {
+        public static GameObject? Debris;
+        protected override void OnDestroy() => Debris = new GameObject("Debris");
+    }
+
+    [Fact]
+    public void Objects_made_while_the_old_scene_is_torn_down_go_with_it()
+    {
+        var scenes = _host.Runtime.Scenes;
+        scenes.Register("One", _ => new GameObject("OneRoot").AddComponent<LeavesDebris>());
+        scenes.Register("Two", _ => new GameObject("TwoRoot"));
+        scenes.Load("One");
+        _host.Step();
+
+        scenes.Load("Two");
+        _host.Step();
+        Assert.NotNull(LeavesDebris.Debris);
+        Assert.True(LeavesDebris.Debris!.IsDestroyed);
+        Assert.Equal(new[] { "TwoRoot" }, _host.Runtime.RootObjects.Select(root => root.Name));
+    }
+
     [Fact]
     public void Loading_an_unknown_scene_names_the_known_ones()
     {
