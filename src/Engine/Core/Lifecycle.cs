@@ -273,11 +273,13 @@ public sealed class Lifecycle
 
     private void Broadcast(ComponentCallback kind, bool flag)
     {
-        _scratch.Clear();
+        // A callback may broadcast in turn (a focus handler pausing): that one uses the list past this one's end.
+        var start = _scratch.Count;
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++) CollectAwake(roots[i]);
-        for (var i = 0; i < _scratch.Count; i++) Invoke(_scratch[i], kind, flag);
-        _scratch.Clear();
+        var end = _scratch.Count;
+        for (var i = start; i < end; i++) Invoke(_scratch[i], kind, flag);
+        _scratch.RemoveRange(start, _scratch.Count - start);
     }
 
     private void CollectAwake(GameObject gameObject)

@@ -212,6 +212,26 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("G.OnDestroy", Calls);
     }
 
+    private sealed class FocusListener : Component
+    {
+        protected override void OnApplicationFocus(bool hasFocus)
+        {
+            Calls.Add($"{Name}.Focus:{hasFocus}");
+            if (Name == "Pauser") Runtime.SetPaused(!hasFocus);
+        }
+
+        protected override void OnApplicationPause(bool paused) => Calls.Add($"{Name}.Pause:{paused}");
+    }
+
+    [Fact]
+    public void A_focus_callback_that_pauses_does_not_cut_the_focus_broadcast_short()
+    {
+        new GameObject("Pauser").AddComponent<FocusListener>();
+        new GameObject("Other").AddComponent<FocusListener>();
+        _host.Runtime.SetFocus(false);
+        Assert.Equal(new[] { "Pauser.Focus:False", "Pauser.Pause:True", "Other.Pause:True", "Other.Focus:False" }, Calls);
+    }
+
     private sealed class Thrower : Component
     {
         protected override void Update() => throw new InvalidOperationException("boom");
