@@ -7,7 +7,8 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// Draws the full-window advertisement overlay over a finished frame (shapes first, then text, so raylib keeps one
-/// batch each) and reads the pointer press that may close it. Texts are cached as UTF-8, so a frame allocates nothing.
+/// batch each) and reads the pointer press that may close it. Texts are cached as UTF-8 and encoded again only when
+/// they change (the countdown, once a second), so a steady frame allocates nothing.
 /// </summary>
 public static class AdOverlayDrawer
 {

@@ -6,8 +6,8 @@ namespace TentacleFeast.Game;
 /// Stands in for the ads mediation service on the desktop. A load ends after a delay on real time and fails or
 /// finds no fill as often as the settings say; a shown advertisement plays as an <see cref="AdOverlay"/> whose
 /// countdown runs on real time, so it goes on while the game is frozen, and a rewarded one pays when it is
-/// closed after its countdown ended. Stepped as an input-phase system, so
-/// every callback comes on the main thread between frames.
+/// closed after its countdown ended. Stepped as an input-phase system, so every callback comes on the main thread
+/// at the start of a frame.
 /// </summary>
 public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource random, Logger log) : IAdsService, IFrameSystem
 {

@@ -41,6 +41,27 @@ public sealed class LocalAdsServiceTests
     }
 
     [Fact]
+    public void The_settings_file_sets_the_delay_rates_and_countdown_of_the_local_service()
+    {
+        using var host = new GameTestHost();
+        File.WriteAllText(
+            Path.Combine(host.Folder, GameSettings.FileName),
+            """{ "LocalAds": { "LoadDelaySeconds": 0.25, "FillRate": 1, "FailureRate": 1, "CountdownSeconds": 3 } }""");
+        var services = SdkServices.CreateLocal(host.Runtime, GameSettings.Load(host.Folder, host.Runtime.Log));
+        var ads = (LocalAdsService)services.Ads;
+        var listener = new CallLog();
+        ads.SetListener(listener);
+
+        ads.LoadInterstitial(Unit);
+        Step(host, 0.2f);
+        Assert.Empty(listener.Calls);
+        Step(host, 0.1f);
+
+        Assert.Equal(new[] { "interstitial load failed: network error" }, listener.Calls);
+        Assert.Equal(3f, ads.Settings.CountdownSeconds);
+    }
+
+    [Fact]
     public void A_rewarded_overlay_counts_down_on_real_time_and_pays_when_closed_after_the_end()
     {
         using var host = new GameTestHost();
