@@ -29,6 +29,8 @@ public static class WindowHost
                 window.SetTargetFrameRate(Math.Max(frameRate, 0));
             }
             runtime.SetFocus(window.IsFocused);
+            // Minimised is this window's "sent to the background".
+            runtime.SetPaused(window.IsMinimized);
             environment.ScreenSize = window.Size;
             // The advertisement overlay covers the window and takes every press while it shows.
             if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))

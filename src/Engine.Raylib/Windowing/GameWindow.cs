@@ -29,6 +29,8 @@ public sealed class GameWindow : IDisposable
 
     public bool IsFocused => Raylib.IsWindowFocused();
 
+    public bool IsMinimized => Raylib.IsWindowMinimized();
+
     /// <summary>Seconds the last frame took, capped by the target frame rate.</summary>
     public float FrameTime => Raylib.GetFrameTime();
 

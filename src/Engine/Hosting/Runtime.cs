@@ -59,6 +59,9 @@ public sealed class Runtime : IDisposable
     public bool QuitRequested { get; private set; }
     public bool HasFocus { get; private set; } = true;
 
+    /// <summary>True while the game is in the background (the window minimised).</summary>
+    public bool IsPaused { get; private set; }
+
     /// <summary>Raised for each object when it is finally destroyed, at the end of a frame or by a scene load.</summary>
     public event Action<GameObject>? ObjectDestroyed;
 
@@ -127,7 +130,13 @@ public sealed class Runtime : IDisposable
         Lifecycle.BroadcastApplicationFocus(hasFocus);
     }
 
-    public void SetPaused(bool paused) => Lifecycle.BroadcastApplicationPause(paused);
+    /// <summary>Tells every component the game was sent to the background (paused) or came back; repeats are ignored.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.BroadcastApplicationPause(paused);
+    }
 
     /// <summary>Asks the host to end after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;

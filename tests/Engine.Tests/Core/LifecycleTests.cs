@@ -224,12 +224,19 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void A_focus_callback_that_pauses_does_not_cut_the_focus_broadcast_short()
+    public void Focus_and_pause_reach_everyone_once_per_change_even_when_a_callback_broadcasts_in_turn()
     {
         new GameObject("Pauser").AddComponent<FocusListener>();
         new GameObject("Other").AddComponent<FocusListener>();
         _host.Runtime.SetFocus(false);
         Assert.Equal(new[] { "Pauser.Focus:False", "Pauser.Pause:True", "Other.Pause:True", "Other.Focus:False" }, Calls);
+
+        // The host reports the state every frame; only changes reach the components.
+        Calls.Clear();
+        _host.Runtime.SetFocus(false);
+        _host.Runtime.SetPaused(true);
+        Assert.Empty(Calls);
+        Assert.True(_host.Runtime.IsPaused);
     }
 
     private sealed class Thrower : Component
