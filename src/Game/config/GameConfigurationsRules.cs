@@ -328,6 +328,13 @@ public static class GameConfigurationsRules
             problems.Add(new(nameof(TaskData), -1, "", "no tasks: a fresh chain starts with task 0"));
         }
 
+        // A set, not a scan per task: a hostile file may hold hundreds of thousands of both.
+        var kindIds = new HashSet<int>();
+        foreach (var kind in kinds)
+        {
+            kindIds.Add(kind.Id);
+        }
+
         var numbered = true;
         for (var i = 0; i < tasks.Count; i++)
         {
@@ -339,7 +346,7 @@ public static class GameConfigurationsRules
                 numbered = false;
             }
 
-            if (kinds.FindIndex(kind => kind.Id == task.TaskType) < 0)
+            if (!kindIds.Contains(task.TaskType))
             {
                 problems.Add(new(nameof(TaskData), i, nameof(TaskData.TaskType), $"kind {task.TaskType} has no TaskTypeData row"));
             }

@@ -60,6 +60,21 @@ public class DecoderCheckTests
     }
 
     [Fact]
+    public void A_largest_file_of_task_rows_against_unmatched_kind_rows_is_refused_without_stalling()
+    {
+        // 130,000 kinds with id 1 and then tasks of kind 0 up to the size limit: a scan of the kinds per task
+        // would take minutes, which at start-up looks like a hang.
+        var bytes = new List<byte>(GameConfigurationsCodec.MaxBytes);
+        for (var i = 0; i < 130_000; i++) bytes.AddRange([0x62, 0x02, 0x08, 0x01]);
+        while (bytes.Count + 2 <= GameConfigurationsCodec.MaxBytes) bytes.AddRange([0x5A, 0x00]);
+
+        Assert.Throws<GameConfigurationsDecodeException>(() => GameConfigurationsCodec.Decode(bytes.ToArray()));
+
+        var problems = GameConfigurationsRules.Check(GameConfigurationsCodec.DecodeMessage(bytes.ToArray()));
+        Assert.Contains(problems, problem => (problem.Table, problem.Row, problem.Field) == ("TaskData", 0, "TaskType"));
+    }
+
+    [Fact]
     public void A_decodable_file_that_breaks_the_table_rules_is_refused_with_the_rule()
     {
         var configurations = GameConfigurationsTables.Read(RepositoryFiles.TablesFolder).Configurations;
