@@ -25,12 +25,12 @@ public static class GameResources
     {
         var config = new ResourcesConfig
         {
-            // Shown on the evolution card of ranks 1 to 6.
-            EvolutionaryLVs = { 1, 2, 3, 4, 5, 6 },
+            // The card of evolution rank r reads entry r + 1, so it shows r + 1; entry 0 is never shown.
+            EvolutionaryLVs = { 0, 1, 2, 3, 4, 5, 6 },
             // Run camera height by tentacles / 10; entry 5 is the boss fight.
             CamHs = { 14, 16, 19, 22, 25, 28 },
-            // Number tip height for the four head models, small to large.
-            TipHs = { 2.2f, 2.8f, 3.4f, 4.2f },
+            // Number tip height per head model, small to large; the venoms show models 0, 1, 2, 4, 5 and 8.
+            TipHs = { 2.2f, 2.5f, 2.8f, 3.1f, 3.4f, 3.7f, 4.0f, 4.3f, 4.6f },
             // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.
             EvolveConsume = { "0,20,0,0", "0,60,10,0", "0,150,30,2", "0,300,60,5", "0,600,120,10", "0,0,0,0" },
         };
