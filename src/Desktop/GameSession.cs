@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TentacleFeast.Content;
 using TentacleFeast.Engine;
 using TentacleFeast.EngineRaylib;
@@ -42,28 +43,23 @@ public static class GameSession
         }
         runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: scene {scene}, seed {seed}, data in {dataFolder}");
 
-        // Ctrl+C ends the run like the close button does, so the quit callbacks still save.
-        ConsoleCancelEventHandler interrupt = (_, e) =>
+        // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
+        Action<PosixSignalContext> interrupt = context =>
         {
-            e.Cancel = true;
+            context.Cancel = true;
             runtime.Post(runtime.RequestQuit);
         };
-        Console.CancelKeyPress += interrupt;
-        try
-        {
-            runtime.Scenes.Load(scene);
-            var limits = new RunLimits(options.Frames, options.Seconds);
-            var statistics = new FrameStatistics();
-            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics);
-            runtime.Quit();
-            runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
-            if (options.Stats) statistics.Write(Console.Out);
-            return ExitCodes.Success;
-        }
-        finally
-        {
-            Console.CancelKeyPress -= interrupt;
-        }
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
+
+        runtime.Scenes.Load(scene);
+        var limits = new RunLimits(options.Frames, options.Seconds);
+        var statistics = new FrameStatistics();
+        if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
+        else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics);
+        runtime.Quit();
+        runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
+        if (options.Stats) statistics.Write(Console.Out);
+        return ExitCodes.Success;
     }
 }

@@ -36,7 +36,7 @@ public sealed class RandomSource
     /// <summary>A float in [0, 1).</summary>
     public float Value() => (NextUInt() >> 8) * (1f / 16777216f);
 
-    /// <summary>A float in [min, max].</summary>
+    /// <summary>A float in [min, max).</summary>
     public float Range(float min, float max) => min + (max - min) * Value();
 
     /// <summary>An int in [min, max); min when the range is empty.</summary>
