@@ -351,6 +351,12 @@ public static class GameConfigurationsRules
                 problems.Add(new(nameof(TaskData), i, nameof(TaskData.TaskType), $"kind {task.TaskType} has no TaskTypeData row"));
             }
 
+            if (task.TargetValue <= 0)
+            {
+                // The task view divides by the goal, and a goal of 0 or less is met before the task starts.
+                problems.Add(new(nameof(TaskData), i, nameof(TaskData.TargetValue), $"goal {task.TargetValue} must be above 0"));
+            }
+
             CheckCurrency(nameof(TaskData), i, nameof(TaskData.RewardType), task.RewardType, problems);
             if (!double.TryParse(task.RewardNum, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             {

@@ -10,6 +10,7 @@ public sealed class TableToolTests : IDisposable
     [Theory]
     [InlineData("TaskData", 5, "Id", "7", "TaskData", 3, "Id")]
     [InlineData("TaskData", 4, "TaskType", "9", "TaskData", 2, "TaskType")]
+    [InlineData("TaskData", 4, "TargetValue", "0", "TaskData", 2, "TargetValue")]
     [InlineData("TaskTypeData", 2, "Info", "Eat people", "TaskTypeData", 0, "Info")]
     [InlineData("TalentItemData", 19, "", null, "TalentGroupData", 5, "ID")]
     [InlineData("TalentItemData", 3, "TalentType", "13", "TalentItemData", 1, "TalentType")]
