@@ -60,7 +60,7 @@ public sealed class GameSupportTests : IDisposable
 
     private sealed class TickProbe(List<int> seen)
     {
-        public void On(object[] args) => seen.Add(DataContral.gameInfo!.GameTime);
+        public void On(object[] _) => seen.Add(DataContral.gameInfo!.GameTime);
     }
 
     [Fact]
