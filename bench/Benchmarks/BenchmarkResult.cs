@@ -1,3 +1,5 @@
+using TentacleFeast.Engine;
+
 namespace TentacleFeast.Benchmarks;
 
 /// <summary>What the measured frames cost: time per frame, bytes and collections over the run.</summary>
@@ -11,8 +13,7 @@ public sealed record BenchmarkResult(double[] FrameMilliseconds, long AllocatedB
     {
         var sorted = (double[])FrameMilliseconds.Clone();
         Array.Sort(sorted);
-        var index = (int)Math.Ceiling(fraction * sorted.Length) - 1;
-        return sorted[Math.Clamp(index, 0, sorted.Length - 1)];
+        return FrameBudget.Percentile(sorted, fraction);
     }
 
     public double BytesPerFrame => (double)AllocatedBytes / FrameMilliseconds.Length;

@@ -1,11 +1,11 @@
 using System.Globalization;
+using TentacleFeast.Engine;
 
 namespace TentacleFeast.Benchmarks;
 
 /// <summary>Prints the results plainly, checks them against the targets and says whether they pass.</summary>
 public static class ResultReport
 {
-    private const double FrameBudgetMilliseconds = 16.7;
     private const double TargetMilliseconds = 2.0;
 
     public static bool Print(BenchmarkSettings settings, BenchmarkResult result, TextWriter output)
@@ -27,7 +27,7 @@ public static class ResultReport
     }
 
     private static string Share(double milliseconds) =>
-        Invariant($"= {milliseconds / FrameBudgetMilliseconds:0.000} of a {FrameBudgetMilliseconds} ms frame");
+        Invariant($"= {FrameBudget.Share(milliseconds):0.000} of a {FrameBudget.Milliseconds:0.0} ms frame");
 
     private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
 

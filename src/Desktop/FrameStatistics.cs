@@ -1,11 +1,11 @@
 using System.Globalization;
+using TentacleFeast.Engine;
 
 namespace TentacleFeast.Desktop;
 
 /// <summary>Per-frame update and draw times and allocations, summarised at exit for --stats.</summary>
 public sealed class FrameStatistics
 {
-    private const double FrameBudgetMilliseconds = 1000.0 / 60.0;
     private const int WarmUpFrames = 60;
     private readonly List<double> _updateMilliseconds = new(4096);
     private readonly List<double> _drawMilliseconds = new(4096);
@@ -38,17 +38,9 @@ public sealed class FrameStatistics
     {
         var sorted = milliseconds.ToArray();
         Array.Sort(sorted);
-        var median = Percentile(sorted, 0.5);
-        var high = Percentile(sorted, 0.99);
-        output.WriteLine(Invariant($"{label}: median {median:0.000} ms, 99th percentile {high:0.000} ms ({high / FrameBudgetMilliseconds:0.000} of a 16.7 ms frame)"));
-    }
-
-    /// <summary>Nearest-rank percentile of sorted values.</summary>
-    private static double Percentile(double[] sorted, double fraction)
-    {
-        if (sorted.Length == 0) return 0;
-        var rank = (int)Math.Ceiling(fraction * sorted.Length) - 1;
-        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
+        var median = FrameBudget.Percentile(sorted, 0.5);
+        var high = FrameBudget.Percentile(sorted, 0.99);
+        output.WriteLine(Invariant($"{label}: median {median:0.000} ms, 99th percentile {high:0.000} ms ({FrameBudget.Share(high):0.000} of a 16.7 ms frame)"));
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
