@@ -1,5 +1,4 @@
 using System.Globalization;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Benchmarks;
 

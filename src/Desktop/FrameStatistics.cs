@@ -1,5 +1,7 @@
 using System.Globalization;
-using TentacleFeast.Engine;
+using TentacleFeast.Engine.Core;
+using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Hosting;
 
 namespace TentacleFeast.Desktop;
 

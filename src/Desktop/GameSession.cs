@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
 using TentacleFeast.Content;
-using TentacleFeast.Engine;
+using TentacleFeast.Engine.Core;
+using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Hosting;
 using TentacleFeast.EngineRaylib;
 
 namespace TentacleFeast.Desktop;

@@ -1,4 +1,6 @@
-using TentacleFeast.Engine;
+using TentacleFeast.Engine.Core;
+using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Hosting;
 
 namespace TentacleFeast.Desktop;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using TentacleFeast.Engine;
+using TentacleFeast.Engine.Core;
+using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Hosting;
+using TentacleFeast.Engine.Rendering;
 using TentacleFeast.EngineRaylib;
 using TentacleFeast.Game;
 

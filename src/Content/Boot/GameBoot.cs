@@ -1,4 +1,3 @@
-using TentacleFeast.Engine;
 using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMesh = TentacleFeast.Engine.Mesh;
-using RaylibMesh = Raylib_cs.Mesh;
 
 namespace TentacleFeast.EngineRaylib;
 
@@ -12,12 +10,12 @@ namespace TentacleFeast.EngineRaylib;
 internal sealed class GpuMeshCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
-    private readonly Dictionary<EngineMesh, GpuMesh> _entries = new();
+    private readonly Dictionary<Engine.Rendering.Mesh, GpuMesh> _entries = new();
     private int _lastSweepFrame;
 
     public int Count => _entries.Count;
 
-    public GpuMesh Get(EngineMesh mesh, int frame)
+    public GpuMesh Get(Engine.Rendering.Mesh mesh, int frame)
     {
         if (!_entries.TryGetValue(mesh, out var entry))
         {
@@ -52,7 +50,7 @@ internal sealed class GpuMeshCache : IDisposable
         _entries.Clear();
     }
 
-    private static void Refresh(EngineMesh mesh, GpuMesh entry)
+    private static void Refresh(Engine.Rendering.Mesh mesh, GpuMesh entry)
     {
         entry.Track(mesh);
         var gpu = entry.Gpu;
@@ -64,15 +62,15 @@ internal sealed class GpuMeshCache : IDisposable
             return;
         }
         CopyToNative(mesh, gpu);
-        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexVertices, (ReadOnlySpan<Vector3>)gpu.VerticesAs<Vector3>(), 0);
-        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexNormals, (ReadOnlySpan<Vector3>)gpu.NormalsAs<Vector3>(), 0);
-        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexTexCoords, (ReadOnlySpan<Vector2>)gpu.TexCoordsAs<Vector2>(), 0);
-        Raylib.UpdateMeshBuffer(gpu, RaylibMesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)gpu.IndicesAs<ushort>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<Vector3>)gpu.VerticesAs<Vector3>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<Vector3>)gpu.NormalsAs<Vector3>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexTexCoords, (ReadOnlySpan<Vector2>)gpu.TexCoordsAs<Vector2>(), 0);
+        Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)gpu.IndicesAs<ushort>(), 0);
     }
 
-    private static RaylibMesh Upload(EngineMesh mesh, bool dynamic)
+    private static Raylib_cs.Mesh Upload(Engine.Rendering.Mesh mesh, bool dynamic)
     {
-        var gpu = new RaylibMesh(mesh.VertexCount, mesh.TriangleCount);
+        var gpu = new Raylib_cs.Mesh(mesh.VertexCount, mesh.TriangleCount);
         gpu.AllocVertices();
         gpu.AllocNormals();
         gpu.AllocTexCoords();
@@ -82,7 +80,7 @@ internal sealed class GpuMeshCache : IDisposable
         return gpu;
     }
 
-    private static void CopyToNative(EngineMesh mesh, RaylibMesh gpu)
+    private static void CopyToNative(Engine.Rendering.Mesh mesh, Raylib_cs.Mesh gpu)
     {
         mesh.Vertices.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
         mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
@@ -95,13 +93,13 @@ internal sealed class GpuMeshCache : IDisposable
 /// <summary>The GPU copy of one engine mesh and the box around it, for culling.</summary>
 internal sealed class GpuMesh
 {
-    public RaylibMesh Gpu;
+    public Raylib_cs.Mesh Gpu;
     public int Version;
     public int LastUsedFrame;
     public Vector3 LocalCentre;
     public Vector3 LocalExtents;
 
-    public void Track(EngineMesh mesh)
+    public void Track(Engine.Rendering.Mesh mesh)
     {
         Version = mesh.Version;
         var (min, max) = mesh.CalculateBounds();

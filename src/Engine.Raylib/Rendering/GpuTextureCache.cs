@@ -1,18 +1,18 @@
 using Raylib_cs;
-using EngineTexture = TentacleFeast.Engine.Texture;
+using TentacleFeast.Engine.Diagnostics;
 
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>The GPU copies of engine textures, loaded on first use and unloaded on dispose.</summary>
 public sealed class GpuTextureCache : IDisposable
 {
-    private readonly Dictionary<EngineTexture, Entry> _entries = new();
-    private readonly TentacleFeast.Engine.Logger _log;
+    private readonly Dictionary<Engine.Rendering.Texture, Entry> _entries = new();
+    private readonly Logger _log;
 
-    public GpuTextureCache(TentacleFeast.Engine.Logger log) => _log = log;
+    public GpuTextureCache(Logger log) => _log = log;
 
     /// <summary>The texture, or raylib's 1 x 1 white one when it cannot be loaded (the error is logged once).</summary>
-    public unsafe Texture2D Get(EngineTexture texture)
+    public unsafe Texture2D Get(Engine.Rendering.Texture texture)
     {
         if (_entries.TryGetValue(texture, out var entry))
         {
@@ -36,7 +36,7 @@ public sealed class GpuTextureCache : IDisposable
     /// <summary>Raylib's 1 x 1 white texture, for untextured surfaces.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
-    private unsafe Texture2D Load(EngineTexture texture)
+    private unsafe Texture2D Load(Engine.Rendering.Texture texture)
     {
         Texture2D gpu;
         if (texture.Pixels != null)
@@ -67,7 +67,7 @@ public sealed class GpuTextureCache : IDisposable
         return gpu;
     }
 
-    private unsafe void Refresh(EngineTexture texture, Entry entry)
+    private unsafe void Refresh(Engine.Rendering.Texture texture, Entry entry)
     {
         entry.Version = texture.Version;
         if (entry.Gpu.Width == texture.Width && entry.Gpu.Height == texture.Height)

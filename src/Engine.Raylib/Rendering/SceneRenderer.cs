@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using TentacleFeast.Engine;
-using EngineMesh = TentacleFeast.Engine.Mesh;
+using TentacleFeast.Engine.Core;
+using TentacleFeast.Engine.Hosting;
+using TentacleFeast.Engine.Rendering;
 
 namespace TentacleFeast.EngineRaylib;
 
@@ -19,7 +20,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _shader = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly EngineMesh _groundMesh = Primitives.CreatePlane();
+    private readonly Engine.Rendering.Mesh _groundMesh = Primitives.CreatePlane();
     private readonly List<MeshRenderer> _onObject = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private readonly SeeThroughOrder _seeThroughOrder = new();
@@ -85,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             new Vector2(environment.FogStart, environment.FogEnd));
     }
 
-    private void DrawGround(RenderEnvironment environment, Engine.Camera camera)
+    private void DrawGround(RenderEnvironment environment, Engine.Rendering.Camera camera)
     {
         // A plane as wide as the view is deep, kept under the camera so it never ends.
         var size = camera.FarClipPlane * 2f;
@@ -147,7 +148,7 @@ public sealed class SceneRenderer : IDisposable
         return Frustum.IntersectsBox(_frustum, centre, extents * 2f);
     }
 
-    private void DrawMesh(GpuMesh mesh, Engine.Material material, in Matrix4x4 model)
+    private void DrawMesh(GpuMesh mesh, Engine.Rendering.Material material, in Matrix4x4 model)
     {
         var texture = material.Texture != null ? Textures.Get(material.Texture) : GpuTextureCache.White;
         _shader.Draw(mesh.Gpu, material.Color, texture, material.TextureScale, model);

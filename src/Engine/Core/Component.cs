@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>
 /// A behaviour attached to a game object. Callbacks run in this order:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>Conversions between quaternions and the game's Euler degrees (Z, then X, then Y).</summary>
 public static class EulerMath

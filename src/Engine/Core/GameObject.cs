@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>A named node of the scene hierarchy that carries a transform and components.</summary>
 public sealed class GameObject

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>The 32 object layers, by number and by name.</summary>
 public sealed class LayerRegistry

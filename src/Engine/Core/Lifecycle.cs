@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>
 /// Delivers component callbacks and keeps the update list. Adds and removals made during a phase take

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a game object relative to its parent, and the hierarchy itself.

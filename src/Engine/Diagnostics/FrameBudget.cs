@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Diagnostics;
 
 /// <summary>Frame-time figures shared by the run statistics and the benchmark: the 60 fps budget and percentiles.</summary>
 public static class FrameBudget

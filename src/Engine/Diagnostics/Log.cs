@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Diagnostics;
 
 /// <summary>Static view of the current runtime's log, for game code.</summary>
 public static class Log

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Diagnostics;
 
 public enum LogLevel
 {

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Diagnostics;
 
 /// <summary>Leveled log to the console and, once a folder is set, to "game.log" in it. Thread-safe.</summary>
 public sealed class Logger : IDisposable

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Hosting;
 
 /// <summary>The places in a frame where an engine system (input, physics) plugs in.</summary>
 public enum FramePhase

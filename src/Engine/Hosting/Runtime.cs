@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Hosting;
 
 /// <summary>
 /// One running game: the object hierarchy, its clock, routines, tweens, scenes, resources, log and random

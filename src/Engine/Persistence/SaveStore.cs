@@ -5,7 +5,7 @@ using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 using System.Text.Unicode;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Persistence;
 
 /// <summary>
 /// Save records by key, one JSON file per key ("&lt;key&gt;.json"), public fields and properties by name, enums as

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Pooling;
 
 /// <summary>Implemented by components that reset themselves when their object is taken from or returned to a pool.</summary>
 public interface IPoolable

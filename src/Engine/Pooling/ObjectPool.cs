@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Pooling;
 
 /// <summary>
 /// Reuses instances of named templates. Idle instances sit inactive under the pool's own object; spawning a warm

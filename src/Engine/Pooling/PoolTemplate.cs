@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Pooling;
 
 /// <summary>One named template of a pool and its idle instances.</summary>
 internal sealed class PoolTemplate(string name, Prefab prefab)

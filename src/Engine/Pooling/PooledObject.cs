@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Pooling;
 
 /// <summary>Marks an instance built by an <see cref="ObjectPool"/>: which pool and template it belongs to, and whether it is out.</summary>
 public sealed class PooledObject : Component

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Randomness;
 
 /// <summary>A seedable random source (xoshiro128**): the same seed gives the same sequence on every machine.</summary>
 public sealed class RandomSource

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Randomness;
 
 /// <summary>Static view of the current runtime's random source, for game code.</summary>
 public static class Rng

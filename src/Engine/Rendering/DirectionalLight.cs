@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>Light from far away (the sun) shining along its object's forward axis; the first enabled one lights the scene.</summary>
 public sealed class DirectionalLight : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>The six planes of a view volume (left, right, bottom, top, near, far), normals pointing inside.</summary>
 public static class Frustum

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: an RGBA colour (0-1), an optional texture and the tiling of that texture.

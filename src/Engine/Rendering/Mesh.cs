@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data on the CPU: positions, normals, optional UVs and 16-bit triangle indices.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles while a procedural mesh is made (load time, so lists are fine).</summary>
 public sealed class MeshBuilder

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform, while enabled, visible and active in the hierarchy.</summary>
 public sealed class MeshRenderer : Component

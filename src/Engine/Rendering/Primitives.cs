@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// Low-poly procedural meshes, each fitting a unit box centred on the origin (the capsule is two units tall).

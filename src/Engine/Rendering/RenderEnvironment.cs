@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// Lighting and backdrop of one runtime's world: hemisphere ambient light (sky colour from above, ambient colour

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// A named picture for the interface: a region of a texture, or, while the art is missing, a solid-colour

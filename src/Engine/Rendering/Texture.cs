@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
 /// An image the renderer loads on first use: either a PNG file or RGBA8 pixels made in code.

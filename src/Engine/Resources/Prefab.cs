@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Resources;
 
 /// <summary>A recipe for a game object tree; each instance is built fresh and wakes up once it is whole.</summary>
 public sealed class Prefab(string name, Func<Runtime, Transform?, GameObject> build)

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Resources;
 
 /// <summary>Assets and prefabs registered by path, such as "Map/1001", "UI/MainPanel" or "Config/ResourcesConfig".</summary>
 public sealed class ResourceRegistry

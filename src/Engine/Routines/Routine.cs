@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Routines;
 
 /// <summary>A pooled running routine: a stack of enumerators (nested routines) and what it waits for.</summary>
 internal sealed class Routine

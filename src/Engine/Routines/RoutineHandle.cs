@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Routines;
 
 /// <summary>Refers to one started routine; stays safe to use after the routine ended and its slot was reused.</summary>
 public readonly struct RoutineHandle : IEquatable<RoutineHandle>

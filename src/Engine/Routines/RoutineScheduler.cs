@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Routines;
 
 /// <summary>
 /// Runs timed routines after the every-frame callbacks. A routine may yield null (next frame),

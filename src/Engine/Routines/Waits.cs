@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Routines;
 
 /// <summary>Yield from a routine to wait this many seconds of game time (frozen at time scale 0). Reusable.</summary>
 public sealed class WaitForSeconds(float seconds)

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Scenes;
 
 /// <summary>
 /// Scenes registered by name with a builder. A load requested during a frame happens at its end: every

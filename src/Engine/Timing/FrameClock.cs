@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Timing;
 
 /// <summary>The one place for frame time: scaled and unscaled step, totals, time scale and frame count.</summary>
 public sealed class FrameClock

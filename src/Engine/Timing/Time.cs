@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Timing;
 
 /// <summary>Static view of the current runtime's clock, for game code.</summary>
 public static class Time

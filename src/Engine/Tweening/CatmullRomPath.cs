@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// A Catmull-Rom curve through a list of points, sampled into a polyline (resolution samples per segment)

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>The standard easing curves a tween maps its time through; <see cref="OutQuad"/> is the default.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>Evaluates an <see cref="Ease"/> curve; pure math, callable from anywhere at any time.</summary>
 public static class Easing

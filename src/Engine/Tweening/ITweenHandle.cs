@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>A handle to a tween or sequence; the settings in <see cref="TweenSettings"/> work on either.</summary>
 public interface ITweenHandle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>Which part of a transform a punch or shake moves around its start.</summary>
 internal enum OffsetProperty : byte

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>Moves a transform along a Catmull-Rom curve from where it is when the tween starts through its waypoints.</summary>
 internal sealed class PathTween : TweenNode

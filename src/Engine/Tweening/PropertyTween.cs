@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Tweens one value (a float, a vector, a colour, a transform's position, scale or rotation) from what it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Kicks a transform towards a direction and lets it swing back to its start: <see cref="Vibrato"/> full

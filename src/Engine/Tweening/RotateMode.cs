@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>How an Euler-angle rotation tween gets to its end rotation.</summary>
 public enum RotateMode

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Refers to one sequence: a timeline of tweens and callbacks that plays as one tween. Fill it before it

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// A timeline of tweens and callbacks. The sequence owns its tweens and drives them with its own time:

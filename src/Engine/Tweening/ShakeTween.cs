@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Jolts a transform between random offsets, <see cref="Vibrato"/> of them a second, and comes back to its

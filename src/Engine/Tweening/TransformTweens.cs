@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Tweens of a transform's position, scale and rotation. Each starts from the value the transform has when

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>What the tween and sequence handles do when asked to kill, complete, pause or play.</summary>
 internal static class TweenControl

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// One pooled running tween or sequence: timing, loops, callbacks and ownership. A node is driven either by

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Runs every tween and sequence once a frame, after the routines, on game time (frozen at time scale 0)

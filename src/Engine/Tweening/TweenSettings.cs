@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>
 /// Settings for a tween or sequence, chained on its handle right after it is made (they take effect when it

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Engine;
+namespace TentacleFeast.Engine.Tweening;
 
 /// <summary>Where a property tween reads and writes its value.</summary>
 internal enum TweenedProperty : byte

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game;
 

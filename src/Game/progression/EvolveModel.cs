@@ -1,4 +1,3 @@
-using TentacleFeast.Engine;
 using System.Globalization;
 
 namespace TentacleFeast.Game;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Net.NetworkInformation;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game;
 

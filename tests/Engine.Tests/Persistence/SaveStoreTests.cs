@@ -1,5 +1,4 @@
 using System.Text;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Engine.Tests.Persistence;
 

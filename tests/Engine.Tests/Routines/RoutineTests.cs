@@ -1,5 +1,4 @@
 using System.Collections;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Engine.Tests.Routines;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Engine.Tests.Tweening;
 

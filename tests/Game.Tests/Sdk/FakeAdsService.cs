@@ -1,4 +1,3 @@
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game.Tests;
 

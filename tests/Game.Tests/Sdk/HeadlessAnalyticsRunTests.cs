@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game.Tests;
 

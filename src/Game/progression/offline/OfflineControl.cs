@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game;
 
