@@ -22,7 +22,6 @@ public static class WindowHost
         using var window = new GameWindow(Title, DefaultWidth, DefaultHeight, Math.Max(frameRate, 0));
         using var textures = new GpuTextureCache(runtime.Log);
         using var renderer = new SceneRenderer(textures);
-        var environment = RenderEnvironment.Of(runtime);
         var firstFrame = true;
         while (!window.CloseRequested)
         {
@@ -34,7 +33,7 @@ public static class WindowHost
             runtime.SetFocus(window.IsFocused);
             // Minimised is this window's "sent to the background".
             runtime.SetPaused(window.IsMinimized);
-            environment.ScreenSize = window.Size;
+            runtime.ScreenSize = window.Size;
             // The advertisement overlay covers the window and takes every press while it shows.
             if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))
             {

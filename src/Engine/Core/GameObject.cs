@@ -18,13 +18,16 @@ public sealed class GameObject
         Name = name;
         BuildStamp = runtime.Lifecycle.CurrentBuildStamp;
         Transform = new Transform(this);
-        runtime.Roots.Add(this);
         ActiveInHierarchy = true;
-        if (parent != null)
+        if (parent == null)
         {
-            Transform.SetParent(parent, false);
-            Layer = parent.GameObject.Layer;
+            runtime.Roots.Add(this);
+            return;
         }
+        // Straight under the parent: never a root, so a big scene's root list is not searched for it.
+        Transform.AttachAtCreation(parent);
+        Layer = parent.GameObject.Layer;
+        OnParentChanged();
     }
 
     public Runtime Runtime { get; }

@@ -199,6 +199,14 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Places a new object under its first parent with an identity local pose.</summary>
+    internal void AttachAtCreation(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+        MarkDirty();
+    }
+
     public bool IsChildOf(Transform ancestor)
     {
         for (var p = this; p != null; p = p.Parent)

@@ -1,19 +1,17 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 
 namespace TentacleFeast.Engine.Hosting;
 
 /// <summary>
 /// One running game: the object hierarchy, its clock, routines, tweens, scenes, resources, log and random
-/// source. <see cref="Step"/> runs one frame in this order: posted main-thread work, input, physics,
-/// every-frame callbacks, routines, tweens, late callbacks, deferred destroys, pending scene load.
-/// Drawing is the window's business and follows the step.
+/// source. <see cref="Step"/> runs posted main-thread work, then the phases of <see cref="Frame"/> in the order of
+/// <see cref="FramePhase"/>. Drawing is the window's business and follows the step.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
     [ThreadStatic] private static Runtime? _current;
     private static Runtime? _process;
-    private readonly List<IFrameSystem> _inputSystems = new();
-    private readonly List<IFrameSystem> _physicsSystems = new();
     private readonly ConcurrentQueue<Action> _posted = new();
 
     public Runtime(int seed = 0, string? dataFolder = null)
@@ -22,6 +20,13 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineScheduler(this);
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
+        Frame = new FrameLoop();
+        Frame.Join(FramePhase.Update, new PhaseAction(static runtime => runtime.Lifecycle.RunUpdate()));
+        Frame.Join(FramePhase.Routines, new PhaseAction(static runtime => runtime.Routines.Tick()));
+        Frame.Join(FramePhase.Tweens, new PhaseAction(static runtime => runtime.Tweens.Tick()));
+        Frame.Join(FramePhase.LateUpdate, new PhaseAction(static runtime => runtime.Lifecycle.RunLateUpdate()));
+        Frame.Join(FramePhase.Destroy, new PhaseAction(static runtime => runtime.Lifecycle.FlushDestroys()));
+        Frame.Join(FramePhase.SceneLoad, new PhaseAction(static runtime => runtime.Scenes.ApplyPendingLoad()));
         Random = new RandomSource(seed);
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "TentacleFeast");
         MakeCurrent();
@@ -39,6 +44,12 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The phases of a frame; engine systems join and leave them.</summary>
+    public FrameLoop Frame { get; }
+
+    /// <summary>Size in pixels of the window the world is drawn into; the host sets it before each frame, headless runs keep the default portrait size.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
     public ResourceRegistry Resources { get; } = new();
     public LayerRegistry Layers { get; } = new();
     public Logger Log { get; } = new();
@@ -74,9 +85,6 @@ public sealed class Runtime : IDisposable
         _process = this;
     }
 
-    public void AddSystem(FramePhase phase, IFrameSystem system) =>
-        (phase == FramePhase.Input ? _inputSystems : _physicsSystems).Add(system);
-
     /// <summary>Queues work from any thread to run on the main thread at the start of the next frame.</summary>
     public void Post(Action action) => _posted.Enqueue(action);
 
@@ -86,14 +94,7 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Clock.Advance(realSeconds);
         while (_posted.TryDequeue(out var action)) RunSafely(action, "posted action");
-        for (var i = 0; i < _inputSystems.Count; i++) _inputSystems[i].Tick(this);
-        for (var i = 0; i < _physicsSystems.Count; i++) _physicsSystems[i].Tick(this);
-        Lifecycle.RunUpdate();
-        Routines.Tick();
-        Tweens.Tick();
-        Lifecycle.RunLateUpdate();
-        Lifecycle.FlushDestroys();
-        Scenes.ApplyPendingLoad();
+        Frame.Run(this);
     }
 
     /// <summary>Builds objects outside a scene load so that they wake up once the whole build is in place.</summary>
@@ -183,5 +184,11 @@ public sealed class Runtime : IDisposable
             if (found != null) return found;
         }
         return null;
+    }
+
+    /// <summary>The runtime's own steps (callbacks, routines, tweens, destroys, loads) as frame systems.</summary>
+    private sealed class PhaseAction(Action<Runtime> tick) : IFrameSystem
+    {
+        public void Tick(Runtime runtime) => tick(runtime);
     }
 }

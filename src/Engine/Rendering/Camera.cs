@@ -5,7 +5,7 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// A perspective view from its object's transform, looking along +Z with +X to the right and +Y up.
 /// Screen positions are pixels from the top-left corner of the viewport, y growing downwards, like the
-/// pointer's, over the screen size the host keeps in <see cref="RenderEnvironment.ScreenSize"/>.
+/// pointer's, over the screen size the host keeps in <see cref="Runtime.ScreenSize"/>.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -25,7 +25,7 @@ public sealed class Camera : Component
     public Vector4? BackgroundColor { get; set; }
 
     /// <summary>Size in pixels of the area the camera draws into: the whole screen.</summary>
-    public Vector2 ViewportSize => (_environment ??= RenderEnvironment.Of(Runtime)).ScreenSize;
+    public Vector2 ViewportSize => Runtime.ScreenSize;
 
     public float Aspect => ViewportSize.Y > 0 ? ViewportSize.X / ViewportSize.Y : 1f;
 
@@ -76,8 +76,8 @@ public sealed class Camera : Component
     /// <summary>Fills six planes (left, right, bottom, top, near, far) of the current view, normals pointing inside.</summary>
     public void CalculateFrustumPlanes(Span<Plane> planes) => Frustum.ExtractPlanes(ViewProjectionMatrix, planes);
 
-    protected override void OnEnable() => RenderEnvironment.Of(Runtime).Add(this);
-    protected override void OnDisable() => RenderEnvironment.Of(Runtime).Remove(this);
+    protected override void OnEnable() => (_environment = Scene.Of(GameObject).Environment).Add(this);
+    protected override void OnDisable() => _environment?.Remove(this);
 
     /// <summary>Camera-space direction through a pixel, scaled so that its Z is 1.</summary>
     private Vector3 ViewDirectionAt(Vector2 screen)

@@ -1,23 +1,26 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
-/// Lighting and backdrop of one runtime's world: hemisphere ambient light (sky colour from above, ambient colour
+/// Lighting and backdrop of one scene: hemisphere ambient light (sky colour from above, ambient colour
 /// from the sides, ground colour from below), an endless ground plane, distance fog towards the sky colour,
-/// and the cameras and lights that are enabled.
+/// and the cameras and lights that are enabled. Each scene has its own, so sky and fog never carry into the next.
 /// </summary>
 public sealed class RenderEnvironment
 {
-    private static readonly ConditionalWeakTable<Runtime, RenderEnvironment> ByRuntime = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<DirectionalLight> _lights = new();
+    private readonly RenderEnvironment? _fallback;
 
-    /// <summary>The environment of the current runtime.</summary>
+    /// <param name="fallback">Where cameras and lights come from when this one has none: the persistent scene's.</param>
+    internal RenderEnvironment(RenderEnvironment? fallback) => _fallback = fallback;
+
+    /// <summary>The environment of the current runtime's active scene.</summary>
     public static RenderEnvironment Current => Of(Runtime.Current);
 
-    public static RenderEnvironment Of(Runtime runtime) => ByRuntime.GetValue(runtime, static _ => new RenderEnvironment());
+    /// <summary>The environment of the runtime's active scene, the one that is drawn.</summary>
+    public static RenderEnvironment Of(Runtime runtime) => runtime.Scenes.Active.Environment;
 
     public Vector4 SkyColor { get; set; } = new(0.53f, 0.74f, 0.93f, 1f);
     public Vector4 AmbientColor { get; set; } = new(0.36f, 0.38f, 0.42f, 1f);
@@ -36,14 +39,11 @@ public sealed class RenderEnvironment
 
     public float FogEnd { get; set; } = 450f;
 
-    /// <summary>Size in pixels of the window the world is drawn into; the host sets it before each frame, headless runs keep the default portrait size.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
-
-    /// <summary>The first enabled camera, or null.</summary>
-    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+    /// <summary>The first enabled camera of this scene, else of the persistent scene, or null.</summary>
+    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : _fallback?.MainCamera;
 
     /// <summary>The first enabled directional light, or null (then only ambient light shows).</summary>
-    public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : null;
+    public DirectionalLight? MainLight => _lights.Count > 0 ? _lights[0] : _fallback?.MainLight;
 
     internal void Add(Camera camera) => _cameras.Add(camera);
     internal void Remove(Camera camera) => _cameras.Remove(camera);

@@ -2,7 +2,8 @@ namespace TentacleFeast.Engine.Scenes;
 
 /// <summary>
 /// Scenes registered by name with a builder. A load requested during a frame happens at its end: every
-/// root object not kept across scene loads is destroyed (with its callbacks), then the builder runs.
+/// root object not kept across scene loads is destroyed (with its callbacks), the old scene releases what it owned,
+/// then the builder fills a new one.
 /// </summary>
 public sealed class SceneManager
 {
@@ -12,10 +13,21 @@ public sealed class SceneManager
     private readonly List<GameObject> _doomed = new();
     private string? _pending;
 
-    internal SceneManager(Runtime runtime) => _runtime = runtime;
+    internal SceneManager(Runtime runtime)
+    {
+        _runtime = runtime;
+        Persistent = new Scene(runtime, "Persistent", isPersistent: true, fallback: null);
+        Active = new Scene(runtime, string.Empty, isPersistent: false, fallback: Persistent);
+    }
+
+    /// <summary>The scene last loaded (before the first load, an unnamed one that boot objects go into).</summary>
+    public Scene Active { get; private set; }
+
+    /// <summary>The scene of the objects kept across loads; it never unloads.</summary>
+    public Scene Persistent { get; }
 
     /// <summary>Name of the scene last loaded, or empty before the first load.</summary>
-    public string ActiveSceneName { get; private set; } = string.Empty;
+    public string ActiveSceneName => Active.Name;
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
@@ -67,8 +79,9 @@ public sealed class SceneManager
             _runtime.Lifecycle.FlushDestroys();
         }
         _doomed.Clear();
+        Active.Unload();
 
-        ActiveSceneName = name;
+        Active = new Scene(_runtime, name, isPersistent: false, fallback: Persistent);
         using (_runtime.Lifecycle.BeginBuild())
         {
             _builders[name](_runtime);

@@ -20,7 +20,7 @@ public sealed class ToolManager : SoloSingleton<ToolManager>
 
     public IEnumerator IDoAction(float time, Action? action)
     {
-        yield return new WaitForSeconds(time);
+        yield return WaitForSeconds.For(time);
         action?.Invoke();
     }
 

@@ -296,7 +296,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
 
     private IEnumerator IRetryLoad(float delay, AdFormat format)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitForSeconds.For(delay);
         if (format == AdFormat.Rewarded) LoadRewardedAd();
         else LoadInterstitial();
     }

@@ -18,7 +18,7 @@ public sealed class SdkServices(IAdsService ads, IAnalyticsService analytics, IA
         // A stream of its own, so ad outcomes do not shift the game's random sequence.
         var adsRandom = new RandomSource(unchecked(runtime.Random.Seed * 31 + 17));
         var ads = new LocalAdsService(settings.LocalAds, adsRandom, runtime.Log);
-        runtime.AddSystem(FramePhase.Input, ads);
+        runtime.Frame.Join(FramePhase.Input, ads);
         return new SdkServices(
             ads,
             new LocalAnalyticsService(runtime.DataFolder, runtime.Log),

@@ -13,7 +13,7 @@ public sealed class CameraTests : IDisposable
         gameObject.Transform.Position = new Vector3(2, 12, -9);
         gameObject.Transform.LookAt(new Vector3(0, 0, 3));
         _camera = gameObject.AddComponent<Camera>();
-        RenderEnvironment.Current.ScreenSize = new Vector2(540, 960);
+        Runtime.Current.ScreenSize = new Vector2(540, 960);
     }
 
     public void Dispose() => _host.Dispose();

@@ -159,7 +159,7 @@ public sealed class LocalAdsServiceTests
     private static (LocalAdsService Ads, CallLog Listener) Build(GameTestHost host, LocalAdsSettings settings)
     {
         var ads = new LocalAdsService(settings, new RandomSource(3), host.Runtime.Log);
-        host.Runtime.AddSystem(FramePhase.Input, ads);
+        host.Runtime.Frame.Join(FramePhase.Input, ads);
         var listener = new CallLog();
         ads.SetListener(listener);
         return (ads, listener);

@@ -70,7 +70,7 @@ public sealed class OfflineControl : Component
     {
         for (var i = 0; i < PanelChecks; i++)
         {
-            yield return new WaitForSeconds(CheckInterval);
+            yield return WaitForSeconds.For(CheckInterval);
             var host = PanelHost;
             if (host == null || host.IsTutorialOpen || !SDKManager.IsRewardADReady()) continue;
             host.OpenOfflinePanel(minutes);
