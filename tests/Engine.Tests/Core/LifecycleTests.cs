@@ -246,6 +246,7 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_throwing_update_is_logged_and_the_frame_goes_on()
     {
+        _host.ExpectErrors();
         _host.Runtime.RethrowCallbackExceptions = false;
         var errors = new List<string>();
         _host.Runtime.Log.Written += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };

@@ -11,6 +11,8 @@ public sealed class SaveStoreTests : IDisposable
 
     public SaveStoreTests()
     {
+        // Damaged files are the point here: each test checks the lines it expects itself.
+        _host.ExpectErrors();
         _store = _host.Runtime.SaveStore;
         _host.Runtime.Log.Written += (level, message) =>
         {

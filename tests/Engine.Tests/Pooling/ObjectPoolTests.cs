@@ -148,6 +148,7 @@ public sealed class ObjectPoolTests : IDisposable
     [Fact]
     public void An_unknown_template_spawns_nothing_and_logs_an_error()
     {
+        _host.ExpectErrors();
         var errors = Errors();
 
         Assert.Null(_pool.Spawn("Missile", null, Vector3.Zero, Quaternion.Identity));

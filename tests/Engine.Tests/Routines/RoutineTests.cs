@@ -175,6 +175,7 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void A_routine_that_stops_itself_and_then_throws_is_stopped_once()
     {
+        _host.ExpectErrors();
         _host.Runtime.RethrowCallbackExceptions = false;
         RoutineHandle self = default;
         IEnumerator Body()

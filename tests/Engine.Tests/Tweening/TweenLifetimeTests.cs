@@ -167,6 +167,7 @@ public sealed class TweenLifetimeTests : TweenTestScene
     [Fact]
     public void A_throwing_callback_kills_its_tween_and_is_logged_when_callbacks_do_not_rethrow()
     {
+        Host.ExpectErrors();
         Runtime.RethrowCallbackExceptions = false;
         var errors = new List<string>();
         Runtime.Log.Written += (level, message) => { if (level == LogLevel.Error) errors.Add(message); };

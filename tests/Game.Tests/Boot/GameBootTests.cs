@@ -31,6 +31,7 @@ public sealed class GameBootTests : IDisposable
     [Fact]
     public void A_missing_configuration_stops_the_start_with_the_reason()
     {
+        _host.ExpectErrors();
         _host.Runtime.StreamingAssetsFolder = Path.Combine(_host.Folder, "nowhere");
         var failure = GameBoot.Start(_host.Runtime, headless: true);
         Assert.NotNull(failure);

@@ -7,6 +7,8 @@ public sealed class LoadDataFailureTests : IDisposable
 
     public LoadDataFailureTests()
     {
+        // Every case here stops the start on purpose; the tests check the failure, not the lines.
+        _host.ExpectErrors();
         TestData.RegisterResources(_host.Runtime);
         _host.Runtime.StreamingAssetsFolder = Path.Combine(_host.Folder, "StreamingAssets");
         Directory.CreateDirectory(_host.Runtime.StreamingAssetsFolder);
