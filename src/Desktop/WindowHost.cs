@@ -22,6 +22,7 @@ public static class WindowHost
         using var window = new GameWindow(Title, DefaultWidth, DefaultHeight, Math.Max(frameRate, 0));
         using var textures = new GpuTextureCache(runtime.Log);
         using var renderer = new SceneRenderer(textures);
+        runtime.Input.Source = new RaylibInputSource();
         var firstFrame = true;
         while (!window.CloseRequested)
         {

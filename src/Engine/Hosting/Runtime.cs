@@ -21,6 +21,8 @@ public sealed class Runtime : IDisposable
         Tweens = new TweenRunner(this);
         Scenes = new SceneManager(this);
         Frame = new FrameLoop();
+        Input = new InputState();
+        Frame.Join(FramePhase.Input, Input);
         Frame.Join(FramePhase.Update, new PhaseAction(static runtime => runtime.Lifecycle.RunUpdate()));
         Frame.Join(FramePhase.Routines, new PhaseAction(static runtime => runtime.Routines.Tick()));
         Frame.Join(FramePhase.Tweens, new PhaseAction(static runtime => runtime.Tweens.Tick()));
@@ -44,6 +46,9 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Keys, pointer, gamepad and the joystick value, read first in each frame.</summary>
+    public InputState Input { get; }
 
     /// <summary>The phases of a frame; engine systems join and leave them.</summary>
     public FrameLoop Frame { get; }

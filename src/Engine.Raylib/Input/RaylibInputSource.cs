@@ -1,0 +1,77 @@
+using Raylib_cs;
+using TentacleFeast.Engine.Input;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>Reads the window's mouse, keyboard and first gamepad into the engine's input frame. Window only.</summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Gamepad = 0;
+
+    private static readonly (Key Key, KeyboardKey Code)[] Keys = BuildKeyMap();
+
+    private static readonly (Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Code)[] Buttons =
+    [
+        (Engine.Input.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.Input.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.Input.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.Input.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.Input.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.Input.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.Input.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.Input.GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (Engine.Input.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.Input.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.Input.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Engine.Input.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
+
+    public void Read(InputFrame frame)
+    {
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var (key, code) = Keys[i];
+            frame.SetKey(key, Raylib.IsKeyDown(code));
+            if (Raylib.IsKeyPressed(code)) frame.MarkKeyPressed(key);
+        }
+
+        frame.PointerPosition = Raylib.GetMousePosition();
+        frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        frame.Scroll = Raylib.GetMouseWheelMove();
+
+        var connected = Raylib.IsGamepadAvailable(Gamepad);
+        frame.GamepadConnected = connected;
+        if (connected)
+        {
+            // Raylib's stick y grows downwards; the engine's grows up.
+            frame.LeftStick = new(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
+                -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            for (var i = 0; i < Buttons.Length; i++) frame.SetButton(Buttons[i].Button, Raylib.IsGamepadButtonDown(Gamepad, Buttons[i].Code));
+        }
+
+        for (var character = Raylib.GetCharPressed(); character != 0; character = Raylib.GetCharPressed())
+        {
+            if (character <= char.MaxValue) frame.AddTyped((char)character);
+        }
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var letter = 0; letter < 26; letter++) map.Add((Key.A + letter, KeyboardKey.A + letter));
+        for (var digit = 0; digit < 10; digit++) map.Add((Key.Digit0 + digit, KeyboardKey.Zero + digit));
+        for (var function = 0; function < 12; function++) map.Add((Key.F1 + function, KeyboardKey.F1 + function));
+        map.AddRange(
+        [
+            (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+            (Key.Space, KeyboardKey.Space), (Key.Enter, KeyboardKey.Enter), (Key.Escape, KeyboardKey.Escape),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        ]);
+        return map.ToArray();
+    }
+}

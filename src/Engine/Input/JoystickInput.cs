@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace TentacleFeast.Engine.Input;
+
+/// <summary>
+/// One 2D steering value, x right and y forward (screen up), length at most 1, merged from a pointer drag (an
+/// on-screen joystick that appears where the press began), WASD or the arrow keys, and the gamepad's left stick.
+/// Zero when nothing steers; a drag ends on release.
+/// </summary>
+public sealed class JoystickInput
+{
+    private readonly InputState _input;
+
+    internal JoystickInput(InputState input) => _input = input;
+
+    /// <summary>Drag distance in pixels that gives a full deflection.</summary>
+    public float DragRadius { get; set; } = 90f;
+
+    /// <summary>Stick deflection below this counts as rest.</summary>
+    public float StickDeadZone { get; set; } = 0.2f;
+
+    /// <summary>False stops every source; the value reads zero.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public Vector2 Value { get; private set; }
+
+    public bool IsDragging { get; private set; }
+
+    /// <summary>Where the current drag began, in window pixels: the centre of the drawn joystick.</summary>
+    public Vector2 DragOrigin { get; private set; }
+
+    /// <summary>The drag's own deflection (without keys and stick), for drawing the knob.</summary>
+    public Vector2 DragValue { get; private set; }
+
+    internal void Update()
+    {
+        if (!Enabled)
+        {
+            IsDragging = false;
+            DragValue = Value = Vector2.Zero;
+            return;
+        }
+        UpdateDrag();
+        var value = DragValue + KeyValue() + StickValue();
+        var length = value.Length();
+        Value = length > 1f ? value / length : value;
+    }
+
+    private void UpdateDrag()
+    {
+        if (_input.PointerDown && !_input.PointerOverInterface)
+        {
+            IsDragging = true;
+            DragOrigin = _input.PointerPosition;
+        }
+        if (!_input.PointerHeld || _input.PointerUp) IsDragging = false;
+        if (!IsDragging)
+        {
+            DragValue = Vector2.Zero;
+            return;
+        }
+        var offset = _input.PointerPosition - DragOrigin;
+        // Screen y grows downwards; forward is up.
+        var value = new Vector2(offset.X, -offset.Y) / MathF.Max(DragRadius, 1f);
+        var length = value.Length();
+        DragValue = length > 1f ? value / length : value;
+    }
+
+    private Vector2 KeyValue()
+    {
+        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var value = new Vector2(x, y);
+        return value == Vector2.Zero ? value : Vector2.Normalize(value);
+    }
+
+    private float Axis(Key letter, Key arrow) => _input.GetKey(letter) || _input.GetKey(arrow) ? 1f : 0f;
+
+    private Vector2 StickValue()
+    {
+        var stick = _input.LeftStick;
+        var length = stick.Length();
+        if (length <= StickDeadZone) return Vector2.Zero;
+        // Rescale past the dead zone so a gentle push still gives a gentle value.
+        var scaled = MathF.Min((length - StickDeadZone) / (1f - StickDeadZone), 1f);
+        return stick / length * scaled;
+    }
+}
