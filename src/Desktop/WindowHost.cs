@@ -23,47 +23,57 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var renderer = new SceneRenderer(textures);
         runtime.Input.Source = new RaylibInputSource();
-        var firstFrame = true;
-        while (!window.CloseRequested)
+        runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
+        try
         {
-            if (runtime.Clock.TargetFrameRate != frameRate)
+            var firstFrame = true;
+            while (!window.CloseRequested)
             {
-                frameRate = runtime.Clock.TargetFrameRate;
-                window.SetTargetFrameRate(Math.Max(frameRate, 0));
-            }
-            runtime.SetFocus(window.IsFocused);
-            // Minimised is this window's "sent to the background".
-            runtime.SetPaused(window.IsMinimized);
-            runtime.ScreenSize = window.Size;
-            // The advertisement overlay covers the window and takes every press while it shows.
-            if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))
-            {
-                adOverlay.Click(press, window.Size.X, window.Size.Y);
-            }
+                if (runtime.Clock.TargetFrameRate != frameRate)
+                {
+                    frameRate = runtime.Clock.TargetFrameRate;
+                    window.SetTargetFrameRate(Math.Max(frameRate, 0));
+                }
+                runtime.SetFocus(window.IsFocused);
+                // Minimised is this window's "sent to the background".
+                runtime.SetPaused(window.IsMinimized);
+                runtime.ScreenSize = window.Size;
+                // The advertisement overlay covers the window and takes every press while it shows.
+                if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))
+                {
+                    adOverlay.Click(press, window.Size.X, window.Size.Y);
+                }
 
-            var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
-            // Raylib has no frame time before the first frame has been shown.
-            runtime.Step(firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime);
-            var updated = Stopwatch.GetTimestamp();
-            firstFrame = false;
-            var last = limits.Reached(runtime);
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+                // Raylib has no frame time before the first frame has been shown.
+                runtime.Step(firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime);
+                var updated = Stopwatch.GetTimestamp();
+                firstFrame = false;
+                var last = limits.Reached(runtime);
 
-            window.BeginFrame();
-            renderer.Draw(runtime);
-            DrawAdOverlay(window.Size);
-            var drawn = Stopwatch.GetTimestamp();
-            statistics.Record(
-                Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
-                Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-                GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
-            if (last && screenshotPath != null)
-            {
-                window.SaveScreenshot(screenshotPath);
-                runtime.Log.Info($"Screenshot written to {Path.GetFullPath(screenshotPath)}");
+                window.BeginFrame();
+                renderer.Draw(runtime);
+                DrawAdOverlay(window.Size);
+                var drawn = Stopwatch.GetTimestamp();
+                statistics.Record(
+                    Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+                if (last && screenshotPath != null)
+                {
+                    window.SaveScreenshot(screenshotPath);
+                    runtime.Log.Info($"Screenshot written to {Path.GetFullPath(screenshotPath)}");
+                }
+                window.EndFrame();
+                if (last) break;
             }
-            window.EndFrame();
-            if (last) break;
+        }
+        finally
+        {
+            // The devices go with the window; a later window brings its own.
+            runtime.Audio.Output = null;
+            runtime.Input.Source = null;
         }
     }
 

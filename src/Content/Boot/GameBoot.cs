@@ -15,6 +15,7 @@ public static class GameBoot
         // Nobody is there to press close on an advertisement in a headless run.
         if (headless) GameSettings.Current.LocalAds.AutoClose = true;
         GameResources.Register(runtime);
+        GameSounds.Register(runtime.Audio);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();

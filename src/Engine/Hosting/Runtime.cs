@@ -23,10 +23,12 @@ public sealed class Runtime : IDisposable
         Frame = new FrameLoop();
         Input = new InputState();
         Frame.Join(FramePhase.Input, Input);
+        Audio = new AudioSystem(Log);
         Frame.Join(FramePhase.Update, new PhaseAction(static runtime => runtime.Lifecycle.RunUpdate()));
         Frame.Join(FramePhase.Routines, new PhaseAction(static runtime => runtime.Routines.Tick()));
         Frame.Join(FramePhase.Tweens, new PhaseAction(static runtime => runtime.Tweens.Tick()));
         Frame.Join(FramePhase.LateUpdate, new PhaseAction(static runtime => runtime.Lifecycle.RunLateUpdate()));
+        Frame.Join(FramePhase.Audio, Audio);
         Frame.Join(FramePhase.Destroy, new PhaseAction(static runtime => runtime.Lifecycle.FlushDestroys()));
         Frame.Join(FramePhase.SceneLoad, new PhaseAction(static runtime => runtime.Scenes.ApplyPendingLoad()));
         Random = new RandomSource(seed);
@@ -49,6 +51,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Keys, pointer, gamepad and the joystick value, read first in each frame.</summary>
     public InputState Input { get; }
+
+    /// <summary>Sound effects by name and music; silent without an output.</summary>
+    public AudioSystem Audio { get; }
 
     /// <summary>The phases of a frame; engine systems join and leave them.</summary>
     public FrameLoop Frame { get; }
@@ -162,6 +167,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        Audio.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
         if (_process == this) _process = null;
