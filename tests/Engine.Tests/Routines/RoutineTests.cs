@@ -55,6 +55,41 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_real_time_wait_ends_at_its_time_whatever_the_time_scale()
+    {
+        var marks = new List<string>();
+        Time.TimeScale = 0.25f;
+        _component.StartRoutine(WaitThenMark(new WaitForSecondsRealtime(0.5f), marks));
+        _host.StepSeconds(0.45f);
+        Assert.Empty(marks);
+        _host.StepSeconds(0.1f);
+        Assert.Single(marks);
+    }
+
+    private sealed class StartsInUpdate : Component
+    {
+        public int StartFrame = -1;
+        public readonly List<int> Frames = new();
+
+        protected override void Update()
+        {
+            if (Time.FrameCount != StartFrame) return;
+            StartRoutine(CountFrames(Frames));
+        }
+    }
+
+    [Fact]
+    public void A_routine_started_during_a_frame_steps_next_in_the_following_frame()
+    {
+        var starter = new GameObject("Starter").AddComponent<StartsInUpdate>();
+        starter.StartFrame = Time.FrameCount + 2;
+        _host.Step(2);
+        Assert.Equal(new[] { starter.StartFrame }, starter.Frames);
+        _host.Step();
+        Assert.Equal(new[] { starter.StartFrame, starter.StartFrame + 1 }, starter.Frames);
+    }
+
+    [Fact]
     public void Game_time_waits_follow_the_time_scale()
     {
         var marks = new List<string>();

@@ -49,6 +49,48 @@ public sealed class EasingTests
     public void Known_values(Ease ease, float t, float expected) =>
         Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
 
+    [Theory]
+    [InlineData(Ease.InOutSine, Ease.InSine)]
+    [InlineData(Ease.InOutQuad, Ease.InQuad)]
+    [InlineData(Ease.InOutCubic, Ease.InCubic)]
+    [InlineData(Ease.InOutQuart, Ease.InQuart)]
+    [InlineData(Ease.InOutQuint, Ease.InQuint)]
+    [InlineData(Ease.InOutExpo, Ease.InExpo)]
+    [InlineData(Ease.InOutCirc, Ease.InCirc)]
+    [InlineData(Ease.InOutBounce, Ease.InBounce)]
+    public void An_in_out_curve_is_its_in_curve_squeezed_into_each_half(Ease inOut, Ease inEase)
+    {
+        for (var t = 0.05f; t < 0.5f; t += 0.05f)
+        {
+            var half = Easing.Evaluate(inEase, 2f * t) / 2f;
+            Assert.Equal(half, Easing.Evaluate(inOut, t), 4);
+            Assert.Equal(1f - half, Easing.Evaluate(inOut, 1f - t), 4);
+        }
+    }
+
+    // Back and elastic in-out curves use their own overshoot and period, so they are held by value.
+    // Bounce: each arc's bottom and the points just before and after each landing, where one arc hands over to the next.
+    [Theory]
+    [InlineData(Ease.InOutBack, 0.25f, -0.0996818f)]
+    [InlineData(Ease.InOutBack, 0.4f, 0.0899258f)]
+    [InlineData(Ease.InOutBack, 0.75f, 1.0996818f)]
+    [InlineData(Ease.InOutElastic, 0.4f, -0.1174616f)]
+    [InlineData(Ease.InOutElastic, 0.45f, 0.0434120f)]
+    [InlineData(Ease.InOutElastic, 0.6f, 1.1174616f)]
+    [InlineData(Ease.OutBounce, 0.95f / 2.75f, 0.9025f)]
+    [InlineData(Ease.OutBounce, 1.05f / 2.75f, 0.9525f)]
+    [InlineData(Ease.OutBounce, 1.5f / 2.75f, 0.75f)]
+    [InlineData(Ease.OutBounce, 1.95f / 2.75f, 0.9525f)]
+    [InlineData(Ease.OutBounce, 2f / 2.75f, 1f)]
+    [InlineData(Ease.OutBounce, 2.05f / 2.75f, 0.9775f)]
+    [InlineData(Ease.OutBounce, 2.25f / 2.75f, 0.9375f)]
+    [InlineData(Ease.OutBounce, 2.45f / 2.75f, 0.9775f)]
+    [InlineData(Ease.OutBounce, 2.5f / 2.75f, 1f)]
+    [InlineData(Ease.OutBounce, 2.55f / 2.75f, 0.99f)]
+    [InlineData(Ease.OutBounce, 2.625f / 2.75f, 0.984375f)]
+    public void In_out_and_bounce_curves_follow_their_formulas(Ease ease, float t, float expected) =>
+        Assert.Equal(expected, Easing.Evaluate(ease, t), 4);
+
     [Fact]
     public void Back_overshoots_and_elastic_rings_past_the_end()
     {

@@ -57,6 +57,24 @@ public sealed class PunchAndShakeTests : TweenTestScene
         Assert.True(lowestElastic < -0.3f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fading_shake_dies_away_towards_its_end_and_a_steady_one_does_not(bool fadeOut)
+    {
+        // One-unit jolts, ten a second for a second: a fading jolt i of 10 reaches (10 - i) / 10.
+        var distances = new List<float>();
+        Box.TweenShakePosition(1f, strength: 1f, vibrato: 10, fadeOut: fadeOut)
+            .OnUpdate(() => distances.Add(Box.Position.Length()));
+        Host.Step(60);
+
+        var early = distances.GetRange(0, 15).Max();
+        var late = distances.GetRange(45, 15).Max();
+        Assert.True(early > 0.75f, $"early {early}");
+        if (fadeOut) Assert.True(late <= 0.3f + 1e-4f, $"late {late}");
+        else Assert.True(late > 0.9f, $"late {late}");
+    }
+
     [Fact]
     public void A_shake_stays_within_its_strength_and_repeats_exactly_with_the_same_seed()
     {

@@ -39,6 +39,27 @@ public sealed class SequenceTests : TweenTestScene
     }
 
     [Fact]
+    public void A_join_late_in_the_sequence_starts_with_the_tween_appended_last()
+    {
+        var other = new GameObject("Other").Transform;
+        Tween.Sequence()
+            .Append(Box.TweenMoveX(1f, 0.25f).SetEase(Ease.Linear))
+            .Append(Box.TweenMoveY(1f, 0.5f).SetEase(Ease.Linear))
+            .Join(other.TweenMoveX(1f, 0.25f).SetEase(Ease.Linear).OnComplete(Mark("first join")))
+            .Join(other.TweenMoveY(1f, 0.5f).SetEase(Ease.Linear).OnComplete(Mark("second join")));
+
+        Host.Step(15);
+        AssertNear(Vector3.Zero, other.Position);
+        Host.Step(15);
+        AssertNear(new Vector3(1, 0.5f, 0), other.Position);
+        Host.Step(30);
+
+        // Both joins start at 0.25 s, with the second append, not at the start of the sequence.
+        Assert.Equal(new[] { "first join@30", "second join@45" }, _log);
+        Assert.Equal(new Vector3(1, 1, 0), other.Position);
+    }
+
+    [Fact]
     public void A_tween_later_in_the_sequence_starts_from_where_the_earlier_one_left_its_target()
     {
         Tween.Sequence()

@@ -126,6 +126,41 @@ public sealed class TweenLifetimeTests : TweenTestScene
         Assert.False(Box.TweenMoveX(5f, 1f).IsActive);
     }
 
+    private static Tween StartOffsetOrPath(Transform transform, string kind) => kind switch
+    {
+        "punch" => transform.TweenPunchPosition(new Vector3(0, 1, 0), 1f),
+        "shake" => transform.TweenShakeRotation(1f, new Vector3(0, 0, 20)),
+        _ => transform.TweenPath([new Vector3(1, 2, 0), new Vector3(2, 0, 0)], 1f),
+    };
+
+    [Theory]
+    [InlineData("punch", false)]
+    [InlineData("shake", false)]
+    [InlineData("path", false)]
+    [InlineData("punch", true)]
+    [InlineData("shake", true)]
+    [InlineData("path", true)]
+    public void Punch_shake_and_path_tweens_die_with_their_object_and_with_kill_by_target(string kind, bool destroy)
+    {
+        var other = new GameObject("Other").Transform;
+        var tween = StartOffsetOrPath(Box, kind);
+        var untouched = StartOffsetOrPath(other, kind);
+        Host.Step(10);
+
+        if (destroy)
+        {
+            GameObject.Destroy(Box.GameObject);
+            Host.Step();
+        }
+        else
+        {
+            Assert.Equal(1, Runtime.Tweens.Kill(Box));
+        }
+
+        Assert.False(tween.IsActive);
+        Assert.True(untouched.IsActive);
+    }
+
     [Fact]
     public void A_stale_handle_cannot_touch_the_tween_that_reuses_its_pooled_slot()
     {

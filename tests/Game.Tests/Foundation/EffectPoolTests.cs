@@ -44,6 +44,25 @@ public sealed class EffectPoolTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_hidden_and_shown_again_counts_its_time_from_the_new_activation()
+    {
+        var pool = BuildEffectPool(1.5f);
+        var spark = VFX.GetResources("Spark")!.GameObject;
+
+        _host.Step(60);
+        spark.SetActive(false);
+        _host.Step(12);
+        spark.SetActive(true);
+
+        // The first countdown would have ended at 1.5 s; the new one ends at 2.7 s.
+        _host.Step(84);
+        Assert.True(pool.IsSpawned(spark));
+        Assert.True(spark.ActiveSelf);
+        _host.Step(12);
+        Assert.False(pool.IsSpawned(spark));
+    }
+
+    [Fact]
     public void An_effect_spawned_under_a_moving_parent_returns_under_the_pool_so_the_next_spawn_has_no_parent()
     {
         var pool = BuildEffectPool(0.5f);

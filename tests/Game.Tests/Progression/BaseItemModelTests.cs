@@ -141,6 +141,29 @@ public class BaseItemModelTests
     }
 
     [Fact]
+    public void A_saved_rank_past_a_shortened_table_reads_the_cap_and_price_of_the_new_last_rank()
+    {
+        // The third rank was cut from the table after the save was made.
+        using var world = new ProgressionWorld(data =>
+        {
+            var row = data.m_BaseItemData.Find(item => item.ID == 1001)!;
+            row.MaxLv = [10, 20];
+            row.CBase = [10, 100];
+        });
+
+        var item = Bind(2, 25);
+
+        Assert.Equal(1, item.Rank);
+        Assert.True(item.IsLastRank());
+        Assert.Equal(20, item.MaxLv);
+        Assert.True(item.IsMax());
+        Assert.False(item.CanAdvanced());
+        Assert.Equal(100 + 25, item.Consume);
+        item.AddLV();
+        Assert.Equal(25, item.LV);
+    }
+
+    [Fact]
     public void A_missing_row_names_the_item()
     {
         using var world = new ProgressionWorld();

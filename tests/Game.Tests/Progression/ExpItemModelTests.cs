@@ -32,6 +32,27 @@ public class ExpItemModelTests
     }
 
     [Fact]
+    public void Gains_below_the_threshold_add_each_point_once_and_raise_no_level_until_it_is_reached()
+    {
+        using var world = new ProgressionWorld();
+        var exp = world.World.Exp;
+        var levelUps = world.Record(Events.OnPlayerExpUP);
+
+        Assert.False(exp.AddExp(4));
+        Assert.False(exp.AddExp(5));
+
+        Assert.Equal(0, exp.Rank);
+        Assert.Equal(9, exp.LV);
+        Assert.Equal("9/10", exp.ScaleStr);
+        Assert.Empty(levelUps);
+
+        Assert.True(exp.AddExp(1));
+        Assert.Equal(1, exp.Rank);
+        Assert.Equal(10, exp.LV);
+        Assert.Single(levelUps);
+    }
+
+    [Fact]
     public void Progress_counts_from_the_start_of_the_current_level()
     {
         using var world = new ProgressionWorld();

@@ -37,6 +37,21 @@ public class OfflineControlTests
     }
 
     [Fact]
+    public void Once_the_panel_is_open_the_remaining_checks_do_not_open_it_again()
+    {
+        using var world = new ProgressionWorld();
+        var panel = new FakePanelHost();
+        StartAds(world);
+        LeftAgo(world, 10);
+
+        StartControl(world);
+        // Longer than all 50 checks together, with an ad ready at every one.
+        world.Host.Step(11 * 60);
+
+        Assert.Single(panel.Opened);
+    }
+
+    [Fact]
     public void With_no_rewarded_ad_ready_the_offer_is_not_made()
     {
         using var world = new ProgressionWorld();

@@ -53,6 +53,78 @@ public class TalentModelTests
     }
 
     [Fact]
+    public void Genes_and_groups_are_offered_only_in_their_order()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        world.World.Exp.Info.Rank = 2;
+
+        Assert.False(talents.Items[1].CanUnlock);
+        talents.UnlockItem(0);
+        Assert.False(talents.Items[0].CanUnlock);
+        Assert.True(talents.Items[1].CanUnlock);
+        Assert.False(talents.Items[2].CanUnlock);
+
+        // Every gene bought and the level reached, but group 0 is still missing: group 1 waits for it.
+        talents.UnlockItem(5);
+        Assert.True(talents.Groups[1].IsAllItemUnlock);
+        Assert.False(talents.Groups[1].CanUnlock);
+        Assert.True(talents.Groups[0].CanUnlock);
+        talents.UnlockGroup(0);
+        Assert.False(talents.Groups[0].CanUnlock);
+        Assert.True(talents.Groups[1].CanUnlock);
+    }
+
+    [Fact]
+    public void Genes_bought_before_a_restart_give_their_bonus_on_the_first_read()
+    {
+        using var world = new ProgressionWorld();
+        world.World.TalentSystem.UnlockItem(3);
+        world.World.TalentSystem.UnlockGroup(0);
+
+        world.Restart();
+
+        var talents = world.World.TalentSystem;
+        Assert.Equal(2 * (10 + 5) + 7, talents.GetValue(TalentType.AddHP));
+        Assert.Equal(0.2f, talents.GetValue(TalentType.MoveSpeed), 5);
+    }
+
+    [Fact]
+    public void A_gene_or_group_bought_after_the_sums_were_read_counts_at_once()
+    {
+        using var world = new ProgressionWorld();
+        var talents = world.World.TalentSystem;
+        Assert.Equal(0f, talents.GetValue(TalentType.AddHP));
+
+        talents.UnlockItem(0);
+        Assert.Equal(10f, talents.GetValue(TalentType.AddHP));
+        talents.UnlockItem(1);
+        Assert.Equal(15f, talents.GetValue(TalentType.AddHP));
+        talents.UnlockItem(2);
+        talents.UnlockGroup(0);
+        Assert.Equal(30f, talents.GetValue(TalentType.AddHP));
+    }
+
+    [Fact]
+    public void The_attack_range_bonus_is_summed_afresh_on_every_purchase_never_added_again()
+    {
+        // Gene 1 gives attack range (stored one higher than its kind).
+        using var world = new ProgressionWorld(data => data.m_TalentItemData[1].TalentType = (int)TalentType.AddAttackRange + 1);
+        var talents = world.World.TalentSystem;
+
+        var ranges = new List<float>();
+        for (var i = 0; i < talents.Items.Count; i++)
+        {
+            talents.UnlockItem(i);
+            ranges.Add(talents.GetValue(TalentType.AddAttackRange));
+        }
+        talents.UnlockGroup(0);
+
+        Assert.Equal([0f, 5f, 5f, 5f, 5f, 5f], ranges);
+        Assert.Equal(10f, talents.GetValue(TalentType.AddAttackRange));
+    }
+
+    [Fact]
     public void A_saved_position_past_the_tables_is_clamped_to_the_last_row()
     {
         using var world = new ProgressionWorld();
