@@ -26,7 +26,7 @@ public static class Program
         }
         catch (Exception crash)
         {
-            Console.Error.WriteLine($"TentacleFeast stopped on an unexpected error: {crash}");
+            Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");
             return ExitCodes.Failure;
         }
     }
