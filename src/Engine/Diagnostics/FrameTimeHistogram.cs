@@ -3,7 +3,7 @@ namespace TentacleFeast.Engine;
 /// <summary>
 /// Frame times in fixed memory: counts in logarithmic bins 0.2 % wide from 1 µs to 10 s, so a day of frames takes
 /// the room of a second. Percentiles are nearest-rank, read as the middle of the bin that holds the rank (within
-/// 0.1 % of that frame's time) and never outside the fastest and slowest frames added.
+/// 0.1 % of that frame's time); the first and last ranks are the fastest and slowest frames exactly.
 /// </summary>
 public sealed class FrameTimeHistogram
 {
@@ -34,6 +34,8 @@ public sealed class FrameTimeHistogram
     {
         if (Count == 0) return 0;
         var rank = Math.Clamp((long)Math.Ceiling(fraction * Count), 1, Count);
+        if (rank == 1) return Fastest;
+        if (rank == Count) return Slowest;
         long seen = 0;
         var bin = 0;
         while ((seen += _counts[bin]) < rank) bin++;

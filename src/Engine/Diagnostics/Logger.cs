@@ -43,9 +43,9 @@ public sealed class Logger : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
+            CloseFile();
             FilePath = path;
-            _file = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
+            _file = new StreamWriter(stream, new UTF8Encoding(false));
         }
     }
 
@@ -76,16 +76,21 @@ public sealed class Logger : IDisposable
             {
                 Console.Error.WriteLine($"TentacleFeast: {_droppedLines} log lines could not be written to {FilePath} and were dropped.");
             }
-            try
-            {
-                _file?.Dispose();
-            }
-            catch (IOException)
-            {
-                // Nothing is left unwritten: every line was flushed or counted.
-            }
-            _file = null;
+            CloseFile();
         }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is left unwritten: every line was flushed or counted.
+        }
+        _file = null;
     }
 
     private void WriteToFile(LogLevel level, string message)
@@ -95,9 +100,12 @@ public sealed class Logger : IDisposable
             if (_droppedLines > 0)
             {
                 _file!.WriteLine($"{Stamp()} [{Tag(LogLevel.Warning)}] {_droppedLines} log lines could not be written (disk full or failing) and were dropped.");
+                _file.Flush();
                 _droppedLines = 0;
             }
             _file!.WriteLine($"{Stamp()} [{Tag(level)}] {message}");
+            // Each line goes out at once, so a crash loses none and a failing one is dropped on its own.
+            _file.Flush();
         }
         catch (IOException)
         {
