@@ -8,11 +8,12 @@ public sealed record BenchmarkResult(double[] FrameMilliseconds, long AllocatedB
 
     public double Max => FrameMilliseconds.Max();
 
+    /// <summary>Read as the game's --stats reads it, so the two figures agree.</summary>
     public double Percentile(double fraction)
     {
-        var sorted = (double[])FrameMilliseconds.Clone();
-        Array.Sort(sorted);
-        return FrameBudget.Percentile(sorted, fraction);
+        var times = new FrameTimeHistogram();
+        foreach (var milliseconds in FrameMilliseconds) times.Add(milliseconds);
+        return times.Percentile(fraction);
     }
 
     public double BytesPerFrame => (double)AllocatedBytes / FrameMilliseconds.Length;

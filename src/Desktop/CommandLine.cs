@@ -5,18 +5,25 @@ namespace TentacleFeast.Desktop;
 /// <summary>Reads the game's command line: "--name value" or "--name=value", each option at most once.</summary>
 public static class CommandLine
 {
-    public const string HelpText = """
+    public static string HelpText(IEnumerable<string> scenes, string startScene, string defaultDataFolder) => $"""
         Usage: TentacleFeast [options]
 
-          --headless         run without a window, in fixed 1/60 s steps
+          --headless         run without a window, in fixed 1/60 s steps, as fast as the machine can
           --frames N         quit after N frames
           --seconds S        quit after S seconds of game time
-          --scene NAME       start in this scene
-          --data-dir DIR     where saves, analytics and the log go (default: the user's data folder)
+          --scene NAME       start in this scene: {string.Join(", ", scenes)} (default: {startScene})
+          --data-dir FOLDER  the folder for saves, analytics and the log
+                             (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
           --screenshot FILE  write a PNG of the last frame (window only)
           --stats            print frame statistics at exit
           --help             show this text
+
+        Exit codes:
+          0  a normal end
+          1  a crash, a configuration the game cannot read, or a window asked for where there is no display
+          2  a bad option or value, or a data folder the game cannot use (it cannot be made or written,
+             or another copy of the game is running on it)
 
         """;
 

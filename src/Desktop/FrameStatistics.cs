@@ -5,44 +5,46 @@ using TentacleFeast.Engine.Hosting;
 
 namespace TentacleFeast.Desktop;
 
-/// <summary>Per-frame update and draw times and allocations, summarised at exit for --stats.</summary>
+/// <summary>
+/// Update and draw times and allocations of every frame, summarised at exit for --stats. Kept in histograms,
+/// so the memory they take is the same after a minute and after a day.
+/// </summary>
 public sealed class FrameStatistics
 {
     private const int WarmUpFrames = 60;
-    private readonly List<double> _updateMilliseconds = new(4096);
-    private readonly List<double> _drawMilliseconds = new(4096);
+    private readonly FrameTimeHistogram _update = new();
+    private readonly FrameTimeHistogram _draw = new();
     private long _steadyBytes;
-    private int _steadyFrames;
+    private long _steadyFrames;
 
     /// <summary>One frame: <paramref name="drawMilliseconds"/> is negative in headless runs, where nothing is drawn.</summary>
     public void Record(double updateMilliseconds, double drawMilliseconds, long allocatedBytes)
     {
-        _updateMilliseconds.Add(updateMilliseconds);
-        if (drawMilliseconds >= 0) _drawMilliseconds.Add(drawMilliseconds);
+        _update.Add(updateMilliseconds);
+        if (drawMilliseconds >= 0) _draw.Add(drawMilliseconds);
         // Loading the first scene and warming caches allocates; the steady frames after it should not.
-        if (_updateMilliseconds.Count <= WarmUpFrames) return;
+        if (_update.Count <= WarmUpFrames) return;
         _steadyBytes += allocatedBytes;
         _steadyFrames++;
     }
 
     public void Write(TextWriter output)
     {
-        output.WriteLine($"Frames: {_updateMilliseconds.Count}");
-        WriteTimes(output, "Update", _updateMilliseconds);
-        if (_drawMilliseconds.Count > 0) WriteTimes(output, "Draw", _drawMilliseconds);
+        output.WriteLine($"Frames: {_update.Count}");
+        WriteTimes(output, "Update", _update);
+        if (_draw.Count > 0) WriteTimes(output, "Draw", _draw);
         var perFrame = _steadyFrames > 0 ? (double)_steadyBytes / _steadyFrames : 0;
         output.WriteLine(_steadyFrames > 0
             ? Invariant($"Allocated: {perFrame:0.#} bytes per frame (mean over {_steadyFrames} frames after the first {WarmUpFrames})")
             : $"Allocated: not measured (fewer than {WarmUpFrames + 1} frames)");
     }
 
-    private static void WriteTimes(TextWriter output, string label, List<double> milliseconds)
+    private static void WriteTimes(TextWriter output, string label, FrameTimeHistogram times)
     {
-        var sorted = milliseconds.ToArray();
-        Array.Sort(sorted);
-        var median = FrameBudget.Percentile(sorted, 0.5);
-        var high = FrameBudget.Percentile(sorted, 0.99);
-        output.WriteLine(Invariant($"{label}: median {median:0.000} ms, 99th percentile {high:0.000} ms ({FrameBudget.Share(high):0.000} of a 16.7 ms frame)"));
+        var median = times.Percentile(0.5);
+        var high = times.Percentile(0.99);
+        output.WriteLine(Invariant(
+            $"{label}: median {median:0.000} ms, 99th percentile {high:0.000} ms ({FrameBudget.Share(high):0.000} of a {FrameBudget.Milliseconds:0.0} ms frame)"));
     }
 
     private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);

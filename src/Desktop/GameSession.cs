@@ -14,11 +14,23 @@ public static class GameSession
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            Console.Error.WriteLine($"TentacleFeast: {problem}");
             return ExitCodes.Failure;
         }
 
         var dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Take(dataFolder);
+        }
+        catch (DataFolderException unusable)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {unusable.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+        // Declared before the runtime, so the folder stays held until the quit save and the log are done.
+        using var heldFolder = folderLock;
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed, dataFolder);
         try
@@ -27,20 +39,19 @@ public static class GameSession
         }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"The data folder {dataFolder} cannot be used: {unusable.Message} Choose another with --data-dir.");
-            // A folder given on the command line is a bad value; the default one failing is the machine's problem.
-            return options.DataDirectory != null ? ExitCodes.BadCommandLine : ExitCodes.Failure;
+            Console.Error.WriteLine($"TentacleFeast: The log in the data folder {dataFolder} cannot be opened: {unusable.Message.TrimEnd('.')}. Choose another folder with --data-dir.");
+            return ExitCodes.BadCommandLine;
         }
         Scenes.RegisterAll(runtime);
         var scene = options.Scene ?? Scenes.StartScene;
         if (!runtime.Scenes.Exists(scene))
         {
-            Console.Error.WriteLine($"There is no scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}.");
+            Console.Error.WriteLine($"TentacleFeast: There is no scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}.");
             return ExitCodes.BadCommandLine;
         }
         if (GameBoot.Start(runtime, options.Headless) is { } failure)
         {
-            Console.Error.WriteLine($"Tentacle Feast cannot start. {failure}");
+            Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}");
             return ExitCodes.Failure;
         }
         runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: scene {scene}, seed {seed}, data in {dataFolder}");
@@ -56,12 +67,12 @@ public static class GameSession
 
         runtime.Scenes.Load(scene);
         var limits = new RunLimits(options.Frames, options.Seconds);
-        var statistics = new FrameStatistics();
+        var statistics = options.Stats ? new FrameStatistics() : null;
         if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
         else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics);
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
-        if (options.Stats) statistics.Write(Console.Out);
+        statistics?.Write(Console.Out);
         return ExitCodes.Success;
     }
 }

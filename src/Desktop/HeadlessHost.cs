@@ -10,10 +10,16 @@ public static class HeadlessHost
 {
     public const float FixedStep = 1f / 60f;
 
-    public static void Run(Runtime runtime, RunLimits limits, FrameStatistics statistics)
+    /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
+    public static void Run(Runtime runtime, RunLimits limits, FrameStatistics? statistics)
     {
         while (!limits.Reached(runtime))
         {
+            if (statistics == null)
+            {
+                runtime.Step(FixedStep);
+                continue;
+            }
             var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             runtime.Step(FixedStep);

@@ -1,3 +1,6 @@
+using TentacleFeast.Content;
+using TentacleFeast.Engine.Hosting;
+
 namespace TentacleFeast.Desktop;
 
 public static class Program
@@ -16,7 +19,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.Out.Write(CommandLine.HelpText);
+            Console.Out.Write(CommandLine.HelpText(SceneNames(), Scenes.StartScene, DataFolder.Default()));
             return ExitCodes.Success;
         }
 
@@ -26,8 +29,15 @@ public static class Program
         }
         catch (Exception crash)
         {
-            Console.Error.WriteLine($"TentacleFeast stopped on an unexpected error: {crash}");
+            Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");
             return ExitCodes.Failure;
         }
+    }
+
+    private static string[] SceneNames()
+    {
+        using var runtime = new Runtime();
+        Scenes.RegisterAll(runtime);
+        return runtime.Scenes.Names.Order(StringComparer.Ordinal).ToArray();
     }
 }

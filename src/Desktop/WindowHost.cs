@@ -16,7 +16,8 @@ public static class WindowHost
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics statistics)
+    /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
+    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics)
     {
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, DefaultWidth, DefaultHeight, Math.Max(frameRate, 0));
@@ -56,7 +57,7 @@ public static class WindowHost
                 renderer.Draw(runtime);
                 DrawAdOverlay(window.Size);
                 var drawn = Stopwatch.GetTimestamp();
-                statistics.Record(
+                statistics?.Record(
                     Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - bytesBefore);

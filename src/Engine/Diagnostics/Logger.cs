@@ -2,11 +2,16 @@ using System.Text;
 
 namespace TentacleFeast.Engine.Diagnostics;
 
-/// <summary>Leveled log to the console and, once a folder is set, to "game.log" in it. Thread-safe.</summary>
+/// <summary>
+/// Leveled log to the console and, once a folder is set, to "game.log" in it. Thread-safe. A line the file
+/// cannot take (a full disk, an I/O error) is dropped and counted, and the count is written once the file
+/// takes lines again: a failing log never stops the game.
+/// </summary>
 public sealed class Logger : IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _file;
+    private int _droppedLines;
 
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public LogLevel FileLevel { get; set; } = LogLevel.Debug;
@@ -16,17 +21,31 @@ public sealed class Logger : IDisposable
 
     public string? FilePath { get; private set; }
 
+    /// <summary>File lines dropped since the file last took one.</summary>
+    public int DroppedLines
+    {
+        get
+        {
+            lock (_gate) return _droppedLines;
+        }
+    }
+
     public void OpenFile(string folder, string fileName = "game.log")
+    {
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, fileName);
+        // Unbuffered, so a line that fails is gone with its write instead of coming back in a later one.
+        WriteFileTo(path, new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0));
+    }
+
+    /// <summary>Sends the file lines to <paramref name="stream"/>, which stands for the file at <paramref name="path"/>.</summary>
+    public void WriteFileTo(string path, Stream stream)
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            Directory.CreateDirectory(folder);
-            FilePath = Path.Combine(folder, fileName);
-            _file = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite), new UTF8Encoding(false))
-            {
-                AutoFlush = true,
-            };
+            CloseFile();
+            FilePath = path;
+            _file = new StreamWriter(stream, new UTF8Encoding(false));
         }
     }
 
@@ -44,10 +63,7 @@ public sealed class Logger : IDisposable
                 var stream = level >= LogLevel.Warning ? Console.Error : Console.Out;
                 stream.WriteLine($"[{Tag(level)}] {message}");
             }
-            if (_file != null && level >= FileLevel)
-            {
-                _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{Tag(level)}] {message}");
-            }
+            if (_file != null && level >= FileLevel) WriteToFile(level, message);
         }
         Written?.Invoke(level, message);
     }
@@ -56,10 +72,48 @@ public sealed class Logger : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            _file = null;
+            if (_droppedLines > 0)
+            {
+                Console.Error.WriteLine($"TentacleFeast: {_droppedLines} log lines could not be written to {FilePath} and were dropped.");
+            }
+            CloseFile();
         }
     }
+
+    private void CloseFile()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (IOException)
+        {
+            // Nothing is left unwritten: every line was flushed or counted.
+        }
+        _file = null;
+    }
+
+    private void WriteToFile(LogLevel level, string message)
+    {
+        try
+        {
+            if (_droppedLines > 0)
+            {
+                _file!.WriteLine($"{Stamp()} [{Tag(LogLevel.Warning)}] {_droppedLines} log lines could not be written (disk full or failing) and were dropped.");
+                _file.Flush();
+                _droppedLines = 0;
+            }
+            _file!.WriteLine($"{Stamp()} [{Tag(level)}] {message}");
+            // Each line goes out at once, so a crash loses none and a failing one is dropped on its own.
+            _file.Flush();
+        }
+        catch (IOException)
+        {
+            _droppedLines++;
+        }
+    }
+
+    private static string Stamp() => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff}";
 
     private static string Tag(LogLevel level) => level switch
     {

@@ -30,7 +30,7 @@ public sealed class GameSettings
         var path = Path.Combine(dataFolder, FileName);
         if (!File.Exists(path))
         {
-            log.Info($"No {FileName} in {dataFolder}: ads keys are empty.");
+            log.Debug($"No {FileName} in {dataFolder}: ads keys are empty.");
             return new GameSettings();
         }
         try

@@ -27,8 +27,7 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
 
     public void Initialize(string sdkKey)
     {
-        if (string.IsNullOrEmpty(sdkKey)) log.Warning("Ads: no SDK key in the settings file; the local service runs without one.");
-        log.Info($"Ads: initialising with key {SecretText.Mask(sdkKey)}");
+        log.Debug($"Ads: initialising with key {SecretText.Mask(sdkKey)}");
         _initializing = !IsInitialized;
     }
 

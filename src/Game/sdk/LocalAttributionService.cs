@@ -4,7 +4,7 @@ namespace TentacleFeast.Game;
 /// <summary>Attribution on the desktop: logs what it would send.</summary>
 public sealed class LocalAttributionService(Logger log) : IAttributionService
 {
-    public void Connect(string attributionKey) => log.Info($"Attribution: connect with key {SecretText.Mask(attributionKey)}");
+    public void Connect(string attributionKey) => log.Debug($"Attribution: connect with key {SecretText.Mask(attributionKey)}");
 
-    public void SetStoreType(AttributionStore store) => log.Info($"Attribution: store {store}");
+    public void SetStoreType(AttributionStore store) => log.Debug($"Attribution: store {store}");
 }

@@ -18,6 +18,7 @@ public sealed class SdkServices(IAdsService ads, IAnalyticsService analytics, IA
         // A stream of its own, so ad outcomes do not shift the game's random sequence.
         var adsRandom = new RandomSource(unchecked(runtime.Random.Seed * 31 + 17));
         var ads = new LocalAdsService(settings.LocalAds, adsRandom, runtime.Log);
+        runtime.Log.Info($"Ads: local advertisements in use; keys and their behaviour go in {Path.Combine(runtime.DataFolder, GameSettings.FileName)}");
         runtime.Frame.Join(FramePhase.Input, ads);
         return new SdkServices(
             ads,

@@ -66,6 +66,17 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void Help_lists_the_scenes_the_exit_codes_and_the_default_data_folder()
+    {
+        var help = CommandLine.HelpText(new[] { "Demo", "Play" }, "Demo", "/home/player/.local/share/TentacleFeast");
+
+        Assert.Contains("--scene NAME       start in this scene: Demo, Play (default: Demo)", help);
+        Assert.Contains("(default: /home/player/.local/share/TentacleFeast)", help);
+        Assert.Contains("Exit codes:", help);
+        foreach (var code in new[] { ExitCodes.Success, ExitCodes.Failure, ExitCodes.BadCommandLine }) Assert.Contains($"\n  {code}  ", help);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_made_is_a_bad_value_with_its_reason()
     {
         var notAFolder = Path.GetTempFileName();
@@ -81,7 +92,7 @@ public sealed class CommandLineTests
             Console.SetError(error);
             File.Delete(notAFolder);
         }
-        Assert.Contains($"The data folder {notAFolder} cannot be used", captured.ToString());
+        Assert.StartsWith($"TentacleFeast: The data folder {notAFolder} cannot be used", captured.ToString());
     }
 
     [Fact]
