@@ -7,29 +7,8 @@ namespace TentacleFeast.Game;
 /// (added after the pool, or in the same scene build).
 /// Between one scene's unload and the next pool's creation every spawn returns null; callers accept that.
 /// </summary>
-public sealed class VFX : Component
+public sealed class VFX : PoolFacade<VFX>
 {
-    public static ObjectPool? pool;
-    public static Transform? Tra;
-    public static bool IsDestroy = true;
-
-    protected override void Awake()
-    {
-        pool = GetComponent<ObjectPool>();
-        Tra = Transform;
-        IsDestroy = pool == null;
-        if (pool == null) Log.Error($"VFX on '{Name}' needs an ObjectPool on the same object.");
-    }
-
-    protected override void OnDestroy()
-    {
-        // A newer scene's pool may already have taken over.
-        if (Tra != Transform) return;
-        IsDestroy = true;
-        pool = null;
-        Tra = null;
-    }
-
     /// <summary>One instance of the template under <paramref name="parent"/>, at its origin; null while no pool exists.</summary>
     public static Transform? GetResources(string Name, Transform? parent)
     {
@@ -43,18 +22,4 @@ public sealed class VFX : Component
 
     /// <summary>A leg tentacle.</summary>
     public static Transform? GetTentacle(Transform? parent) => GetResources("Tentacl_UV", parent);
-
-    /// <summary>Puts the instance back into the pool, under the pool's own transform.</summary>
-    public static void RemoveResources(Transform tra)
-    {
-        if (IsDestroy || pool == null || !pool.IsAlive) return;
-        pool.Despawn(tra.GameObject);
-    }
-
-    internal static void Reset()
-    {
-        pool = null;
-        Tra = null;
-        IsDestroy = true;
-    }
 }
