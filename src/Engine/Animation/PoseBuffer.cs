@@ -12,7 +12,8 @@ public sealed class PoseBuffer
     private readonly Vector3[] _offsets;
     private readonly Quaternion[] _turns;
 
-    internal PoseBuffer(PartRole[] roles)
+    /// <summary>A pose at rest for parts with these roles; an animator makes its own, tools sampling a clip make one too.</summary>
+    public PoseBuffer(PartRole[] roles)
     {
         _roles = roles;
         _offsets = new Vector3[roles.Length];
@@ -34,7 +35,8 @@ public sealed class PoseBuffer
         _turns[index] = turn;
     }
 
-    internal void Clear()
+    /// <summary>Back to rest: no offsets, no turns.</summary>
+    public void Clear()
     {
         Array.Clear(_offsets);
         Array.Fill(_turns, Quaternion.Identity);
