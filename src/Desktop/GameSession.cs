@@ -38,6 +38,11 @@ public static class GameSession
         }
         if (GameBoot.Start(runtime, options.Headless) is { } failure)
         {
+            if (failure.SaveLeftInPlace)
+            {
+                Console.Error.WriteLine($"TentacleFeast: cannot start: {failure}");
+                return ExitCodes.SaveUnreadable;
+            }
             Console.Error.WriteLine($"Tentacle Feast cannot start. {failure}");
             return ExitCodes.Failure;
         }

@@ -55,17 +55,17 @@ public static partial class DataContral
     {
         var key = typeof(T).Name;
         var store = Runtime.Current.SaveStore;
-        if (store.HasKey(key))
+        var hadCopy = store.HasKey(key);
+        // Read even when no copy seems to be there: a folder that cannot be listed hides its files, and the read is
+        // what tells that apart from a first run.
+        if (store.TryLoadJson(key, stored => SaveShapeLimits.FindExcess(key, stored, m_data), out var stored))
         {
-            if (store.TryLoadJson(key, stored => SaveShapeLimits.FindExcess(key, stored, m_data), out var stored))
-            {
-                var record = new T();
-                record.Fill(stored);
-                SaveRangeRepair.Apply(record, m_data);
-                return record;
-            }
-            Log.Error($"Save '{key}': no readable copy is left; starting from the defaults. The unreadable files stay in {store.Folder}.");
+            var record = new T();
+            record.Fill(stored);
+            SaveRangeRepair.Apply(record, m_data);
+            return record;
         }
+        if (hadCopy) Log.Error($"Save '{key}': no readable copy is left; starting from the defaults. The unreadable files stay in {store.Folder}.");
         var created = BaseSaveInfo.CreateDefault<T>();
         Save(created);
         return created;
