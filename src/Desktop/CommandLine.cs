@@ -23,7 +23,7 @@ public static class CommandLine
           0  a normal end
           1  a crash, a configuration the game cannot read, or a window asked for where there is no display
           2  a bad option or value, or a data folder the game cannot use (it cannot be made or written,
-             or another copy of the game is running on it)
+             or another copy of the game is running on it), or a save file it may not read (left untouched)
 
         """;
 

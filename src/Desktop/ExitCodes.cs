@@ -9,4 +9,7 @@ public static class ExitCodes
 
     /// <summary>An unknown option or a bad value, or a data folder the game cannot use.</summary>
     public const int BadCommandLine = 2;
+
+    /// <summary>A save file exists but cannot be read (permissions, the disk); it was left as it is.</summary>
+    public const int SaveUnreadable = 2;
 }

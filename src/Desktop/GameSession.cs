@@ -51,6 +51,11 @@ public static class GameSession
         }
         if (GameBoot.Start(runtime, options.Headless) is { } failure)
         {
+            if (failure.SaveLeftInPlace)
+            {
+                Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}");
+                return ExitCodes.SaveUnreadable;
+            }
             Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}");
             return ExitCodes.Failure;
         }

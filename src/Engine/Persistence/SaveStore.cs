@@ -1,21 +1,27 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
-using System.Text.Unicode;
 
 namespace TentacleFeast.Engine.Persistence;
 
 /// <summary>
 /// Save records by key, one JSON file per key ("&lt;key&gt;.json"), public fields and properties by name, enums as
 /// numbers. A write goes to a temporary file that is flushed to disk and then swapped in, keeping the previous file
-/// as "&lt;key&gt;.json.bak", so a crash at any point leaves a readable main file or backup. An unreadable file is moved
-/// aside as "….corrupt-&lt;timestamp&gt;" (never deleted) and the backup is tried. Runs on the calling thread, at once;
-/// meant for loads and saves, not for every frame.
+/// as "&lt;key&gt;.json.bak", and the folder is flushed after the swap, so a crash or power cut at any point leaves
+/// a readable main file or backup. A damaged file (not JSON, invalid text, too deep, too large, or refused by the
+/// caller's check) is moved aside as "….corrupt-&lt;timestamp&gt;" (never deleted) and the backup is tried. A file
+/// that cannot be read for any other reason (permissions, a failing drive) is left where it is and
+/// <see cref="SaveAccessException"/> is thrown. Runs on the calling thread, at once; meant for loads and saves,
+/// not for every frame. Saves reuse their buffers, so a periodic save allocates next to nothing.
 /// </summary>
 public sealed class SaveStore
 {
+    /// <summary>Far beyond any real save (a few KB); past it a file is taken for damage rather than read.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
     private const int MaximumKeyLength = 128;
 
     private static readonly JsonSerializerOptions SerializerOptions = new()
@@ -23,19 +29,32 @@ public sealed class SaveStore
         IncludeFields = true,
         WriteIndented = true,
         AllowDuplicateProperties = false,
+        MaxDepth = SaveJsonCheck.MaxDepth,
         // A NaN that slipped into a record must not make the whole save fail.
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false };
+    private static readonly JsonDocumentOptions DocumentOptions = new() { AllowDuplicateProperties = false, MaxDepth = SaveJsonCheck.MaxDepth };
 
     private readonly Logger _log;
+    private readonly ISaveFiles _files;
+    private readonly Dictionary<string, SavePaths> _paths = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
+    private readonly Utf8JsonWriter _writer;
+    private bool _folderMade;
 
     public SaveStore(string folder, Logger log)
+        : this(folder, log, DiskSaveFiles.Instance)
+    {
+    }
+
+    public SaveStore(string folder, Logger log, ISaveFiles files)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = folder;
         _log = log;
+        _files = files;
+        _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, MaxDepth = SaveJsonCheck.MaxDepth });
     }
 
     public string Folder { get; }
@@ -43,104 +62,144 @@ public sealed class SaveStore
     /// <summary>True when a main file or a backup exists for the key; a load may still find both unreadable.</summary>
     public bool HasKey(string key)
     {
-        var main = MainPath(key);
-        return File.Exists(main) || File.Exists(main + ".bak");
+        var paths = PathsFor(key);
+        return File.Exists(paths.Main) || File.Exists(paths.Backup);
     }
 
     /// <summary>
     /// Loads the record by field name: unknown fields are ignored, missing ones keep what the type's constructor gave
-    /// them. Falls back to the backup when the main file is missing or unreadable; false when neither can be read.
+    /// them. Falls back to the backup when the main file is missing or damaged; false when neither can be read.
+    /// Throws <see cref="SaveAccessException"/> when a file exists but cannot be read.
     /// </summary>
     public bool TryLoad<T>(string key, [NotNullWhen(true)] out T? value) =>
-        TryLoadFromFiles(key, static json => json.Deserialize<T>(SerializerOptions), out value);
+        TryLoadFromFiles(key, static _ => null, static json => json.Deserialize<T>(SerializerOptions), out value);
 
     /// <summary>The stored fields by name, for callers that must know which fields were present.</summary>
     public bool TryLoadJson(string key, [NotNullWhen(true)] out JsonObject? json) =>
-        TryLoadFromFiles(key, static loaded => loaded, out json);
+        TryLoadJson(key, static _ => null, out json);
+
+    /// <summary>
+    /// As <see cref="TryLoadJson(string, out JsonObject?)"/>, with the caller's check of the stored shape: a reason
+    /// from <paramref name="findDamage"/> makes the file damaged like any other (moved aside, backup tried).
+    /// </summary>
+    public bool TryLoadJson(string key, Func<JsonObject, string?> findDamage, [NotNullWhen(true)] out JsonObject? json) =>
+        TryLoadFromFiles(key, findDamage, static loaded => loaded, out json);
 
     /// <summary>Writes the record crash-safely; the file it replaces becomes the backup. Throws when the disk write fails.</summary>
     public void Save<T>(string key, T value)
     {
-        var main = MainPath(key);
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(value, SerializerOptions);
+        var paths = PathsFor(key);
+        var bytes = Serialize(value);
         if (bytes.Length == 0 || bytes[0] != (byte)'{')
         {
             throw new ArgumentException($"Save '{key}': a save record must serialise to a JSON object with named fields; {typeof(T).Name} does not.", nameof(value));
         }
 
-        var temp = main + ".tmp";
-        Directory.CreateDirectory(Folder);
+        if (!_folderMade)
+        {
+            Directory.CreateDirectory(Folder);
+            _folderMade = true;
+        }
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+            _files.WriteDurably(paths.Temp, bytes);
             // Replace keeps the old main as the backup and renames the temp over it; until that rename the old main stands.
-            if (File.Exists(main)) File.Replace(temp, main, main + ".bak", ignoreMetadataErrors: true);
-            else File.Move(temp, main);
+            if (File.Exists(paths.Main)) File.Replace(paths.Temp, paths.Main, paths.Backup, ignoreMetadataErrors: true);
+            else File.Move(paths.Temp, paths.Main);
         }
         catch
         {
-            TryDelete(temp);
+            TryDelete(paths.Temp);
+            // The folder may have gone since it was made; make it again on the next save.
+            _folderMade = false;
             throw;
         }
+        _files.FlushFolder(Folder);
     }
 
     /// <summary>Removes the key's main file, backup and any unfinished write; files moved aside as corrupt stay.</summary>
     public void Delete(string key)
     {
-        var main = MainPath(key);
-        File.Delete(main);
-        File.Delete(main + ".bak");
-        File.Delete(main + ".tmp");
+        var paths = PathsFor(key);
+        File.Delete(paths.Main);
+        File.Delete(paths.Backup);
+        File.Delete(paths.Temp);
     }
 
-    private bool TryLoadFromFiles<T>(string key, Func<JsonObject, T?> convert, [NotNullWhen(true)] out T? value)
+    private ReadOnlySpan<byte> Serialize<T>(T value)
     {
-        var main = MainPath(key);
-        DiscardUnfinishedWrite(key, main + ".tmp");
-        if (TryReadFile(key, main, convert, out value)) return true;
-        if (!TryReadFile(key, main + ".bak", convert, out value)) return false;
+        _buffer.ResetWrittenCount();
+        _writer.Reset(_buffer);
+        JsonSerializer.Serialize(_writer, value, SerializerOptions);
+        _writer.Flush();
+        return _buffer.WrittenSpan;
+    }
+
+    private bool TryLoadFromFiles<T>(string key, Func<JsonObject, string?> findDamage, Func<JsonObject, T?> convert, [NotNullWhen(true)] out T? value)
+    {
+        var paths = PathsFor(key);
+        DiscardUnfinishedWrite(key, paths.Temp);
+        if (TryReadFile(key, paths.Main, findDamage, convert, out value)) return true;
+        if (!TryReadFile(key, paths.Backup, findDamage, convert, out value)) return false;
         _log.Warning($"Save '{key}': loaded the backup because the main file was missing or unreadable.");
         return true;
     }
 
-    private bool TryReadFile<T>(string key, string path, Func<JsonObject, T?> convert, [NotNullWhen(true)] out T? value)
+    private bool TryReadFile<T>(string key, string path, Func<JsonObject, string?> findDamage, Func<JsonObject, T?> convert, [NotNullWhen(true)] out T? value)
     {
         value = default;
-        if (!File.Exists(path)) return false;
-        string reason;
+        var bytes = ReadCapped(key, path, out var tooLarge);
+        if (bytes == null && !tooLarge) return false;
+        var reason = tooLarge ? $"it is larger than a save may be ({MaxFileBytes} bytes)" : FindDamage(bytes!, findDamage, convert, out value);
+        if (reason == null && value != null) return true;
+        MoveAside(key, path, reason ?? "it holds no record");
+        return false;
+    }
+
+    private static string? FindDamage<T>(ReadOnlySpan<byte> bytes, Func<JsonObject, string?> findDamage, Func<JsonObject, T?> convert, out T? value)
+    {
+        value = default;
+        if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+        if (SaveJsonCheck.FindDamage(bytes) is { } damage) return damage;
         try
         {
-            ReadOnlySpan<byte> bytes = File.ReadAllBytes(path);
-            if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
-            if (!Utf8.IsValid(bytes))
-            {
-                reason = "it is not valid UTF-8 text";
-            }
-            else if (JsonNode.Parse(bytes, documentOptions: DocumentOptions) is JsonObject json)
-            {
-                value = convert(json);
-                if (value != null) return true;
-                reason = "it holds no record";
-            }
-            else
-            {
-                reason = "it does not hold a JSON object";
-            }
+            if (JsonNode.Parse(bytes, documentOptions: DocumentOptions) is not JsonObject json) return "it does not hold a JSON object";
+            if (findDamage(json) is { } refused) return refused;
+            value = convert(json);
+            return value == null ? "it holds no record" : null;
         }
         catch (JsonException exception)
         {
-            reason = exception.Message;
+            return exception.Message;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+    }
+
+    // Null when the file does not exist, or (with tooLarge set) when it is past the size limit; reading stops there.
+    private byte[]? ReadCapped(string key, string path, out bool tooLarge)
+    {
+        tooLarge = false;
+        try
         {
-            reason = $"it could not be read: {exception.Message}";
+            using var stream = _files.OpenRead(path);
+            if (stream == null) return null;
+            var content = new MemoryStream();
+            var chunk = new byte[64 * 1024];
+            int read;
+            while ((read = stream.Read(chunk)) > 0)
+            {
+                if (content.Length + read > MaxFileBytes)
+                {
+                    tooLarge = true;
+                    return null;
+                }
+                content.Write(chunk, 0, read);
+            }
+            return content.ToArray();
         }
-        MoveAside(key, path, reason);
-        return false;
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new SaveAccessException(key, path, exception);
+        }
     }
 
     private void MoveAside(string key, string path, string reason)
@@ -180,11 +239,17 @@ public sealed class SaveStore
         }
     }
 
-    private string MainPath(string key)
+    private SavePaths PathsFor(string key)
     {
+        if (_paths.TryGetValue(key, out var paths)) return paths;
         ValidateKey(key);
-        return Path.Combine(Folder, key + ".json");
+        var main = Path.Combine(Folder, key + ".json");
+        paths = new SavePaths(main, main + ".bak", main + ".tmp");
+        _paths.Add(key, paths);
+        return paths;
     }
+
+    private sealed record SavePaths(string Main, string Backup, string Temp);
 
     // Keys become file names: only a plain name may pass, so a key can never point outside the folder.
     private static void ValidateKey(string key)

@@ -32,9 +32,17 @@ public static partial class DataContral
         ExcleData = configurations;
         Log.Info($"Configuration loaded: {configurations.m_AreaData.Count} areas, {configurations.m_LVData.Count} player levels.");
 
-        gameInfo = Load<GameInfo>();
-        Game = new GameModel(gameInfo);
-        playerData = Load<PlayerInfo>();
+        try
+        {
+            gameInfo = Load<GameInfo>();
+            Game = new GameModel(gameInfo);
+            playerData = Load<PlayerInfo>();
+        }
+        catch (SaveAccessException unreadable)
+        {
+            // Not damage: the player's progress is still in that file, so nothing may replace it.
+            return Fail($"save '{unreadable.Key}'", unreadable.Message, saveLeftInPlace: true);
+        }
         Player = new PlayerModel(playerData);
         Player.InitTask();
 
@@ -73,9 +81,9 @@ public static partial class DataContral
         return false;
     }
 
-    private static bool Fail(string what, string reason)
+    private static bool Fail(string what, string reason, bool saveLeftInPlace = false)
     {
-        var failure = new DataLoadFailure(what, reason);
+        var failure = new DataLoadFailure(what, reason, saveLeftInPlace);
         LoadFailure = failure;
         Log.Error($"Start-up stopped: {failure}");
         LoadFailed?.Invoke(failure);
@@ -83,8 +91,11 @@ public static partial class DataContral
     }
 }
 
-/// <summary>What stopped the start-up load: the file or resource, and why.</summary>
-public sealed record DataLoadFailure(string Source, string Reason)
+/// <summary>
+/// What stopped the start-up load: the file or resource, and why. <see cref="SaveLeftInPlace"/> marks a save file
+/// that exists but could not be read: the machine's problem, not the game's data, and the file was not touched.
+/// </summary>
+public sealed record DataLoadFailure(string Source, string Reason, bool SaveLeftInPlace = false)
 {
     public override string ToString() => $"{Source}: {Reason}";
 }

@@ -45,23 +45,26 @@ public static partial class DataContral
 
     /// <summary>
     /// The stored record merged over fresh defaults, so fields and list entries added since it was written get their
-    /// defaults. With nothing stored, or nothing readable (the store keeps unreadable files aside and logs them),
-    /// a default record is created and saved at once.
+    /// defaults, then every value brought back into its range (logged). With nothing stored, or nothing readable (the
+    /// store keeps damaged files aside and logs them; a list longer than the tables allow counts as damage), a default
+    /// record is created and saved at once. A file that exists but cannot be read (permissions, a failing drive)
+    /// throws <see cref="SaveAccessException"/> and stays as it is.
     /// </summary>
     public static T Load<T>() where T : BaseSaveInfo, new()
     {
         var key = typeof(T).Name;
         var store = Runtime.Current.SaveStore;
-        if (store.HasKey(key))
+        var hadCopy = store.HasKey(key);
+        // Read even when no copy seems to be there: a folder that cannot be listed hides its files, and the read is
+        // what tells that apart from a first run.
+        if (store.TryLoadJson(key, stored => SaveShapeLimits.FindExcess(key, stored, m_data), out var stored))
         {
-            if (store.TryLoadJson(key, out var stored))
-            {
-                var record = new T();
-                record.Fill(stored);
-                return record;
-            }
-            Log.Error($"Save '{key}': no readable copy is left; starting from the defaults. The unreadable files stay in {store.Folder}.");
+            var record = new T();
+            record.Fill(stored);
+            SaveRangeRepair.Apply(record, m_data);
+            return record;
         }
+        if (hadCopy) Log.Error($"Save '{key}': no readable copy is left; starting from the defaults. The unreadable files stay in {store.Folder}.");
         var created = BaseSaveInfo.CreateDefault<T>();
         Save(created);
         return created;

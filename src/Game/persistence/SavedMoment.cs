@@ -8,14 +8,25 @@ public static class SavedMoment
     public static DateTime? Read(long binary)
     {
         if (binary == 0) return null;
+        if (TryDecode(binary, out var moment)) return moment;
+        Log.Error($"Saved moment {binary} is not a valid date; treating it as never set.");
+        return null;
+    }
+
+    /// <summary>Whether the value is 0 (never) or a moment that decodes.</summary>
+    public static bool IsReadable(long binary) => binary == 0 || TryDecode(binary, out _);
+
+    private static bool TryDecode(long binary, out DateTime moment)
+    {
         try
         {
-            return DateTime.FromBinary(binary);
+            moment = DateTime.FromBinary(binary);
+            return true;
         }
         catch (ArgumentException)
         {
-            Log.Error($"Saved moment {binary} is not a valid date; treating it as never set.");
-            return null;
+            moment = default;
+            return false;
         }
     }
 }
