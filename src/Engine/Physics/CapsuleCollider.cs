@@ -9,9 +9,33 @@ namespace TentacleFeast.Engine.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
-    public float Height { get; set; } = 2f;
-    public int Direction { get; set; } = 1;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged = true;
+        }
+    } = 0.5f;
+    public float Height
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged = true;
+        }
+    } = 2f;
+    public int Direction
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged = true;
+        }
+    } = 1;
 
     internal override bool TryPlace(Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, out WorldShape shape, out string problem)
     {

@@ -12,9 +12,18 @@ namespace TentacleFeast.Engine.Physics;
 public abstract class Collider : Component
 {
     private PhysicsWorld? _world;
+    private Matrix4x4 _placedFrom;
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged = true;
+        }
+    }
 
     /// <summary>A trigger reports what overlaps it and stops nothing.</summary>
     public bool IsTrigger { get; set; }
@@ -33,6 +42,9 @@ public abstract class Collider : Component
     internal int Slot = -1;
     internal WorldShape Shape;
     internal bool IsSound;
+
+    /// <summary>Set when a size or offset changes, so that the next placement does not take the old shape for current.</summary>
+    private protected bool ShapeChanged = true;
     internal bool RefusalReported;
     internal int QueryStamp;
 
@@ -57,10 +69,15 @@ public abstract class Collider : Component
     internal bool Refresh()
     {
         var transform = Transform;
+        var placement = transform.LocalToWorldMatrix;
+        // Most colliders stand still: the same matrix and sizes give the same shape.
+        if (IsSound && !ShapeChanged && placement == _placedFrom) return true;
+        _placedFrom = placement;
+        ShapeChanged = false;
         var scale = transform.LossyScale;
         var problem = string.Empty;
         var sound = scale.X != 0 && scale.Y != 0 && scale.Z != 0
-            ? TryPlace(transform.LocalToWorldMatrix, transform.Rotation, Vector3.Abs(scale), out Shape, out problem)
+            ? TryPlace(placement, transform.Rotation, Vector3.Abs(scale), out Shape, out problem)
             : Fail(out problem, $"its object's scale {scale} has a 0");
         if (sound && !Shape.IsFinite) sound = Fail(out problem, "its position or size is not a finite number");
         IsSound = sound;

@@ -5,7 +5,15 @@ namespace TentacleFeast.Engine.Physics;
 /// <summary>A sphere about <see cref="Collider.Center"/>; the object's largest scale axis scales its radius.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            ShapeChanged = true;
+        }
+    } = 0.5f;
 
     internal override bool TryPlace(Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, out WorldShape shape, out string problem)
     {
