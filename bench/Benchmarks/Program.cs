@@ -1,6 +1,7 @@
 using TentacleFeast.Benchmarks;
 
-// Steady-frame cost of the engine's per-frame machinery: many running tweens and waiting routines; many animators.
+// Steady-frame cost of the engine's per-frame machinery (many running tweens and waiting routines), then of each
+// engine service at the load the game puts on it.
 // Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick]
 var quick = args.Contains("--quick");
 var unknown = args.Where(a => a != "--quick").ToArray();
@@ -15,4 +16,7 @@ var result = EngineFrameBenchmark.Run(settings);
 var passed = ResultReport.Print(settings, result, Console.Out);
 Console.WriteLine();
 passed &= AnimationBenchmark.Run(settings, Console.Out);
+Console.WriteLine();
+var physics = PhysicsBenchmark.Run(settings);
+passed &= PhysicsBenchmark.Print(settings, physics, Console.Out);
 return passed ? 0 : 1;

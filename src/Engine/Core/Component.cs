@@ -12,6 +12,8 @@ namespace TentacleFeast.Engine.Core;
 /// <item><see cref="OnDisable"/> when disabled, deactivated or destroyed;</item>
 /// <item><see cref="OnDestroy"/> once, at the end of the frame in which it or its object was destroyed.</item>
 /// </list>
+/// <see cref="OnTriggerEnter"/> and <see cref="OnTriggerExit"/> come from physics steps, before the update phase,
+/// and only while the component is active and enabled.
 /// Deactivating the object stops every routine the component hosts. A component created during an update
 /// phase gets its <see cref="Start"/> and first <see cref="Update"/> in the next frame.
 /// </summary>
@@ -58,6 +60,18 @@ public abstract class Component
     protected virtual void OnApplicationFocus(bool hasFocus) { }
     protected virtual void OnApplicationPause(bool paused) { }
     protected virtual void OnApplicationQuit() { }
+
+    /// <summary>A collider began to touch a trigger of this object (or of its rigid body), or a trigger of this object touched it.</summary>
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The contact <see cref="OnTriggerEnter"/> reported has ended: moved apart, disabled, destroyed or put on a layer that does not meet.</summary>
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    internal void DispatchTrigger(bool entered, Collider other)
+    {
+        if (entered) OnTriggerEnter(other);
+        else OnTriggerExit(other);
+    }
 
     internal void Dispatch(ComponentCallback kind, bool flag)
     {

@@ -314,6 +314,27 @@ public sealed class Lifecycle
         _updating.RemoveRange(write, _updating.Count - write);
     }
 
+    /// <summary>Tells the active, enabled components of an object about a trigger contact; those added by a callback hear from the next one.</summary>
+    internal void DeliverTrigger(GameObject target, Collider other, bool entered)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        var count = target.ComponentCount;
+        for (var i = 0; i < count && i < target.ComponentCount; i++)
+        {
+            var component = target.ComponentAt(i);
+            if (component.Destroyed || !component.IsActiveAndEnabled) continue;
+            try
+            {
+                component.DispatchTrigger(entered, other);
+            }
+            catch (Exception exception) when (!_runtime.RethrowCallbackExceptions)
+            {
+                var callback = entered ? "OnTriggerEnter" : "OnTriggerExit";
+                _runtime.Log.Error($"{component.GetType().Name}.{callback} on '{target.Name}' threw: {exception}");
+            }
+        }
+    }
+
     private void Invoke(Component component, ComponentCallback kind, bool flag = false)
     {
         try

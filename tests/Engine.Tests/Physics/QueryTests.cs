@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace TentacleFeast.Engine.Tests.Physics;
+
+public sealed class QueryTests
+{
+    [Fact]
+    public void Overlap_sphere_lists_the_colliders_on_the_mask_in_joining_order_and_can_leave_out_triggers()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Box("far", new Vector3(3.6f, 0, 0), Vector3.One);
+        var target = fixture.Box("target", new Vector3(1, 0, 0), Vector3.One, trigger: true);
+        target.Layer = 11;
+        fixture.Box("other layer", new Vector3(-1, 0, 0), Vector3.One).Layer = 12;
+        fixture.Box("out of reach", new Vector3(20, 0, 0), Vector3.One);
+        var tilted = fixture.Box("tilted", new Vector3(0, 0, 3.3f), new Vector3(0.2f, 0.2f, 4f));
+        tilted.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var results = new List<Collider>();
+
+        var all = fixture.World.OverlapSphere(Vector3.Zero, 3f, -1, results);
+        Assert.Equal(["target", "other layer"], results.Select(c => c.Name));
+        Assert.Equal(2, all);
+
+        fixture.World.OverlapSphere(Vector3.Zero, 3f, ~(1 << 12), results, QueryTriggers.Ignore);
+        Assert.Empty(results);
+
+        // Turned a quarter about y, the long thin box lies along x and no longer reaches the sphere along z.
+        fixture.World.OverlapSphere(new Vector3(0, 0, 1.2f), 1f, 1, results);
+        Assert.Empty(results);
+        tilted.Transform.Rotation = Quaternion.Identity;
+        fixture.Step();
+        fixture.World.OverlapSphere(new Vector3(0, 0, 1.2f), 1f, 1, results);
+        Assert.Equal(["tilted"], results.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void Ray_casts_give_the_nearest_hit_or_every_hit_nearest_first_and_respect_the_mask()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Box("far wall", new Vector3(10, 0, 0), new Vector3(1, 4, 4));
+        fixture.Box("near wall", new Vector3(4, 0, 0), new Vector3(1, 4, 4)).Layer = 3;
+        var ball = new GameObject(fixture.Runtime, "ball");
+        ball.Transform.Position = new Vector3(7, 0, 0);
+        ball.AddComponent<SphereCollider>().Radius = 1;
+        var capsule = new GameObject(fixture.Runtime, "capsule");
+        capsule.Transform.Position = new Vector3(-5, 0, 0);
+        capsule.AddComponent<CapsuleCollider>();
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+
+        Assert.True(fixture.World.Raycast(ray, out var nearest));
+        Assert.Equal("near wall", nearest.Collider.Name);
+        Assert.Equal(3.5f, nearest.Distance, 4);
+        Assert.Equal(new Vector3(3.5f, 0, 0), nearest.Point);
+        Assert.Equal(-Vector3.UnitX, nearest.Normal);
+
+        Assert.True(fixture.World.Raycast(ray, out var masked, layerMask: ~(1 << 3)));
+        Assert.Equal("ball", masked.Collider.Name);
+        Assert.False(fixture.World.Raycast(ray, out _, maxDistance: 3f));
+
+        var hits = new List<RaycastHit>();
+        Assert.Equal(3, fixture.World.RaycastAll(ray, hits));
+        Assert.Equal(["near wall", "ball", "far wall"], hits.Select(h => h.Collider.Name));
+        Assert.Equal([3.5f, 6f, 9.5f], hits.Select(h => MathF.Round(h.Distance, 3)));
+
+        Assert.True(fixture.World.Raycast(new Ray(new Vector3(-5, 10, 0), -Vector3.UnitY), out var down));
+        Assert.Equal("capsule", down.Collider.Name);
+        Assert.Equal(9f, down.Distance, 4);
+    }
+
+    [Fact]
+    public void A_ray_from_inside_a_collider_does_not_hit_it()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Box("room", Vector3.Zero, new Vector3(4, 4, 4));
+        fixture.Box("door", new Vector3(5, 0, 0), Vector3.One);
+        var hits = new List<RaycastHit>();
+
+        fixture.World.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitX), hits);
+
+        Assert.Equal(["door"], hits.Select(h => h.Collider.Name));
+    }
+
+    [Fact]
+    public void Queries_over_many_colliders_fill_the_callers_lists_without_allocating()
+    {
+        using var fixture = new PhysicsFixture();
+        for (var i = 0; i < 400; i++) fixture.Box($"crate{i}", new Vector3(i % 20 * 2, 0, i / 20 * 2), Vector3.One);
+        var colliders = new List<Collider>(64);
+        var hits = new List<RaycastHit>(64);
+        fixture.Step();
+        fixture.World.OverlapSphere(new Vector3(10, 0, 10), 5, -1, colliders);
+        fixture.World.RaycastAll(new Ray(new Vector3(-5, 0, 10), Vector3.UnitX), hits);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var found = 0;
+        for (var i = 0; i < 100; i++)
+        {
+            found += fixture.World.OverlapSphere(new Vector3(i % 40, 0, 10), 5, -1, colliders);
+            found += fixture.World.RaycastAll(new Ray(new Vector3(-5, 0, i % 40), Vector3.UnitX), hits);
+            found += fixture.World.Raycast(new Ray(new Vector3(i % 40, 10, 10), -Vector3.UnitY), out _) ? 1 : 0;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(found > 100);
+    }
+}
