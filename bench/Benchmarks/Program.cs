@@ -1,6 +1,7 @@
 using TentacleFeast.Benchmarks;
 
-// Steady-frame cost of the engine's per-frame machinery: many running tweens and waiting routines.
+// Steady-frame cost of the engine's per-frame machinery (many running tweens and waiting routines) and of the
+// services that run every frame (tubes, particles).
 // Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick]
 var quick = args.Contains("--quick");
 var unknown = args.Where(a => a != "--quick").ToArray();
@@ -13,4 +14,9 @@ if (unknown.Length > 0)
 var settings = quick ? BenchmarkSettings.Quick : BenchmarkSettings.Full;
 var result = EngineFrameBenchmark.Run(settings);
 var passed = ResultReport.Print(settings, result, Console.Out);
+
+var tubes = ServiceBenchmark.Run(TubeBenchmark.Build, TubeBenchmark.Load, settings, out var tubeLoad);
+passed &= ServiceBenchmark.Print("Tube benchmark", tubeLoad, settings, tubes, Console.Out);
+var particles = ServiceBenchmark.Run(ParticleBenchmark.Build, ParticleBenchmark.Load, settings, out var particleLoad);
+passed &= ServiceBenchmark.Print("Particle benchmark", particleLoad, settings, particles, Console.Out);
 return passed ? 0 : 1;

@@ -29,7 +29,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly Engine.Rendering.Mesh _groundMesh = Primitives.CreatePlane();
     private readonly List<MeshRenderer> _onObject = new();
     private readonly List<SeeThrough> _seeThrough = new();
-    private readonly SeeThroughOrder _seeThroughOrder = new();
+    // A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate on every call.
+    private static readonly Comparison<SeeThrough> FurthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private readonly Plane[] _frustum = new Plane[Frustum.PlaneCount];
     private Vector3 _cameraPosition;
     private int _frame;
@@ -157,7 +158,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSeeThrough()
     {
         if (_seeThrough.Count == 0) return;
-        _seeThrough.Sort(_seeThroughOrder);
+        _seeThrough.Sort(FurthestFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++)
@@ -190,9 +191,4 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, GpuMesh Mesh, float DistanceSquared);
-
-    private sealed class SeeThroughOrder : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

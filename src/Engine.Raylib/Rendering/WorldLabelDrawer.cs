@@ -15,7 +15,8 @@ internal sealed class WorldLabelDrawer
     private const float BarGap = 3f;
     private readonly GpuTextureCache _textures;
     private readonly List<Placed> _placed = new();
-    private readonly FurthestFirst _order = new();
+    // A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate on every call.
+    private static readonly Comparison<Placed> FurthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     public WorldLabelDrawer(GpuTextureCache textures) => _textures = textures;
 
@@ -36,7 +37,7 @@ internal sealed class WorldLabelDrawer
             _placed.Add(Layout(label, screen, depth));
         }
         if (_placed.Count == 0) return;
-        _placed.Sort(_order);
+        _placed.Sort(FurthestFirst);
         LabelsDrawn += _placed.Count;
 
         for (var i = 0; i < _placed.Count; i++) DrawShapes(_placed[i]);
@@ -98,9 +99,4 @@ internal sealed class WorldLabelDrawer
     }
 
     private readonly record struct Placed(WorldLabel Label, float Depth, int FontSize, Rectangle Box, Rectangle Image, Vector2 TextAt, Rectangle Bar);
-
-    private sealed class FurthestFirst : IComparer<Placed>
-    {
-        public int Compare(Placed a, Placed b) => b.Depth.CompareTo(a.Depth);
-    }
 }

@@ -46,6 +46,9 @@ public sealed class Tube : Component
 
     public Mesh? Mesh { get; private set; }
 
+    /// <summary>The renderer on the same object that draws the tube (added when missing); its material colours the tube.</summary>
+    public MeshRenderer Renderer => _renderer ??= GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
+
     /// <summary>Ring centres in world space, root first; written from the bones at each rebuild when bones are set.</summary>
     public Span<Vector3> Points => _points;
 
@@ -79,8 +82,7 @@ public sealed class Tube : Component
 
     protected override void Awake()
     {
-        _renderer = GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
-        if (Mesh != null) _renderer.Mesh = Mesh;
+        if (Mesh != null) Renderer.Mesh = Mesh;
     }
 
     protected override void OnEnable()
@@ -110,7 +112,7 @@ public sealed class Tube : Component
         }
         Mesh = new Mesh($"{Name} tube", new Vector3[vertexCount], new Vector3[vertexCount],
             TubeGeometry.BuildUvs(count, _sides), TubeGeometry.BuildIndices(count, _sides));
-        if (_renderer != null) _renderer.Mesh = Mesh;
+        Renderer.Mesh = Mesh;
         Rebuild();
     }
 }

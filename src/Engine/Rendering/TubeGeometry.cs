@@ -74,6 +74,14 @@ public static class TubeGeometry
         var total = lengths[count - 1];
         var cut = total * Math.Clamp(visibleEnd, 0f, 1f);
 
+        // The turn of each side around a ring, worked out once for all rings.
+        Span<Vector2> around = stackalloc Vector2[sides + 1];
+        for (var s = 0; s <= sides; s++)
+        {
+            var angle = MathF.Tau * s / sides;
+            around[s] = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+
         var tangent = SegmentDirection(centres, 0, Vector3.UnitZ);
         var up = Perpendicular(tangent);
         var capped = false;
@@ -83,7 +91,7 @@ public static class TubeGeometry
         {
             if (capped || cut <= 0f)
             {
-                WriteRing(vertices, normals, r, sides, capCentre, capTangent, up, 0f, 0f);
+                WriteRing(vertices, normals, around, r, capCentre, capTangent, up, 0f, 0f);
                 capped = true;
                 continue;
             }
@@ -94,7 +102,7 @@ public static class TubeGeometry
             {
                 var share = total > 0f ? along / total : 0f;
                 var slope = total > 0f ? radius * Slope(profile, share) / total : 0f;
-                WriteRing(vertices, normals, r, sides, centres[r], tangent, up, radius * profile.Evaluate(share), slope);
+                WriteRing(vertices, normals, around, r, centres[r], tangent, up, radius * profile.Evaluate(share), slope);
                 if (r == count - 1)
                 {
                     capCentre = centres[r];
@@ -107,22 +115,21 @@ public static class TubeGeometry
             var blend = segment > 0f ? (cut - lengths[r - 1]) / segment : 1f;
             capCentre = Vector3.Lerp(centres[r - 1], centres[r], blend);
             capTangent = SegmentDirection(centres, r - 1, tangent);
-            WriteRing(vertices, normals, r, sides, capCentre, capTangent, up, radius * profile.Evaluate(cut / total), 0f);
+            WriteRing(vertices, normals, around, r, capCentre, capTangent, up, radius * profile.Evaluate(cut / total), 0f);
             capped = true;
         }
         // The tip ring closes the tube at the last drawn centre.
-        WriteRing(vertices, normals, count, sides, capCentre, capTangent, up, 0f, 0f);
+        WriteRing(vertices, normals, around, count, capCentre, capTangent, up, 0f, 0f);
     }
 
-    private static void WriteRing(Span<Vector3> vertices, Span<Vector3> normals, int ring, int sides, Vector3 centre,
+    private static void WriteRing(Span<Vector3> vertices, Span<Vector3> normals, ReadOnlySpan<Vector2> around, int ring, Vector3 centre,
         Vector3 tangent, Vector3 up, float ringRadius, float slope)
     {
         var side = Vector3.Cross(tangent, up);
-        var first = ring * (sides + 1);
-        for (var s = 0; s <= sides; s++)
+        var first = ring * around.Length;
+        for (var s = 0; s < around.Length; s++)
         {
-            var angle = MathF.Tau * s / sides;
-            var radial = up * MathF.Cos(angle) + side * MathF.Sin(angle);
+            var radial = up * around[s].X + side * around[s].Y;
             vertices[first + s] = centre + radial * ringRadius;
             // A ring of no width is a cap: it faces along the tube. A widening tube leans its normals back.
             normals[first + s] = ringRadius > 0f ? Vector3.Normalize(radial - tangent * slope) : tangent;
