@@ -259,7 +259,8 @@ public sealed class ParticleSystem : Component
         var left = seconds;
         while (_emitting && left > 0f)
         {
-            var step = MathF.Min(left, _duration - _cycleTime);
+            // Never negative, even when the duration was shortened below the time already run.
+            var step = MathF.Max(0f, MathF.Min(left, _duration - _cycleTime));
             _rateCarry += RateOverTime * step;
             var due = (int)_rateCarry;
             _rateCarry -= due;

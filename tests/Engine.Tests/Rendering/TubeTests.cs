@@ -62,6 +62,25 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
+    public void Bones_laid_in_a_late_update_show_in_the_same_frame()
+    {
+        var (tube, bones) = BentTube();
+        var layer = tube.AddComponent<LateLayer>();
+        layer.Bone = bones[^1];
+
+        _host.Step();
+
+        AssertClose(new Vector3(9, 9, 9), RingCentre(tube.Mesh!, bones.Length - 1));
+    }
+
+    private sealed class LateLayer : Component
+    {
+        public Transform Bone { get; set; } = null!;
+
+        protected override void LateUpdate() => Bone.Position = new Vector3(9, 9, 9);
+    }
+
+    [Fact]
     public void Normals_are_unit_outward_and_triangles_face_outward()
     {
         var (tube, bones) = BentTube();
