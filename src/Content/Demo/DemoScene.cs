@@ -4,7 +4,9 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// A small lit plaza that shows the engine at work: shapes that bob, hop, pulse and orbit under a sunlit sky,
-/// seen from above at a portrait-friendly angle. Red is on the right (+X) and blue on the left, so a
+/// tentacles that sway around the capsule (one revealed and hidden in a loop), a fountain of particles, a ring of
+/// gems drawn as one instanced batch, blob shadows and labels over the shapes, seen from above at a
+/// portrait-friendly angle. Red is on the right (+X) and blue on the left, so a
 /// mirrored picture is easy to spot.
 /// </summary>
 public static class DemoScene
@@ -65,6 +67,92 @@ public static class DemoScene
         var orbit = moon.AddComponent<Orbit>();
         orbit.Centre = new Vector3(0, 1.6f, 2.5f);
         orbit.Radius = 1.6f;
+
+        var sphere = runtime.Find("Blue Sphere")!;
+        Shadow(cube, 1.1f);
+        Shadow(moon, 0.45f);
+        Shadow(sphere, 1f);
+
+        Label(runtime, cube, "Red Cube", new Vector3(0, 1.3f, 0), Vector4.One).Background = new Vector4(0f, 0f, 0f, 0.45f);
+        var progress = Label(runtime, sphere, string.Empty, new Vector3(0, 1.3f, 0), Yellow);
+        progress.Background = new Vector4(0f, 0f, 0f, 0.45f);
+        progress.ShowBar = true;
+        progress.BarSize = new System.Numerics.Vector2(70f, 9f);
+        progress.BarColor = Yellow;
+        progress.AddComponent<FillCycle>();
+
+        for (var i = 0; i < TentacleCount; i++) Tentacle(runtime, i);
+        Fountain(runtime, new Vector3(-2.2f, PlazaTop, -1.2f));
+        for (var i = 0; i < GemCount; i++)
+        {
+            var angle = MathF.Tau * (i + 0.5f) / GemCount;
+            var colour = i % 3 == 0 ? Red : i % 3 == 1 ? Blue : Yellow;
+            Shape(runtime, $"Gem {i + 1}", Primitives.Sphere, colour, new Vector3(MathF.Cos(angle) * 5.6f, 0.35f, 2.5f + MathF.Sin(angle) * 5.6f), new Vector3(0.3f))
+                .AddComponent<Bob>().Height = 0.12f;
+        }
+    }
+
+    public static readonly Vector4 Flesh = new(0.78f, 0.32f, 0.62f, 1f);
+    private const int TentacleCount = 5;
+    private const int GemCount = 24;
+
+    private static void Tentacle(Runtime runtime, int index)
+    {
+        var tentacle = new GameObject(runtime, $"Tentacle {index + 1}");
+        tentacle.Transform.Position = new Vector3(0, 0.25f, 2.5f);
+        tentacle.Transform.EulerAngles = new Vector3(0, 360f * index / TentacleCount + 20f, 0);
+        tentacle.Transform.Position += tentacle.Transform.Forward * 0.35f;
+        var tube = tentacle.AddComponent<Tube>();
+        tube.Radius = 0.24f;
+        tube.Width = WidthProfile.FromKeys((0f, 1f), (0.3f, 0.8f), (1f, 0.15f));
+        tube.SetPointCount(16);
+        tube.Renderer.Material = new Material(Flesh) { Name = "Tentacle" };
+        var wave = tentacle.AddComponent<WavingTentacle>();
+        wave.Length = 2.6f;
+        wave.Phase = index / (float)TentacleCount;
+        if (index == 0) wave.RevealPeriod = 3f;
+    }
+
+    private static void Fountain(Runtime runtime, Vector3 position)
+    {
+        var fountain = new GameObject(runtime, "Fountain");
+        fountain.Transform.Position = position;
+        // The cone aims along forward: tip it up.
+        fountain.Transform.EulerAngles = new Vector3(-90f, 0, 0);
+        var particles = fountain.AddComponent<ParticleSystem>();
+        particles.MaxParticles = 400;
+        particles.RateOverTime = 120f;
+        particles.ConeAngle = 14f;
+        particles.ShapeRadius = 0.1f;
+        particles.StartSpeed = new FloatRange(5.5f, 7f);
+        particles.StartLifetime = new FloatRange(1.2f, 1.6f);
+        particles.StartSize = new FloatRange(0.25f, 0.4f);
+        particles.Gravity = new Vector3(0, -9.81f, 0);
+        particles.StartColor = new Vector4(0.30f, 0.62f, 1f, 1f);
+        particles.StartColorAlternative = new Vector4(0.75f, 0.90f, 1f, 1f);
+        particles.ColorAtDeath = new Vector4(1f, 1f, 1f, 0f);
+        particles.SizeAtDeath = 0.5f;
+        Label(runtime, fountain, "Fountain", new Vector3(0, -0.4f, 0), Vector4.One).FontSize = 18f;
+    }
+
+    private const float PlazaTop = 0.2f;
+
+    private static void Shadow(GameObject over, float radius)
+    {
+        var shadow = over.AddComponent<BlobShadow>();
+        shadow.Radius = radius;
+        shadow.GroundHeight = PlazaTop;
+    }
+
+    private static WorldLabel Label(Runtime runtime, GameObject over, string text, Vector3 offset, Vector4 color)
+    {
+        var holder = new GameObject(runtime, $"{over.Name} label", over.Transform);
+        holder.Transform.LocalPosition = Vector3.Zero;
+        var label = holder.AddComponent<WorldLabel>();
+        label.Text = text;
+        label.Offset = offset;
+        label.Color = color;
+        return label;
     }
 
     public static readonly Vector4 Bark = new(0.45f, 0.32f, 0.22f, 1f);

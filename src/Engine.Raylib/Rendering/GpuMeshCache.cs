@@ -31,17 +31,19 @@ internal sealed class GpuMeshCache : IDisposable
         return entry;
     }
 
-    /// <summary>Unloads meshes that have not been drawn for a while, so meshes of finished scenes do not pile up.</summary>
-    public void Sweep(int frame)
+    /// <summary>Unloads meshes that have not been drawn for a while, so meshes of finished scenes do not pile up; true when any went.</summary>
+    public bool Sweep(int frame)
     {
-        if (frame - _lastSweepFrame < UnusedFramesBeforeUnload) return;
+        if (frame - _lastSweepFrame < UnusedFramesBeforeUnload) return false;
         _lastSweepFrame = frame;
+        var before = _entries.Count;
         foreach (var (mesh, entry) in _entries)
         {
             if (frame - entry.LastUsedFrame < UnusedFramesBeforeUnload) continue;
             Raylib.UnloadMesh(entry.Gpu);
             _entries.Remove(mesh);
         }
+        return _entries.Count != before;
     }
 
     public void Dispose()
@@ -52,6 +54,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     private static void Refresh(Engine.Rendering.Mesh mesh, GpuMesh entry)
     {
+        var sameTopology = entry.TopologyVersion == mesh.TopologyVersion;
         entry.Track(mesh);
         var gpu = entry.Gpu;
         if (gpu.VertexCount != mesh.VertexCount || gpu.TriangleCount != mesh.TriangleCount)
@@ -59,6 +62,15 @@ internal sealed class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(gpu);
             // A mesh that changed once will likely change again: keep it in a dynamic buffer from now on.
             entry.Gpu = Upload(mesh, dynamic: true);
+            return;
+        }
+        if (sameTopology)
+        {
+            // Only positions and normals moved (a tube): two buffers instead of four.
+            mesh.Vertices.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
+            mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+            Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<Vector3>)gpu.VerticesAs<Vector3>(), 0);
+            Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<Vector3>)gpu.NormalsAs<Vector3>(), 0);
             return;
         }
         CopyToNative(mesh, gpu);
@@ -95,6 +107,7 @@ internal sealed class GpuMesh
 {
     public Raylib_cs.Mesh Gpu;
     public int Version;
+    public int TopologyVersion;
     public int LastUsedFrame;
     public Vector3 LocalCentre;
     public Vector3 LocalExtents;
@@ -102,6 +115,7 @@ internal sealed class GpuMesh
     public void Track(Engine.Rendering.Mesh mesh)
     {
         Version = mesh.Version;
+        TopologyVersion = mesh.TopologyVersion;
         var (min, max) = mesh.CalculateBounds();
         LocalCentre = (min + max) * 0.5f;
         LocalExtents = (max - min) * 0.5f;

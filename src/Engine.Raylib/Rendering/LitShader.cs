@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
-/// The one shader of the 3D pass: Lambert diffuse from one directional light, hemisphere ambient light and linear
-/// distance fog towards the sky colour. Owns the shader and its raylib material; the textures it shows belong to
-/// <see cref="GpuTextureCache"/>.
+/// The shader of the 3D pass: Lambert diffuse from one directional light, hemisphere ambient light and linear
+/// distance fog towards the sky colour. The instanced variant takes each copy's model matrix as a vertex attribute,
+/// with the copy's colour packed into the matrix's unused bottom row (raylib has no per-instance colour). Owns the
+/// shader and its raylib material; the textures it shows belong to <see cref="GpuTextureCache"/>.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -22,12 +23,42 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragPosition;
         out vec3 fragNormal;
         out vec2 fragTexCoord;
+        out vec4 fragColor;
         void main()
         {
+            fragColor = vec4(1.0);
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * textureScale;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec2 textureScale;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            mat4 model = instanceTransform;
+            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            model[0][3] = 0.0;
+            model[1][3] = 0.0;
+            model[2][3] = 0.0;
+            model[3][3] = 1.0;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            fragTexCoord = vertexTexCoord * textureScale;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -36,6 +67,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
@@ -52,7 +84,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 normal = normalize(fragNormal);
             vec3 ambient = mix(sideAmbient, normal.y >= 0.0 ? skyAmbient : groundAmbient, min(abs(normal.y), 1.0));
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 lit = albedo.rgb * (ambient + lightColor * diffuse);
             float fog = fogRange.y > fogRange.x ? clamp((distance(fragPosition, cameraPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
@@ -70,10 +102,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogRange;
     private Raylib_cs.Material _material;
 
-    public LitShader()
+    public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; the raylib log above says why.");
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
         _lightDirection = Raylib.GetShaderLocation(Shader, "lightDirection");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
@@ -109,6 +142,16 @@ internal sealed unsafe class LitShader : IDisposable
         albedo->Color = ColorConversion.ToRaylib(color);
         albedo->Texture = texture;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(modelMatrix));
+    }
+
+    /// <summary>Draws <paramref name="count"/> copies (instanced variant only); each transform is transposed for raylib and carries its colour in its bottom row.</summary>
+    public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, Matrix4x4[] transforms, int count)
+    {
+        Raylib.SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Vec2);
+        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        albedo->Color = Color.White;
+        albedo->Texture = texture;
+        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
     }
 
     public void Dispose()

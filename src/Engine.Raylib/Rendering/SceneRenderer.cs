@@ -3,12 +3,14 @@ using Raylib_cs;
 using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Hosting;
 using TentacleFeast.Engine.Rendering;
+using TentacleFeast.Engine.Scenes;
 
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
-/// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, then every
-/// visible mesh renderer whose box touches the view (opaque ones first, see-through ones after, furthest first).
+/// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, every visible
+/// mesh renderer whose box touches the view (opaque ones grouped by mesh and texture, a big group in one instanced
+/// call), blob shadows, see-through meshes furthest first, particles, and last the world labels in screen space.
 /// Create one per open window, after the window opens, and dispose it before the window closes: it owns its
 /// shader and the GPU copies of meshes; textures belong to the <see cref="GpuTextureCache"/> it is given.
 /// </summary>
@@ -18,19 +20,39 @@ public sealed class SceneRenderer : IDisposable
     private const int RaylibCullBack = 1;
     private static readonly Camera3D PlaceholderCamera = new(new Vector3(0, 0, -1), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
 
-    private readonly LitShader _shader = new();
+    private readonly LitShader _shader = new(instanced: false);
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly OpaqueBatches _opaque = new();
+    private readonly EffectDrawer _effects;
+    private readonly WorldLabelDrawer _labels;
     private readonly GpuMeshCache _meshes = new();
     private readonly Engine.Rendering.Mesh _groundMesh = Primitives.CreatePlane();
     private readonly List<MeshRenderer> _onObject = new();
     private readonly List<SeeThrough> _seeThrough = new();
-    private readonly SeeThroughOrder _seeThroughOrder = new();
+    // A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate on every call.
+    private static readonly Comparison<SeeThrough> FurthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private readonly Plane[] _frustum = new Plane[Frustum.PlaneCount];
     private Vector3 _cameraPosition;
     private int _frame;
 
-    public SceneRenderer(GpuTextureCache textures) => Textures = textures;
+    public SceneRenderer(GpuTextureCache textures)
+    {
+        Textures = textures;
+        _effects = new EffectDrawer(textures);
+        _labels = new WorldLabelDrawer(textures);
+    }
 
     public GpuTextureCache Textures { get; }
+
+    /// <summary>Copies of one mesh with one texture from which they are drawn in a single instanced call; int.MaxValue turns instancing off.</summary>
+    public int MinimumInstances
+    {
+        get => _opaque.MinimumInstances;
+        set => _opaque.MinimumInstances = Math.Max(value, 1);
+    }
+
+    /// <summary>What the last frame drew: instanced calls, particles and labels.</summary>
+    public (int InstancedCalls, int Particles, int Labels) LastFrame => (_opaque.InstancedCalls, _effects.ParticlesDrawn, _labels.LabelsDrawn);
 
     /// <summary>Meshes that have a GPU copy now.</summary>
     public int UploadedMeshCount => _meshes.Count;
@@ -52,23 +74,37 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(RaylibCullFront);
         _cameraPosition = camera.Transform.Position;
         camera.CalculateFrustumPlanes(_frustum);
-        _shader.SetFrame(Lighting(environment, _cameraPosition));
+        var lighting = Lighting(environment, _cameraPosition);
+        _shader.SetFrame(lighting);
+        _instancedShader.SetFrame(lighting);
 
         if (environment.ShowGround) DrawGround(environment, camera);
         _seeThrough.Clear();
         var roots = runtime.RootObjects;
         for (var i = 0; i < roots.Count; i++) DrawTree(roots[i]);
+        _opaque.Draw(_shader, _instancedShader, Textures);
+        var scene = runtime.Scenes.Active;
+        var persistent = runtime.Scenes.Persistent;
+        _effects.ResetCount();
+        _effects.DrawShadows(scene);
+        _effects.DrawShadows(persistent);
         DrawSeeThrough();
+        _effects.DrawParticles(scene, camera);
+        _effects.DrawParticles(persistent, camera);
 
         Rlgl.SetCullFace(RaylibCullBack);
         Raylib.EndMode3D();
-        _meshes.Sweep(_frame);
+        _labels.ResetCount();
+        _labels.Draw(scene, camera);
+        _labels.Draw(persistent, camera);
+        if (_meshes.Sweep(_frame)) _opaque.Clear();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
     }
 
     private static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
@@ -113,7 +149,7 @@ public sealed class SceneRenderer : IDisposable
                 _seeThrough.Add(new SeeThrough(renderer, mesh, distance));
                 continue;
             }
-            DrawMesh(mesh, renderer.Material, model);
+            _opaque.Add(mesh, renderer.Material, model);
         }
         var transform = gameObject.Transform;
         for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
@@ -122,7 +158,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawSeeThrough()
     {
         if (_seeThrough.Count == 0) return;
-        _seeThrough.Sort(_seeThroughOrder);
+        _seeThrough.Sort(FurthestFirst);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _seeThrough.Count; i++)
@@ -155,9 +191,4 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, GpuMesh Mesh, float DistanceSquared);
-
-    private sealed class SeeThroughOrder : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

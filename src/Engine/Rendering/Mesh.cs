@@ -6,7 +6,8 @@ namespace TentacleFeast.Engine.Rendering;
 /// Triangle mesh data on the CPU: positions, normals, optional UVs and 16-bit triangle indices.
 /// Front faces wind clockwise seen from outside (the left-handed convention of the engine's axes).
 /// Every change bumps <see cref="Version"/>, which tells the renderer to upload the mesh again; code that
-/// edits the arrays in place (a tube rebuilt each frame) calls <see cref="MarkChanged"/> afterwards.
+/// edits the arrays in place calls <see cref="MarkChanged"/> afterwards, or <see cref="MarkVerticesChanged"/> when only
+/// positions and normals moved (a tube rebuilt each frame), which lets the renderer upload just those.
 /// </summary>
 public sealed class Mesh
 {
@@ -33,6 +34,9 @@ public sealed class Mesh
     /// <summary>Goes up by one with every change to the data.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Goes up when the UVs, the indices or the vertex count change, not when only positions and normals move.</summary>
+    public int TopologyVersion { get; private set; }
+
     /// <summary>Replaces all the data (the vertex count may change).</summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, ushort[] indices)
     {
@@ -42,6 +46,7 @@ public sealed class Mesh
         Indices = indices;
         Validate();
         Version++;
+        TopologyVersion++;
     }
 
     /// <summary>Tells the renderer the arrays were edited in place.</summary>
@@ -49,7 +54,11 @@ public sealed class Mesh
     {
         ValidateIndices();
         Version++;
+        TopologyVersion++;
     }
+
+    /// <summary>Tells the renderer that positions and normals were edited in place; UVs and indices are as they were.</summary>
+    public void MarkVerticesChanged() => Version++;
 
     /// <summary>Smallest and largest corner of the box around the vertices.</summary>
     public (Vector3 Min, Vector3 Max) CalculateBounds()

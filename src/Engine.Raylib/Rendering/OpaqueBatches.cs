@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>
+/// The opaque meshes of a frame, gathered by mesh, texture and tiling. A group of at least
+/// <see cref="MinimumInstances"/> copies is drawn in one instanced call (crowds, trees, stacked items); smaller
+/// groups are drawn one by one. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class OpaqueBatches
+{
+    private readonly Dictionary<Key, Group> _groups = new();
+    private readonly List<Group> _used = new();
+
+    public int MinimumInstances { get; set; } = 8;
+
+    /// <summary>Instanced calls in the last frame drawn.</summary>
+    public int InstancedCalls { get; private set; }
+
+    public void Add(GpuMesh mesh, Engine.Rendering.Material material, in Matrix4x4 model)
+    {
+        var key = new Key(mesh, material.Texture, material.TextureScale);
+        if (!_groups.TryGetValue(key, out var group))
+        {
+            group = new Group(mesh, material.Texture, material.TextureScale);
+            _groups.Add(key, group);
+        }
+        if (group.Count == 0) _used.Add(group);
+        group.Add(model, material.Color);
+    }
+
+    public void Draw(LitShader single, LitShader instanced, GpuTextureCache textures)
+    {
+        InstancedCalls = 0;
+        for (var i = 0; i < _used.Count; i++)
+        {
+            var group = _used[i];
+            var texture = group.Texture != null ? textures.Get(group.Texture) : GpuTextureCache.White;
+            if (group.Count >= MinimumInstances)
+            {
+                group.PackForInstancing();
+                instanced.DrawInstanced(group.Mesh.Gpu, texture, group.TextureScale, group.Packed, group.Count);
+                InstancedCalls++;
+            }
+            else
+            {
+                for (var k = 0; k < group.Count; k++) single.Draw(group.Mesh.Gpu, group.Colors[k], texture, group.TextureScale, group.Models[k]);
+            }
+            group.Count = 0;
+        }
+        _used.Clear();
+    }
+
+    /// <summary>Forgets the groups of meshes that have been unloaded.</summary>
+    public void Clear() => _groups.Clear();
+
+    private readonly record struct Key(GpuMesh Mesh, Engine.Rendering.Texture? Texture, Vector2 TextureScale);
+
+    private sealed class Group(GpuMesh mesh, Engine.Rendering.Texture? texture, Vector2 textureScale)
+    {
+        public readonly GpuMesh Mesh = mesh;
+        public readonly Engine.Rendering.Texture? Texture = texture;
+        public readonly Vector2 TextureScale = textureScale;
+        public Matrix4x4[] Models = new Matrix4x4[8];
+        public Vector4[] Colors = new Vector4[8];
+        public Matrix4x4[] Packed = new Matrix4x4[8];
+        public int Count;
+
+        public void Add(in Matrix4x4 model, Vector4 color)
+        {
+            if (Count == Models.Length)
+            {
+                Array.Resize(ref Models, Count * 2);
+                Array.Resize(ref Colors, Count * 2);
+                Array.Resize(ref Packed, Count * 2);
+            }
+            Models[Count] = model;
+            Colors[Count] = color;
+            Count++;
+        }
+
+        /// <summary>Raylib's order (transposed), with the colour in the bottom row that an affine matrix leaves unused.</summary>
+        public void PackForInstancing()
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                var packed = Matrix4x4.Transpose(Models[i]);
+                var color = Colors[i];
+                packed.M41 = color.X;
+                packed.M42 = color.Y;
+                packed.M43 = color.Z;
+                packed.M44 = color.W;
+                Packed[i] = packed;
+            }
+        }
+    }
+}
