@@ -175,6 +175,15 @@ public sealed class NavAgent : Component
         PathPending = false;
     }
 
+    internal void SkipCorners(int count) => _cornerIndex += count;
+
+    /// <summary>Ends the walk where the agent stands, as if it had arrived.</summary>
+    internal void FinishPath()
+    {
+        _cornerIndex = _cornerCount;
+        CurrentSpeed = 0;
+    }
+
     internal float RemainingFrom(Vector3 position)
     {
         if (!HasPath) return 0f;
@@ -230,7 +239,7 @@ public sealed class NavAgent : Component
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
     }
 
-    private static float GroundDistance(Vector3 a, Vector3 b)
+    internal static float GroundDistance(Vector3 a, Vector3 b)
     {
         var dx = b.X - a.X;
         var dz = b.Z - a.Z;

@@ -20,15 +20,15 @@ internal sealed class NavCrowd
     private float _originX;
     private float _originZ;
 
-    /// <summary>Adds to <paramref name="pushes"/> how far each of the first <paramref name="count"/> agents should move away from its neighbours.</summary>
-    public void Separate(NavCells cells, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> radii, Span<Vector2> pushes, float largestRadius)
+    /// <summary>Sets each member's push away from its neighbours.</summary>
+    public void Separate(NavCells cells, Span<NavCrowdMember> members, float largestRadius)
     {
-        var count = positions.Length;
+        var count = members.Length;
         if (count < 2 || largestRadius <= 0) return;
         Prepare(cells, count, 2f * largestRadius);
         for (var i = 0; i < count; i++)
         {
-            var bin = BinX(positions[i].X) + BinZ(positions[i].Z) * _binsX;
+            var bin = BinX(members[i].Position.X) + BinZ(members[i].Position.Z) * _binsX;
             _binOf[i] = bin;
             _next[i] = _binHead[bin];
             _binHead[bin] = i;
@@ -44,17 +44,17 @@ internal sealed class NavCrowd
                     for (var j = _binHead[z * _binsX + x]; j >= 0; j = _next[j])
                     {
                         if (j <= i) continue;
-                        PushPair(i, j, positions, radii, pushes);
+                        PushPair(ref members[i], ref members[j], i, j);
                     }
                 }
             }
         }
     }
 
-    private static void PushPair(int i, int j, ReadOnlySpan<Vector3> positions, ReadOnlySpan<float> radii, Span<Vector2> pushes)
+    private static void PushPair(ref NavCrowdMember a, ref NavCrowdMember b, int i, int j)
     {
-        var apart = new Vector2(positions[i].X - positions[j].X, positions[i].Z - positions[j].Z);
-        var reach = radii[i] + radii[j];
+        var apart = new Vector2(a.Position.X - b.Position.X, a.Position.Z - b.Position.Z);
+        var reach = a.Radius + b.Radius;
         var distanceSquared = apart.LengthSquared();
         if (distanceSquared >= reach * reach) return;
         var distance = MathF.Sqrt(distanceSquared);
@@ -70,8 +70,8 @@ internal sealed class NavCrowd
             direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
         var push = direction * ((reach - distance) * PushShare);
-        pushes[i] += push;
-        pushes[j] -= push;
+        a.Push += push;
+        b.Push -= push;
     }
 
     private void Prepare(NavCells cells, int count, float binSize)

@@ -30,9 +30,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
     private Vector3 _searchEnd;
     private bool _searchGoalOnGrid;
     private int[] _chain = [];
-    private Vector3[] _positions = [];
-    private float[] _radii = [];
-    private Vector2[] _pushes = [];
+    private NavCrowdMember[] _members = [];
 
     /// <summary>The grid of the scene an object belongs to.</summary>
     public static NavGrid Of(GameObject gameObject) => Scene.Of(gameObject).Service<NavGrid>();
@@ -321,13 +319,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
     private void MoveAgents(float deltaTime)
     {
         var count = _agents.Count;
-        if (_positions.Length < count)
-        {
-            var capacity = Math.Max(count, _positions.Length * 2);
-            _positions = new Vector3[capacity];
-            _radii = new float[capacity];
-            _pushes = new Vector2[capacity];
-        }
+        if (_members.Length < count) _members = new NavCrowdMember[Math.Max(count, _members.Length * 2)];
         var largestRadius = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -341,33 +333,99 @@ public sealed class NavGrid : ISceneService, IFrameSystem
                 onGrid = true;
             }
             agent.IsOnNavMesh = onGrid;
-            if (onGrid) position = agent.Steer(position, deltaTime);
-            _positions[i] = position;
-            _radii[i] = onGrid ? agent.Radius : 0f;
-            _pushes[i] = Vector2.Zero;
-            largestRadius = MathF.Max(largestRadius, _radii[i]);
+            ref var member = ref _members[i];
+            member.Start = position;
+            if (onGrid) SkipReachedCorners(agent, position);
+            member.Position = onGrid ? agent.Steer(position, deltaTime) : position;
+            member.Radius = onGrid ? agent.Radius : 0f;
+            member.Push = Vector2.Zero;
+            largestRadius = MathF.Max(largestRadius, member.Radius);
         }
-        _crowd.Separate(_cells, _positions.AsSpan(0, count), _radii.AsSpan(0, count), _pushes.AsSpan(0, count), largestRadius);
+        _crowd.Separate(_cells, _members.AsSpan(0, count), largestRadius);
         for (var i = 0; i < count; i++)
         {
             var agent = _agents[i];
             if (!agent.IsOnNavMesh) continue;
-            var position = Settle(_positions[i], _pushes[i], (int)agent.AreaMask);
+            ref var member = ref _members[i];
+            // Near the end and held back by others standing there: stopping beside them looks better than shoving.
+            if (agent.HasPath && IsHeldBack(member) && agent.RemainingFrom(member.Position) <= 2f * agent.Radius + agent.StoppingDistance)
+            {
+                agent.FinishPath();
+            }
+            else if (agent.HasPath)
+            {
+                member.Push = Sidestep(member);
+            }
+            var position = Settle(ref member, (int)agent.AreaMask, out var steeringBlocked);
+            // Pushed off its line, the agent met an edge its path did not foresee: find a new way from here.
+            if (steeringBlocked && agent.HasPath && !agent.PathPending) RequestPath(agent);
             if (position != agent.Transform.Position) agent.Transform.Position = position;
         }
     }
 
-    /// <summary>Applies a push where it keeps the agent on cells it may walk (sliding along an edge), and sets the ground height.</summary>
-    private Vector3 Settle(Vector3 position, Vector2 push, int mask)
+    /// <summary>
+    /// A corner within the agent's radius counts as reached once the next one is in sight, so that an agent jostled
+    /// round a corner goes on instead of circling it.
+    /// </summary>
+    private void SkipReachedCorners(NavAgent agent, Vector3 position)
     {
-        var cell = _cells.IndexAt(position);
-        if (cell < 0) return position;
-        if (!_cells.IsPassable(cell, mask)) mask = (int)NavAreas.All;
-        if (push != Vector2.Zero
-            && !TryPush(ref position, ref cell, push, mask)
-            && !TryPush(ref position, ref cell, new Vector2(push.X, 0), mask))
+        var corners = agent.Corners;
+        var skipped = 0;
+        while (skipped < corners.Length - 1
+            && NavAgent.GroundDistance(position, corners[skipped]) <= agent.Radius
+            && _cells.HasLineOfSight(position, corners[skipped + 1], (int)agent.AreaMask))
         {
-            TryPush(ref position, ref cell, new Vector2(0, push.Y), mask);
+            skipped++;
+        }
+        if (skipped > 0) agent.SkipCorners(skipped);
+    }
+
+    /// <summary>True when the crowd's push undoes at least half of the member's step along its path.</summary>
+    private static bool IsHeldBack(in NavCrowdMember member)
+    {
+        var step = new Vector2(member.Position.X - member.Start.X, member.Position.Z - member.Start.Z);
+        return Vector2.Dot(member.Push, step) <= -0.5f * step.LengthSquared() && member.Push != Vector2.Zero;
+    }
+
+    /// <summary>
+    /// A walking agent is not pushed backwards, which would jam a crowd in a doorway: the backward part of its push
+    /// turns sideways instead, to the side the push already leans to, so two agents meeting head on step round each other.
+    /// </summary>
+    private static Vector2 Sidestep(in NavCrowdMember member)
+    {
+        var step = new Vector2(member.Position.X - member.Start.X, member.Position.Z - member.Start.Z);
+        var length = step.Length();
+        if (length < 1e-6f) return member.Push;
+        var ahead = step / length;
+        var along = Vector2.Dot(member.Push, ahead);
+        if (along >= 0) return member.Push;
+        var sideways = member.Push - ahead * along;
+        var right = new Vector2(ahead.Y, -ahead.X);
+        var side = Vector2.Dot(sideways, right) >= 0 ? right : -right;
+        return sideways + side * -along;
+    }
+
+    /// <summary>
+    /// Moves a member from its start by its steering and push where that keeps it on cells it may walk, sliding along
+    /// an edge when only one axis is free; sets the ground height. Tells whether even the steering alone was blocked.
+    /// </summary>
+    private Vector3 Settle(ref NavCrowdMember member, int mask, out bool steeringBlocked)
+    {
+        var position = member.Start;
+        var cell = _cells.IndexAt(position);
+        steeringBlocked = false;
+        if (cell < 0) return member.Position;
+        if (!_cells.IsPassable(cell, mask)) mask = (int)NavAreas.All;
+        var target = member.Position + new Vector3(member.Push.X, 0, member.Push.Y);
+        var move = new Vector2(target.X - position.X, target.Z - position.Z);
+        if (move != Vector2.Zero
+            && !TryPush(ref position, ref cell, move, mask)
+            && !TryPush(ref position, ref cell, new Vector2(move.X, 0), mask)
+            && !TryPush(ref position, ref cell, new Vector2(0, move.Y), mask))
+        {
+            // Crowded against an edge: keep to the path and let the crowd squeeze rather than lock up.
+            var steering = new Vector2(member.Position.X - position.X, member.Position.Z - position.Z);
+            steeringBlocked = steering != Vector2.Zero && !TryPush(ref position, ref cell, steering, mask);
         }
         position.Y = _cells.Heights[cell];
         return position;
