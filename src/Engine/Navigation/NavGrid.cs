@@ -54,12 +54,14 @@ public sealed class NavGrid : ISceneService, IFrameSystem
     /// <summary>Cells a frame's path searches may expand in all; a longer search goes on in the next frame.</summary>
     public int MaxSearchNodesPerFrame { get; set; } = 8192;
 
-    /// <summary>Cells along X and along Z after the last bake.</summary>
-    public int Width => _cells.Width;
-    public int Depth => _cells.Depth;
+    /// <summary>Cells along X, once any change waiting is baked.</summary>
+    public int Width => Baked().Width;
+
+    /// <summary>Cells along Z, once any change waiting is baked.</summary>
+    public int Depth => Baked().Depth;
 
     /// <summary>Corner of the grid with the smallest X and Z, at height 0.</summary>
-    public Vector3 Origin => new(_cells.OriginX, 0, _cells.OriginZ);
+    public Vector3 Origin => new(Baked().OriginX, 0, _cells.OriginZ);
 
     public int AgentCount => _agents.Count;
 
@@ -216,6 +218,12 @@ public sealed class NavGrid : ISceneService, IFrameSystem
             ? new Vector4(MathF.Min(_dirtyRegion.X, bounds.X), MathF.Min(_dirtyRegion.Y, bounds.Y), MathF.Max(_dirtyRegion.Z, bounds.Z), MathF.Max(_dirtyRegion.W, bounds.W))
             : bounds;
         _hasDirtyRegion = true;
+    }
+
+    private NavCells Baked()
+    {
+        EnsureBaked();
+        return _cells;
     }
 
     private void EnsureBaked()
