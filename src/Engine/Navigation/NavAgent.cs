@@ -10,6 +10,7 @@ namespace TentacleFeast.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
+    private const int MinimumCorners = 32;
     private NavGrid? _grid;
     private Vector3[] _corners = [];
     private int _cornerCount;
@@ -160,18 +161,24 @@ public sealed class NavAgent : Component
         _grid = null;
     }
 
-    /// <summary>The corner array, large enough for a path of this many corners.</summary>
-    internal Vector3[] CornerBuffer(int capacity)
+    /// <summary>Takes a new path; the corner array grows only for a path with more corners than any before.</summary>
+    internal void SetPath(ReadOnlySpan<Vector3> corners, NavPathStatus status)
     {
-        if (_corners.Length < capacity) _corners = new Vector3[Math.Max(capacity, _corners.Length * 2)];
-        return _corners;
-    }
-
-    internal void SetPath(int cornerCount, NavPathStatus status)
-    {
-        _cornerCount = cornerCount;
+        // Room for a winding path from the first, so that play seldom needs a larger array.
+        if (_corners.Length < corners.Length) _corners = new Vector3[Math.Max(Math.Max(corners.Length, MinimumCorners), _corners.Length * 2)];
+        corners.CopyTo(_corners);
+        _cornerCount = corners.Length;
         _cornerIndex = 0;
         PathStatus = status;
+        PathPending = false;
+    }
+
+    /// <summary>Gives up the request: there is no path from where the agent stands.</summary>
+    internal void SetNoPath()
+    {
+        _cornerCount = 0;
+        _cornerIndex = 0;
+        PathStatus = NavPathStatus.Invalid;
         PathPending = false;
     }
 

@@ -83,14 +83,21 @@ internal sealed class NavCells
     /// <summary>The nearest point within <paramref name="maxDistance"/> on a cell whose bits meet the mask; searches outwards ring by ring.</summary>
     public bool Sample(Vector3 point, float maxDistance, int mask, out NavHit hit)
     {
-        hit = default;
-        if (Count == 0 || !(maxDistance >= 0) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return false;
+        var best = Nearest(point, maxDistance, new MaskFilter(Areas, mask), out var distance);
+        hit = best < 0 ? default : new NavHit(ClosestPointInCell(best, point), distance, (NavAreas)Areas[best]);
+        return best >= 0;
+    }
+
+    /// <summary>The cell nearest to a point, within a distance, that the filter takes; -1 when there is none.</summary>
+    public int Nearest<TFilter>(Vector3 point, float maxDistance, TFilter filter, out float bestDistance) where TFilter : struct, ICellFilter
+    {
+        bestDistance = float.MaxValue;
+        if (Count == 0 || !(maxDistance >= 0) || !float.IsFinite(point.X) || !float.IsFinite(point.Y) || !float.IsFinite(point.Z)) return -1;
         var cx = CellX(point.X);
         var cz = CellZ(point.Z);
         var farthestRing = Math.Max(Math.Max(Math.Abs(cx), Math.Abs(cx - (Width - 1))), Math.Max(Math.Abs(cz), Math.Abs(cz - (Depth - 1))));
         var lastRing = maxDistance / CellSize + 1f >= farthestRing ? farthestRing : (int)(maxDistance / CellSize) + 1;
         var best = -1;
-        var bestDistance = float.MaxValue;
         for (var ring = 0; ring <= lastRing; ring++)
         {
             // Every cell of this ring and beyond is at least (ring - 1) cells away.
@@ -98,13 +105,12 @@ internal sealed class NavCells
             for (var z = cz - ring; z <= cz + ring; z++)
             {
                 if ((uint)z >= (uint)Depth) continue;
-                var onEdgeRow = z == cz - ring || z == cz + ring;
-                var step = onEdgeRow ? 1 : 2 * ring;
+                var step = z == cz - ring || z == cz + ring ? 1 : 2 * ring;
                 for (var x = cx - ring; x <= cx + ring; x += step)
                 {
                     if ((uint)x >= (uint)Width) continue;
                     var index = z * Width + x;
-                    if (!IsPassable(index, mask)) continue;
+                    if (!filter.Takes(index)) continue;
                     var distance = Vector3.Distance(point, ClosestPointInCell(index, point));
                     if (distance < bestDistance)
                     {
@@ -114,9 +120,7 @@ internal sealed class NavCells
                 }
             }
         }
-        if (best < 0 || bestDistance > maxDistance) return false;
-        hit = new NavHit(ClosestPointInCell(best, point), bestDistance, (NavAreas)Areas[best]);
-        return true;
+        return bestDistance <= maxDistance ? best : -1;
     }
 
     /// <summary>
@@ -170,4 +174,15 @@ internal sealed class NavCells
         }
         return true;
     }
+}
+
+/// <summary>Which cells a nearest-cell search may stop at.</summary>
+internal interface ICellFilter
+{
+    bool Takes(int index);
+}
+
+internal readonly struct MaskFilter(byte[] areas, int mask) : ICellFilter
+{
+    public bool Takes(int index) => NavCells.Passes(areas[index], mask);
 }

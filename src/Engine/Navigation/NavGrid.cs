@@ -16,6 +16,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
     private readonly NavPathfinder _finder = new();
     private readonly NavPathSmoother _smoother = new();
     private readonly NavCrowd _crowd = new();
+    private readonly NavRegions _regions = new();
     private readonly List<NavShape> _shapes = new();
     private readonly List<NavAgent> _agents = new();
     private readonly NavRequestQueue _requests = new();
@@ -111,6 +112,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
         _needsFullBake = false;
         _hasDirtyRegion = false;
         for (var i = 0; i < _shapes.Count; i++) _shapes[i].MarkBaked();
+        _regions.Invalidate();
         RepathAll();
     }
 
@@ -245,6 +247,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
         }
         _needsFullBake = false;
         _hasDirtyRegion = false;
+        _regions.Invalidate();
         RepathAll();
     }
 
@@ -286,7 +289,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
         }
         if (start < 0)
         {
-            agent.SetPath(0, NavPathStatus.Invalid);
+            agent.SetNoPath();
             return false;
         }
 
@@ -300,11 +303,16 @@ public sealed class NavGrid : ISceneService, IFrameSystem
             _searchEnd = goalHit.Position;
             _searchGoalOnGrid = true;
         }
-        if (goal < 0)
+        var regions = _regions.For(_cells, mask);
+        if (goal < 0 || regions[goal] != regions[start])
         {
-            // Far off the grid: head for the edge cell below it and settle for the nearest reachable cell.
-            goal = Math.Clamp(_cells.CellZ(destination.Z), 0, _cells.Depth - 1) * _cells.Width
-                + Math.Clamp(_cells.CellX(destination.X), 0, _cells.Width - 1);
+            // Out of reach: aim at the cell of the start's region nearest the destination (seen from the grid's edge when off it).
+            var onGrid = new Vector3(
+                Math.Clamp(destination.X, _cells.OriginX, _cells.OriginX + _cells.Width * _cells.CellSize),
+                destination.Y,
+                Math.Clamp(destination.Z, _cells.OriginZ, _cells.OriginZ + _cells.Depth * _cells.CellSize));
+            goal = _cells.Nearest(onGrid, float.MaxValue, new RegionFilter(regions, regions[start]), out _);
+            _searchGoalOnGrid = false;
         }
         _searching = agent;
         _searchFrom = from;
@@ -320,7 +328,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
         var length = _finder.WritePath(_chain);
         var complete = _finder.ReachedGoal && _searchGoalOnGrid;
         var end = complete ? _searchEnd : _cells.ClosestPointInCell(_finder.EndCell, agent.Destination);
-        var corners = _smoother.Smooth(_cells, _chain.AsSpan(0, length), _searchFrom, end, (int)agent.AreaMask, agent);
+        var corners = _smoother.Smooth(_cells, _chain.AsSpan(0, length), _searchFrom, end, (int)agent.AreaMask);
         agent.SetPath(corners, complete ? NavPathStatus.Complete : NavPathStatus.Partial);
     }
 

@@ -9,11 +9,17 @@ namespace TentacleFeast.Engine.Navigation;
 internal sealed class NavPathSmoother
 {
     private Vector3[] _candidates = [];
+    private Vector3[] _corners = [];
 
-    /// <summary>Writes the corners after <paramref name="from"/>, ending at <paramref name="end"/>, into the agent's buffer; returns how many.</summary>
-    public int Smooth(NavCells cells, ReadOnlySpan<int> chain, Vector3 from, Vector3 end, int mask, NavAgent agent)
+    /// <summary>The corners after <paramref name="from"/>, ending at <paramref name="end"/>; valid until the next call.</summary>
+    public ReadOnlySpan<Vector3> Smooth(NavCells cells, ReadOnlySpan<int> chain, Vector3 from, Vector3 end, int mask)
     {
-        if (_candidates.Length < chain.Length + 2) _candidates = new Vector3[Math.Max(chain.Length + 2, _candidates.Length * 2)];
+        // As long as the longest chain the grid can hold, so they are made once per grid size.
+        if (_candidates.Length < chain.Length + 2)
+        {
+            _candidates = new Vector3[cells.Count + 2];
+            _corners = new Vector3[cells.Count + 2];
+        }
         var count = 0;
         _candidates[count++] = cells.Center(chain[0]);
         for (var i = 1; i < chain.Length - 1; i++)
@@ -25,7 +31,7 @@ internal sealed class NavPathSmoother
         if (chain.Length > 1) _candidates[count++] = cells.Center(chain[^1]);
         _candidates[count++] = end;
 
-        var corners = agent.CornerBuffer(count);
+        var corners = _corners;
         var written = 0;
         var anchor = from;
         for (var k = 0; k < count - 1; k++)
@@ -35,6 +41,6 @@ internal sealed class NavPathSmoother
             anchor = _candidates[k];
         }
         corners[written++] = end;
-        return written;
+        return corners.AsSpan(0, written);
     }
 }
