@@ -107,6 +107,7 @@ public static class NavigationBenchmark
         output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms   {Share(result.Max)}"));
         output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
         output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        output.WriteLine(Invariant($"  paths waiting     {grid.PendingPaths,8} at the end ({grid.MaxSearchNodesPerFrame} search nodes a frame)"));
         output.WriteLine(Invariant($"  full bake         {bake,8:0.000} ms (median of {Bakes}); loading the saved grid {load:0.000} ms"));
 
         var allocationOk = result.AllocatedBytes == 0;

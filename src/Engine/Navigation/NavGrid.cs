@@ -53,7 +53,7 @@ public sealed class NavGrid : ISceneService, IFrameSystem
     }
 
     /// <summary>Cells a frame's path searches may expand in all; a longer search goes on in the next frame.</summary>
-    public int MaxSearchNodesPerFrame { get; set; } = 8192;
+    public int MaxSearchNodesPerFrame { get; set; } = 4096;
 
     /// <summary>Cells along X, once any change waiting is baked.</summary>
     public int Width => Baked().Width;
