@@ -24,4 +24,6 @@ var tubes = ServiceBenchmark.Run(TubeBenchmark.Build, TubeBenchmark.Load, settin
 passed &= ServiceBenchmark.Print("Tube benchmark", tubeLoad, settings, tubes, Console.Out);
 var particles = ServiceBenchmark.Run(ParticleBenchmark.Build, ParticleBenchmark.Load, settings, out var particleLoad);
 passed &= ServiceBenchmark.Print("Particle benchmark", particleLoad, settings, particles, Console.Out);
+Console.WriteLine();
+passed &= NavigationBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;
