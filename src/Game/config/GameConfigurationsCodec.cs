@@ -1,5 +1,3 @@
-using ProtoBuf;
-
 namespace TentacleFeast.Game;
 
 /// <summary>Reads and writes GameConfigurations.bin, the Protocol Buffers form of the balance tables.</summary>
@@ -10,12 +8,7 @@ public static class GameConfigurationsCodec
     /// <summary>Our tables take a few kilobytes; anything this large is not ours and would only eat memory.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public static byte[] Encode(GameConfigurations configurations)
-    {
-        using var stream = new MemoryStream();
-        Serializer.Serialize(stream, configurations);
-        return stream.ToArray();
-    }
+    public static byte[] Encode(GameConfigurations configurations) => GameConfigurationsWriter.Write(configurations);
 
     /// <summary>
     /// Decodes the file and checks the table rules the game relies on. Start-up calls this once.
@@ -47,11 +40,10 @@ public static class GameConfigurationsCodec
 
         try
         {
-            return Serializer.Deserialize<GameConfigurations>(new ReadOnlyMemory<byte>(bytes));
+            return GameConfigurationsReader.Read(bytes);
         }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
+        catch (InvalidDataException exception)
         {
-            // The bytes come from disk and may be anything; every failure of the reader means "not a configuration".
             throw new GameConfigurationsDecodeException(
                 $"{FileName} is not a valid configuration ({bytes.Length} bytes): {exception.Message}", exception);
         }
