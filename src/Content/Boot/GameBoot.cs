@@ -22,6 +22,10 @@ public static class GameBoot
         sdk.AddComponent<SDKManager>().Init();
 
         if (!DataContral.LoadData(null)) return DataContral.LoadFailure;
+        foreach (var warning in GameConfigurationsRules.Warnings(DataContral.ExcleData))
+        {
+            runtime.Log.Warning($"{GameConfigurationsCodec.FileName}, played as written: {warning}");
+        }
 
         var support = new GameObject(runtime, nameof(GameSupport));
         support.AddComponent<GameSupport>().Init();

@@ -12,18 +12,19 @@ public static class GameConfigurationsCodec
 
     /// <summary>
     /// Decodes the file and checks the table rules the game relies on. Start-up calls this once.
-    /// Throws <see cref="GameConfigurationsDecodeException"/> when the bytes cannot be used.
+    /// Throws <see cref="GameConfigurationsDecodeException"/> when the bytes cannot be used; rows the game plays as
+    /// written pass (<see cref="GameConfigurationsRules.Warnings"/> lists them).
     /// </summary>
     public static GameConfigurations Decode(byte[] bytes)
     {
         var configurations = DecodeMessage(bytes);
-        var problems = GameConfigurationsRules.Check(configurations);
+        var problems = GameConfigurationsRules.Errors(configurations);
         if (problems.Count == 0)
         {
             return configurations;
         }
 
-        var shown = string.Join(Environment.NewLine, problems.Take(5));
+        var shown = string.Join(Environment.NewLine, problems.GetRange(0, Math.Min(5, problems.Count)));
         var more = problems.Count > 5 ? $"{Environment.NewLine}… and {problems.Count - 5} more" : "";
         throw new GameConfigurationsDecodeException(
             $"{FileName} breaks {problems.Count} table rule(s):{Environment.NewLine}{shown}{more}");

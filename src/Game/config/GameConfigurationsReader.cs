@@ -93,8 +93,7 @@ public static class GameConfigurationsReader
     private static BaseItemData ReadBaseItemData(WireReader reader)
     {
         var row = new BaseItemData();
-        List<int>? maxLv = null;
-        List<float>? cBase = null;
+        List<int>? maxLv = null, cBase = null;
         while (reader.Next(out var field, out var wire))
         {
             switch (field)
@@ -109,7 +108,7 @@ public static class GameConfigurationsReader
                 case 8: row.ValueK = reader.ReadFloat(wire); break;
                 case 9: row.ConsumeType = reader.ReadInt32(wire); break;
                 case 10: row.CMathType = reader.ReadInt32(wire); break;
-                case 11: reader.ReadFloats(wire, ref cBase); break;
+                case 11: reader.ReadFloatBits(wire, ref cBase); break;
                 case 12: row.CK = reader.ReadFloat(wire); break;
                 case 13: row.CExtra = reader.ReadFloat(wire); break;
                 default: reader.Skip(wire); break;
@@ -117,7 +116,7 @@ public static class GameConfigurationsReader
         }
 
         row.MaxLv = maxLv?.ToArray() ?? row.MaxLv;
-        row.CBase = cBase?.ToArray() ?? row.CBase;
+        row.CBase = cBase is null ? row.CBase : WireReader.ToFloats(cBase);
         return row;
     }
 

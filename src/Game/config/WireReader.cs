@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Globalization;
 using System.Text;
 
 namespace TentacleFeast.Game;
@@ -33,11 +34,11 @@ public ref struct WireReader
         if (position >= bytes.Length) return false;
         var key = ReadVarint();
         wireType = (int)(key & 7);
-        if (key >> 3 is 0 or > int.MaxValue >> 3) throw Damaged($"field number {key >> 3} is out of range");
+        if (key >> 3 is 0 or > int.MaxValue >> 3) throw Damaged("field number {0} is out of range", key >> 3);
         field = (int)(key >> 3);
         if (wireType is not (Varint or Fixed64 or LengthDelimited or Fixed32))
         {
-            throw Damaged($"field {field} has wire type {wireType}, which this file does not use");
+            throw Damaged("field {0} has wire type {1}, which this file does not use", field, wireType);
         }
 
         return true;
@@ -88,19 +89,31 @@ public ref struct WireReader
         while (packed.position < packed.bytes.Length) into.Add(packed.ToInt32(packed.ReadVarint()));
     }
 
-    /// <summary>One element of a repeated float, or a packed run of them.</summary>
-    public void ReadFloats(int wireType, ref List<float>? into)
+    /// <summary>
+    /// One element of a repeated float, or a packed run of them, gathered as their bits: the runtime ships the code
+    /// of a list of ints ready-made, while a list of floats would be compiled at start-up. <see cref="ToFloats"/> turns
+    /// them back.
+    /// </summary>
+    public void ReadFloatBits(int wireType, ref List<int>? into)
     {
         into ??= [];
         if (wireType != LengthDelimited)
         {
-            into.Add(ReadFloat(wireType));
+            Expect(wireType, Fixed32);
+            into.Add(BinaryPrimitives.ReadInt32LittleEndian(Take(4)));
             return;
         }
 
         var packed = ReadMessage(wireType);
-        if (packed.bytes.Length % 4 != 0) throw packed.Damaged($"a packed float run of {packed.bytes.Length} bytes");
-        while (packed.position < packed.bytes.Length) into.Add(BinaryPrimitives.ReadSingleLittleEndian(packed.Take(4)));
+        if (packed.bytes.Length % 4 != 0) throw packed.Damaged("a packed float run of {0} bytes", packed.bytes.Length);
+        while (packed.position < packed.bytes.Length) into.Add(BinaryPrimitives.ReadInt32LittleEndian(packed.Take(4)));
+    }
+
+    public static float[] ToFloats(List<int> bits)
+    {
+        var values = new float[bits.Count];
+        for (var i = 0; i < values.Length; i++) values[i] = BitConverter.Int32BitsToSingle(bits[i]);
+        return values;
     }
 
     public void ReadStrings(int wireType, ref List<string>? into)
@@ -123,14 +136,14 @@ public ref struct WireReader
 
     private void Expect(int wireType, int expected)
     {
-        if (wireType != expected) throw Damaged($"wire type {wireType} where this field takes {expected}");
+        if (wireType != expected) throw Damaged("wire type {0} where this field takes {1}", wireType, expected);
     }
 
     /// <summary>Negative ints come sign-extended to 64 bits; anything else past 32 bits is damage.</summary>
     private readonly int ToInt32(ulong value)
     {
         var signed = (long)value;
-        if (signed is < int.MinValue or > int.MaxValue) throw Damaged($"{value} does not fit an int");
+        if (signed is < int.MinValue or > int.MaxValue) throw Damaged("{0} does not fit an int", value);
         return (int)signed;
     }
 
@@ -138,13 +151,13 @@ public ref struct WireReader
     {
         var length = ReadVarint();
         var left = bytes.Length - position;
-        if (length > (ulong)left) throw Damaged($"a length of {length} bytes with {left} left");
+        if (length > (ulong)left) throw Damaged("a length of {0} bytes with {1} left", length, left);
         return (int)length;
     }
 
     private ReadOnlySpan<byte> Take(int count)
     {
-        if (count > bytes.Length - position) throw Damaged($"{count} bytes wanted, {bytes.Length - position} left");
+        if (count > bytes.Length - position) throw Damaged("{0} bytes wanted, {1} left", count, bytes.Length - position);
         var taken = bytes.Slice(position, count);
         position += count;
         return taken;
@@ -164,5 +177,8 @@ public ref struct WireReader
         throw Damaged("a number longer than ten bytes");
     }
 
-    private readonly InvalidDataException Damaged(string what) => new($"at byte {start + position}: {what}");
+    // Formatted only when thrown, which keeps the reading methods small to compile at start-up.
+    private readonly InvalidDataException Damaged(string what, object? first = null, object? second = null) =>
+        new("at byte " + (start + position).ToString(CultureInfo.InvariantCulture) + ": "
+            + string.Format(CultureInfo.InvariantCulture, what, first, second));
 }
