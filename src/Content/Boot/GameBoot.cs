@@ -22,9 +22,10 @@ public static class GameBoot
         sdk.AddComponent<SDKManager>().Init();
 
         if (!DataContral.LoadData(null)) return DataContral.LoadFailure;
-        foreach (var warning in GameConfigurationsRules.Warnings(DataContral.ExcleData))
+        var warnings = GameConfigurationsRules.Warnings(DataContral.ExcleData);
+        if (warnings.Count > 0)
         {
-            runtime.Log.Warning($"{GameConfigurationsCodec.FileName}, played as written: {warning}");
+            runtime.Log.Warning($"{GameConfigurationsCodec.FileName} plays as written but breaks {GameConfigurationsCodec.Summarize(warnings)}");
         }
 
         var support = new GameObject(runtime, nameof(GameSupport));

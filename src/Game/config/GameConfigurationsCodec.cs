@@ -24,10 +24,15 @@ public static class GameConfigurationsCodec
             return configurations;
         }
 
+        throw new GameConfigurationsDecodeException($"{FileName} breaks {Summarize(problems)}");
+    }
+
+    /// <summary>"N table rule(s):" and the first five problems, one per line; a hostile file may hold thousands.</summary>
+    public static string Summarize(List<TableProblem> problems)
+    {
         var shown = string.Join(Environment.NewLine, problems.GetRange(0, Math.Min(5, problems.Count)));
         var more = problems.Count > 5 ? $"{Environment.NewLine}… and {problems.Count - 5} more" : "";
-        throw new GameConfigurationsDecodeException(
-            $"{FileName} breaks {problems.Count} table rule(s):{Environment.NewLine}{shown}{more}");
+        return $"{problems.Count} table rule(s):{Environment.NewLine}{shown}{more}";
     }
 
     /// <summary>Decodes the message alone, without the table rules.</summary>

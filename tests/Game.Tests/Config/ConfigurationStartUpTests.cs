@@ -53,7 +53,8 @@ public sealed class ConfigurationStartUpTests : IDisposable
         Assert.Null(GameBoot.Start(host.Runtime, headless: true));
 
         var warning = Assert.Single(warnings, line => line.Contains(GameConfigurationsCodec.FileName));
-        Assert.Contains("played as written: SafeData row 0, field OBJ3Num: 3 values", warning);
+        Assert.Contains("plays as written but breaks 1 table rule(s):", warning);
+        Assert.Contains("SafeData row 0, field OBJ3Num: 3 values", warning);
         Assert.Empty(host.Errors);
     }
 }
