@@ -22,6 +22,11 @@ public static class GameBoot
         sdk.AddComponent<SDKManager>().Init();
 
         if (!DataContral.LoadData(null)) return DataContral.LoadFailure;
+        var warnings = GameConfigurationsRules.Warnings(DataContral.ExcleData);
+        if (warnings.Count > 0)
+        {
+            runtime.Log.Warning($"{GameConfigurationsCodec.FileName} plays as written but breaks {GameConfigurationsCodec.Summarize(warnings)}");
+        }
 
         var support = new GameObject(runtime, nameof(GameSupport));
         support.AddComponent<GameSupport>().Init();

@@ -1,5 +1,3 @@
-using ProtoBuf;
-
 namespace TentacleFeast.Game;
 
 /// <summary>Reads and writes GameConfigurations.bin, the Protocol Buffers form of the balance tables.</summary>
@@ -10,30 +8,31 @@ public static class GameConfigurationsCodec
     /// <summary>Our tables take a few kilobytes; anything this large is not ours and would only eat memory.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public static byte[] Encode(GameConfigurations configurations)
-    {
-        using var stream = new MemoryStream();
-        Serializer.Serialize(stream, configurations);
-        return stream.ToArray();
-    }
+    public static byte[] Encode(GameConfigurations configurations) => GameConfigurationsWriter.Write(configurations);
 
     /// <summary>
     /// Decodes the file and checks the table rules the game relies on. Start-up calls this once.
-    /// Throws <see cref="GameConfigurationsDecodeException"/> when the bytes cannot be used.
+    /// Throws <see cref="GameConfigurationsDecodeException"/> when the bytes cannot be used; rows the game plays as
+    /// written pass (<see cref="GameConfigurationsRules.Warnings"/> lists them).
     /// </summary>
     public static GameConfigurations Decode(byte[] bytes)
     {
         var configurations = DecodeMessage(bytes);
-        var problems = GameConfigurationsRules.Check(configurations);
+        var problems = GameConfigurationsRules.Errors(configurations);
         if (problems.Count == 0)
         {
             return configurations;
         }
 
-        var shown = string.Join(Environment.NewLine, problems.Take(5));
+        throw new GameConfigurationsDecodeException($"{FileName} breaks {Summarize(problems)}");
+    }
+
+    /// <summary>"N table rule(s):" and the first five problems, one per line; a hostile file may hold thousands.</summary>
+    public static string Summarize(List<TableProblem> problems)
+    {
+        var shown = string.Join(Environment.NewLine, problems.GetRange(0, Math.Min(5, problems.Count)));
         var more = problems.Count > 5 ? $"{Environment.NewLine}… and {problems.Count - 5} more" : "";
-        throw new GameConfigurationsDecodeException(
-            $"{FileName} breaks {problems.Count} table rule(s):{Environment.NewLine}{shown}{more}");
+        return $"{problems.Count} table rule(s):{Environment.NewLine}{shown}{more}";
     }
 
     /// <summary>Decodes the message alone, without the table rules.</summary>
@@ -47,11 +46,10 @@ public static class GameConfigurationsCodec
 
         try
         {
-            return Serializer.Deserialize<GameConfigurations>(new ReadOnlyMemory<byte>(bytes));
+            return GameConfigurationsReader.Read(bytes);
         }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
+        catch (InvalidDataException exception)
         {
-            // The bytes come from disk and may be anything; every failure of the reader means "not a configuration".
             throw new GameConfigurationsDecodeException(
                 $"{FileName} is not a valid configuration ({bytes.Length} bytes): {exception.Message}", exception);
         }

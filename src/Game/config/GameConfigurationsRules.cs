@@ -3,8 +3,9 @@ using System.Globalization;
 namespace TentacleFeast.Game;
 
 /// <summary>
-/// The rules the game's models and scenes rely on when they look rows up. A table that breaks one would
-/// crash or stall the game later, far from the cause, so the table tool and the start-up check them first.
+/// The rules the game's models and scenes rely on when they look rows up. A table that breaks an error rule
+/// would crash or stall the game later, far from the cause, so start-up refuses it; a warning is a row the game
+/// plays as written but most likely a typing slip. The table tool refuses both.
 /// </summary>
 public static class GameConfigurationsRules
 {
@@ -47,23 +48,37 @@ public static class GameConfigurationsRules
         return problems;
     }
 
+    /// <summary>The problems start-up refuses a file for.</summary>
+    public static List<TableProblem> Errors(GameConfigurations configurations) => Filter(Check(configurations), warnings: false);
+
+    /// <summary>The problems start-up only logs.</summary>
+    public static List<TableProblem> Warnings(GameConfigurations configurations) => Filter(Check(configurations), warnings: true);
+
+    private static List<TableProblem> Filter(IReadOnlyList<TableProblem> problems, bool warnings)
+    {
+        var kept = new List<TableProblem>();
+        foreach (var problem in problems)
+        {
+            if (problem.IsWarning == warnings) kept.Add(problem);
+        }
+
+        return kept;
+    }
+
     private static void CheckTargets(List<AIData> rows, List<TableProblem> problems)
     {
         const string table = nameof(AIData);
-        CheckUniqueKeys(table, nameof(AIData.ID), rows, row => row.ID, problems);
+        var ids = new Dictionary<int, int>();
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            CheckUniqueKey(table, nameof(AIData.ID), row.ID, i, ids, problems);
             CheckCurrencies(table, i, nameof(AIData.RewardTypes), row.RewardTypes, problems);
-            if (row.RewardNums.Length != row.RewardTypes.Length)
-            {
-                problems.Add(new(table, i, nameof(AIData.RewardNums),
-                    $"{row.RewardNums.Length} amounts for {row.RewardTypes.Length} reward types"));
-            }
-
+            CheckParallel(table, i, nameof(AIData.RewardNums), row.RewardNums.Length, row.RewardTypes.Length, problems);
             if (row.Weight < 0)
             {
-                problems.Add(new(table, i, nameof(AIData.Weight), $"weight {row.Weight} is negative"));
+                // A negative weight frees cargo space: odd, but nothing breaks.
+                problems.Add(new(table, i, nameof(AIData.Weight), $"weight {row.Weight} is negative") { IsWarning = true });
             }
 
             if (row.IsAttack && row.AttackSpeed <= 0)
@@ -93,16 +108,21 @@ public static class GameConfigurationsRules
         for (var i = 0; i < rows.Count; i++)
         {
             // Past the first gap every number is off by the same slip; one report is enough.
+            // Areas are found by position; the number is a label.
             if (numbered && rows[i].Index != i)
             {
-                problems.Add(new(table, i, nameof(AreaData.Index), $"area number {rows[i].Index} at position {i}"));
+                problems.Add(new(table, i, nameof(AreaData.Index), $"area number {rows[i].Index} at position {i}") { IsWarning = true });
                 numbered = false;
             }
 
+            // The next area is tested only after the one before it opened, so a lower level simply waits for it.
             if (i > 0 && rows[i].UnlockLV < rows[i - 1].UnlockLV)
             {
                 problems.Add(new(table, i, nameof(AreaData.UnlockLV),
-                    $"level {rows[i].UnlockLV} is below the previous area's {rows[i - 1].UnlockLV}; areas open in list order"));
+                    $"level {rows[i].UnlockLV} is below the previous area's {rows[i - 1].UnlockLV}; areas open in list order")
+                {
+                    IsWarning = true,
+                });
             }
         }
     }
@@ -110,28 +130,39 @@ public static class GameConfigurationsRules
     private static void CheckItems(List<BaseItemData> rows, List<TableProblem> problems)
     {
         const string table = nameof(BaseItemData);
-        CheckUniqueKeys(table, nameof(BaseItemData.ID), rows, row => row.ID, problems);
-        foreach (var id in MainItemIds.Concat(SingleRankItemIds))
-        {
-            if (rows.FindIndex(row => row.ID == id) < 0)
-            {
-                problems.Add(new(table, -1, nameof(BaseItemData.ID), $"item {id} is missing"));
-            }
-        }
-
+        CheckItemsPresent(rows, MainItemIds, problems);
+        CheckItemsPresent(rows, SingleRankItemIds, problems);
+        var ids = new Dictionary<int, int>();
         for (var i = 0; i < rows.Count; i++)
         {
+            CheckUniqueKey(table, nameof(BaseItemData.ID), rows[i].ID, i, ids, problems);
             CheckItem(rows[i], i, problems);
         }
 
-        var firstMain = rows.FindIndex(row => MainItemIds.Contains(row.ID));
+        // An item with fewer ranks than the others would stop the evolution of all six at its last rank.
+        var firstMain = -1;
+        for (var i = 0; i < rows.Count && firstMain < 0; i++)
+        {
+            if (IsListed(MainItemIds, rows[i].ID)) firstMain = i;
+        }
+
         for (var i = firstMain + 1; firstMain >= 0 && i < rows.Count; i++)
         {
-            if (MainItemIds.Contains(rows[i].ID) && rows[i].MaxLv.Length != rows[firstMain].MaxLv.Length)
+            if (IsListed(MainItemIds, rows[i].ID) && rows[i].MaxLv.Length != rows[firstMain].MaxLv.Length)
             {
                 problems.Add(new(table, i, nameof(BaseItemData.MaxLv),
                     $"{rows[i].MaxLv.Length} ranks, but item {rows[firstMain].ID} has {rows[firstMain].MaxLv.Length}; the main items evolve together"));
             }
+        }
+    }
+
+    private static void CheckItemsPresent(List<BaseItemData> rows, int[] ids, List<TableProblem> problems)
+    {
+        foreach (var id in ids)
+        {
+            var found = false;
+            for (var i = 0; i < rows.Count && !found; i++) found = rows[i].ID == id;
+            if (!found) problems.Add(new(nameof(BaseItemData), -1, nameof(BaseItemData.ID), $"item {id} is missing"));
         }
     }
 
@@ -153,23 +184,27 @@ public static class GameConfigurationsRules
             }
         }
 
-        if (SingleRankItemIds.Contains(row.ID) && row.MaxLv.Length > 1)
+        if (IsListed(SingleRankItemIds, row.ID) && row.MaxLv.Length > 1)
         {
+            // The later ranks are never reached.
             problems.Add(new(table, i, nameof(BaseItemData.MaxLv),
-                $"{row.MaxLv.Length} ranks, but nothing advances item {row.ID} past its first"));
+                $"{row.MaxLv.Length} ranks, but nothing advances item {row.ID} past its first")
+            {
+                IsWarning = true,
+            });
         }
 
-        if (row.CBase.Length != row.MaxLv.Length)
-        {
-            problems.Add(new(table, i, nameof(BaseItemData.CBase),
-                $"{row.CBase.Length} price bases for {row.MaxLv.Length} ranks"));
-        }
-
+        // The price reads the base of the current rank.
+        CheckParallel(table, i, nameof(BaseItemData.CBase), row.CBase.Length, row.MaxLv.Length, problems, "price bases", "ranks");
         CheckCurrency(table, i, nameof(BaseItemData.ConsumeType), row.ConsumeType, problems);
-        if (OnePerLevelItemIds.Contains(row.ID) && (row.ValueMathType != 0 || row.ValueK != 1))
+        if (IsListed(OnePerLevelItemIds, row.ID) && (row.ValueMathType != 0 || row.ValueK != 1))
         {
+            // One grows per level whatever the value says; the value shown then drifts from the count.
             problems.Add(new(table, i, nameof(BaseItemData.ValueK),
-                $"item {row.ID} grows one per level, so it needs value formula 0 with step 1"));
+                $"item {row.ID} grows one per level, so it needs value formula 0 with step 1")
+            {
+                IsWarning = true,
+            });
         }
     }
 
@@ -181,11 +216,12 @@ public static class GameConfigurationsRules
             problems.Add(new(table, -1, "", $"{rows.Count} bosses; the tutorial run levels need {TutorialBossCount}"));
         }
 
-        CheckUniqueKeys(table, nameof(BossData.ID), rows, row => row.ID, problems);
+        var ids = new Dictionary<int, int>();
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
-            if (row.LevelNames.Length == 0 || Array.Exists(row.LevelNames, name => name.Length == 0))
+            CheckUniqueKey(table, nameof(BossData.ID), row.ID, i, ids, problems);
+            if (row.LevelNames.Length == 0 || Array.IndexOf(row.LevelNames, "") >= 0)
             {
                 problems.Add(new(table, i, nameof(BossData.LevelNames), "a boss needs at least one named track"));
             }
@@ -215,9 +251,13 @@ public static class GameConfigurationsRules
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
+            // Levels are found by position; the number is a label.
             if (numbered && row.LV != i + 1)
             {
-                problems.Add(new(table, i, nameof(LVData.LV), $"level {i + 1} has no row: found level {row.LV} in its place"));
+                problems.Add(new(table, i, nameof(LVData.LV), $"level {i + 1} has no row: found level {row.LV} in its place")
+                {
+                    IsWarning = true,
+                });
                 numbered = false;
             }
 
@@ -227,11 +267,7 @@ public static class GameConfigurationsRules
             }
 
             CheckCurrencies(table, i, nameof(LVData.RewardType), row.RewardType, problems);
-            if (row.RewardNum.Length != row.RewardType.Length)
-            {
-                problems.Add(new(table, i, nameof(LVData.RewardNum),
-                    $"{row.RewardNum.Length} amounts for {row.RewardType.Length} reward types"));
-            }
+            CheckParallel(table, i, nameof(LVData.RewardNum), row.RewardNum.Length, row.RewardType.Length, problems);
 
             if (row.Skin != -1 && (row.Skin < 1 || row.Skin > ColourSkinCount))
             {
@@ -244,9 +280,10 @@ public static class GameConfigurationsRules
     private static void CheckSafes(List<SafeData> rows, List<TableProblem> problems)
     {
         const string table = nameof(SafeData);
-        CheckUniqueKeys(table, nameof(SafeData.ID), rows, row => row.ID, problems);
+        var ids = new Dictionary<int, int>();
         for (var i = 0; i < rows.Count; i++)
         {
+            CheckUniqueKey(table, nameof(SafeData.ID), rows[i].ID, i, ids, problems);
             CheckRange(i, nameof(SafeData.OBJ1Num), rows[i].OBJ1Num, problems);
             CheckRange(i, nameof(SafeData.OBJ2Num), rows[i].OBJ2Num, problems);
             CheckRange(i, nameof(SafeData.OBJ3Num), rows[i].OBJ3Num, problems);
@@ -264,11 +301,18 @@ public static class GameConfigurationsRules
         // The game reads any other length as "none", which hides a typing slip; say so.
         if (range.Length != 2)
         {
-            problems.Add(new(nameof(SafeData), row, field, $"{range.Length} values: leave it empty or give min,max"));
+            problems.Add(new(nameof(SafeData), row, field, $"{range.Length} values: leave it empty or give min,max")
+            {
+                IsWarning = true,
+            });
         }
         else if (range[0] < 0 || range[1] <= range[0])
         {
-            problems.Add(new(nameof(SafeData), row, field, $"range [{range[0]}, {range[1]}) is empty or negative"));
+            // An empty range draws its min, a negative count spawns nothing.
+            problems.Add(new(nameof(SafeData), row, field, $"range [{range[0]}, {range[1]}) is empty or negative")
+            {
+                IsWarning = true,
+            });
         }
     }
 
@@ -277,10 +321,10 @@ public static class GameConfigurationsRules
         var groups = configurations.m_TalentGroupData;
         var items = configurations.m_TalentItemData;
         var kinds = configurations.m_TalentTypeData;
-        CheckUniqueKeys(nameof(TalentGroupData), nameof(TalentGroupData.ID), groups, row => row.ID, problems);
-        CheckUniqueKeys(nameof(TalentItemData), nameof(TalentItemData.ID), items, row => row.ID, problems);
+        var groupIds = new Dictionary<int, int>();
         for (var g = 0; g < groups.Count; g++)
         {
+            CheckUniqueKey(nameof(TalentGroupData), nameof(TalentGroupData.ID), groups[g].ID, g, groupIds, problems);
             if (items.Count < 3 * g + 3)
             {
                 problems.Add(new(nameof(TalentGroupData), g, nameof(TalentGroupData.ID),
@@ -291,8 +335,10 @@ public static class GameConfigurationsRules
         }
 
         var kindLimit = Math.Min(TalentTypeCount, kinds.Count);
+        var itemIds = new Dictionary<int, int>();
         for (var i = 0; i < items.Count; i++)
         {
+            CheckUniqueKey(nameof(TalentItemData), nameof(TalentItemData.ID), items[i].ID, i, itemIds, problems);
             var kind = items[i].TalentType;
             if (kind < 1 || kind > kindLimit)
             {
@@ -306,33 +352,34 @@ public static class GameConfigurationsRules
 
     private static void CheckTasks(List<TaskData> tasks, List<TaskTypeData> kinds, List<TableProblem> problems)
     {
-        CheckUniqueKeys(nameof(TaskTypeData), nameof(TaskTypeData.Id), kinds, row => row.Id, problems);
+        var kindRows = new Dictionary<int, int>();
         for (var i = 0; i < kinds.Count; i++)
         {
             var kind = kinds[i];
+            CheckUniqueKey(nameof(TaskTypeData), nameof(TaskTypeData.Id), kind.Id, i, kindRows, problems);
+            // A kind row matters only through the tasks that use it, which are checked below.
             if (kind.Id < 1 || kind.Id > TaskKindCount)
             {
                 problems.Add(new(nameof(TaskTypeData), i, nameof(TaskTypeData.Id),
-                    $"kind {kind.Id} is unknown: the game counts kinds 1 to {TaskKindCount}"));
+                    $"kind {kind.Id} is unknown: the game counts kinds 1 to {TaskKindCount}")
+                {
+                    IsWarning = true,
+                });
             }
 
             if (!kind.Info.Contains('*'))
             {
                 problems.Add(new(nameof(TaskTypeData), i, nameof(TaskTypeData.Info),
-                    "the text has no \"*\" where the goal is shown"));
+                    "the text has no \"*\" where the goal is shown")
+                {
+                    IsWarning = true,
+                });
             }
         }
 
         if (tasks.Count == 0)
         {
             problems.Add(new(nameof(TaskData), -1, "", "no tasks: a fresh chain starts with task 0"));
-        }
-
-        // A set, not a scan per task: a hostile file may hold hundreds of thousands of both.
-        var kindIds = new HashSet<int>();
-        foreach (var kind in kinds)
-        {
-            kindIds.Add(kind.Id);
         }
 
         var numbered = true;
@@ -346,9 +393,15 @@ public static class GameConfigurationsRules
                 numbered = false;
             }
 
-            if (!kindIds.Contains(task.TaskType))
+            // A set, not a scan per task: a hostile file may hold hundreds of thousands of both.
+            if (!kindRows.ContainsKey(task.TaskType))
             {
                 problems.Add(new(nameof(TaskData), i, nameof(TaskData.TaskType), $"kind {task.TaskType} has no TaskTypeData row"));
+            }
+            else if (task.TaskType < 1 || task.TaskType > TaskKindCount)
+            {
+                problems.Add(new(nameof(TaskData), i, nameof(TaskData.TaskType),
+                    $"kind {task.TaskType} is unknown: the task would never finish and the chain would stop there"));
             }
 
             if (task.TargetValue <= 0)
@@ -365,19 +418,31 @@ public static class GameConfigurationsRules
         }
     }
 
-    private static void CheckUniqueKeys<TRow>(string table, string field, List<TRow> rows, Func<TRow, int> key,
+    private static void CheckUniqueKey(string table, string field, int key, int row, Dictionary<int, int> firstRowByKey,
         List<TableProblem> problems)
     {
-        var firstRowByKey = new Dictionary<int, int>();
-        for (var i = 0; i < rows.Count; i++)
+        // Lookups take the first match, and positional tables do not read the key at all.
+        if (!firstRowByKey.TryAdd(key, row))
         {
-            if (!firstRowByKey.TryAdd(key(rows[i]), i))
+            problems.Add(new(table, row, field,
+                $"key {key} is already used by row {firstRowByKey[key]}; lookups would never reach this row")
             {
-                problems.Add(new(table, i, field,
-                    $"key {key(rows[i])} is already used by row {firstRowByKey[key(rows[i])]}; lookups would never reach this row"));
-            }
+                IsWarning = true,
+            });
         }
     }
+
+    /// <summary>Amounts read alongside their types: fewer would be read past, more are never read.</summary>
+    private static void CheckParallel(string table, int row, string field, int count, int wanted, List<TableProblem> problems,
+        string counted = "amounts", string per = "reward types")
+    {
+        if (count != wanted)
+        {
+            problems.Add(new(table, row, field, $"{count} {counted} for {wanted} {per}") { IsWarning = count > wanted });
+        }
+    }
+
+    private static bool IsListed(int[] ids, int id) => Array.IndexOf(ids, id) >= 0;
 
     private static void CheckCurrencies(string table, int row, string field, int[] types, List<TableProblem> problems)
     {

@@ -1,5 +1,4 @@
 using System.Reflection;
-using ProtoBuf;
 
 namespace TentacleFeast.Game;
 
@@ -65,9 +64,9 @@ public static class GameConfigurationsTables
     public static string[] ColumnNames<TRow>()
     {
         return typeof(TRow).GetFields()
-            .Select(field => (field.Name, Member: field.GetCustomAttribute<ProtoMemberAttribute>()))
+            .Select(field => (field.Name, Member: field.GetCustomAttribute<FieldNumberAttribute>()))
             .Where(column => column.Member is not null)
-            .OrderBy(column => column.Member!.Tag)
+            .OrderBy(column => column.Member!.Number)
             .Select(column => column.Name)
             .ToArray();
     }

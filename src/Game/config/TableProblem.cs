@@ -8,6 +8,12 @@ public sealed record TableProblem(string Table, int Row, string Field, string Me
 {
     public int Line { get; init; }
 
+    /// <summary>
+    /// The game plays the row as written (a key lookups never reach, a value nothing reads, a range that gives
+    /// nothing): start-up logs it, the table tool still refuses it as the slip it most likely is.
+    /// </summary>
+    public bool IsWarning { get; init; }
+
     public override string ToString()
     {
         var where = Row < 0 ? Table : $"{Table} row {Row}";

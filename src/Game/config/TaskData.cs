@@ -1,20 +1,16 @@
-using System.ComponentModel;
-using ProtoBuf;
-
 namespace TentacleFeast.Game;
 
 /// <summary>One task of the chain; <see cref="Id"/> is also its position in the chain.</summary>
-[ProtoContract]
 public sealed class TaskData
 {
-    [ProtoMember(1)] public int Id;
-    [ProtoMember(2)] public int TaskType;
-    [ProtoMember(3)] public int TargetValue;
-    [ProtoMember(4), DefaultValue("")] public string CustomValue = "";
-    [ProtoMember(5)] public int RewardType;
+    [FieldNumber(1)] public int Id;
+    [FieldNumber(2)] public int TaskType;
+    [FieldNumber(3)] public int TargetValue;
+    [FieldNumber(4)] public string CustomValue = "";
+    [FieldNumber(5)] public int RewardType;
 
     /// <summary>Reward amount as decimal text: parsed when granted, shown as written.</summary>
-    [ProtoMember(6), DefaultValue("")] public string RewardNum = "";
+    [FieldNumber(6)] public string RewardNum = "";
 
     /// <summary>Shallow copy: strings stay shared with this row.</summary>
     public TaskData Clone() => (TaskData)MemberwiseClone();

@@ -33,6 +33,11 @@ public class DecoderCheckTests
     [InlineData("0A04" + "32FFFFFF7F")]                   // a packed array longer than its row
     [InlineData("0A02" + "1280")]                         // a name cut inside its length prefix
     [InlineData("0F")]                                     // wire type 7 does not exist
+    [InlineData("0A02" + "0A00")]                         // a target id as a length-delimited field
+    [InlineData("0A02" + "1001")]                         // a target name as a number
+    [InlineData("0A06" + "08FFFFFFFF0F")]                 // a target id past the int range
+    [InlineData("0A02" + "0B0C")]                         // a group, which this file does not use
+    [InlineData("1A03" + "5A0100")]                       // packed floats that are not four bytes each
     public void Broken_lengths_give_a_decode_error(string hex)
     {
         var exception = Assert.Throws<GameConfigurationsDecodeException>(

@@ -21,6 +21,48 @@ public class GameConfigurationsCodecTests
         }
     }
 
+    public static TheoryData<Type> RowTypes()
+    {
+        var types = new TheoryData<Type>();
+        foreach (var table in typeof(GameConfigurations).GetFields()) types.Add(table.FieldType.GetGenericArguments()[0]);
+        return types;
+    }
+
+    /// <summary>The codec spells the numbers out by hand; the attributes (and so the table columns) must agree.</summary>
+    [Theory]
+    [MemberData(nameof(RowTypes))]
+    public void Each_field_is_written_under_the_number_on_its_attribute_and_its_table_under_its_own(Type rowType)
+    {
+        var table = typeof(GameConfigurations).GetFields().Single(list => list.FieldType.GetGenericArguments()[0] == rowType);
+        var seed = 1;
+        foreach (var field in rowType.GetFields())
+        {
+            var configurations = new GameConfigurations();
+            var row = Activator.CreateInstance(rowType)!;
+            field.SetValue(row, SampleValue(field.FieldType, seed++ * 2 + 1));
+            ((IList)table.GetValue(configurations)!).Add(row);
+
+            var bytes = GameConfigurationsCodec.Encode(configurations);
+
+            // A root key byte, the row's one-byte length, then the row's first key.
+            Assert.Equal(table.GetCustomAttribute<FieldNumberAttribute>()!.Number, bytes[0] >> 3);
+            Assert.Equal(field.GetCustomAttribute<FieldNumberAttribute>()!.Number, ReadKey(bytes.AsSpan(2)) >> 3);
+        }
+    }
+
+    [Theory]
+    [InlineData("0A03" + "F00105", 1, 0)]           // field 30 of a target row: unknown, skipped
+    [InlineData("6A0100" + "0A020807", 1, 7)]       // table 13: unknown, skipped
+    [InlineData("0A05" + "0D07000000", 1, 7)]       // a target id as four fixed bytes
+    [InlineData("0A0B" + "08FFFFFFFFFFFFFFFFFF01", 1, -1)] // a target id of -1, sign-extended
+    public void Unknown_fields_are_skipped_and_ints_read_in_either_form(string hex, int rows, int id)
+    {
+        var decoded = GameConfigurationsCodec.DecodeMessage(Convert.FromHexString(hex));
+
+        Assert.Equal(rows, decoded.m_AIData.Count);
+        Assert.Equal(id, decoded.m_AIData[0].ID);
+    }
+
     [Fact]
     public void Arrays_are_written_one_element_per_key_and_negative_ints_take_ten_bytes()
     {
@@ -68,6 +110,16 @@ public class GameConfigurationsCodecTests
         Assert.NotSame(safe, clone);
         Assert.Equal(1, clone.ID);
         Assert.Same(safe.OBJ4Num, clone.OBJ4Num);
+    }
+
+    private static int ReadKey(ReadOnlySpan<byte> bytes)
+    {
+        var key = 0;
+        for (var i = 0; ; i++)
+        {
+            key |= (bytes[i] & 0x7F) << (7 * i);
+            if (bytes[i] < 0x80) return key;
+        }
     }
 
     private static GameConfigurations FilledConfigurations()

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
-using ProtoBuf;
 
 namespace TentacleFeast.Game.Tests.Config;
 
@@ -20,8 +19,8 @@ public class GameConfigurationsHelperTests
     {
         // Field k (in field-number order) gets a value made from k, so two fields swapped in the helper show up.
         var fields = rowType.GetFields()
-            .Where(field => field.GetCustomAttribute<ProtoMemberAttribute>() is not null)
-            .OrderBy(field => field.GetCustomAttribute<ProtoMemberAttribute>()!.Tag)
+            .Where(field => field.GetCustomAttribute<FieldNumberAttribute>() is not null)
+            .OrderBy(field => field.GetCustomAttribute<FieldNumberAttribute>()!.Number)
             .ToArray();
         var cells = fields.Select((field, k) => Cell(field.FieldType, k + 1));
         var get = typeof(GameConfigurationsHelper).GetMethod("Get" + rowType.Name)!;
