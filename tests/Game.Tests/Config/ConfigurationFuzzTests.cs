@@ -21,6 +21,9 @@ public sealed class ConfigurationFuzzTests : IDisposable
 
     private readonly GameTestHost host = new();
 
+    // Damaged tables are meant to be refused or repaired with a line; the test checks the outcome, not the lines.
+    public ConfigurationFuzzTests() => host.ExpectErrors();
+
     public void Dispose() => host.Dispose();
 
     [Fact]

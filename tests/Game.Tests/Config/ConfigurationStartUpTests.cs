@@ -1,5 +1,4 @@
 using TentacleFeast.Content;
-using TentacleFeast.Engine;
 
 namespace TentacleFeast.Game.Tests.Config;
 
