@@ -19,8 +19,12 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public RaylibAudioOutput(Logger log)
     {
-        Raylib.InitAudioDevice();
-        IsReady = Raylib.IsAudioDeviceReady();
+        // Asking for a device where there is none makes the sound libraries print errors; look first.
+        if (HasSoundDevice())
+        {
+            Raylib.InitAudioDevice();
+            IsReady = Raylib.IsAudioDeviceReady();
+        }
         if (!IsReady) log.Info("No sound device is available: the game plays silently.");
     }
 
@@ -103,6 +107,17 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         }
         _voices.Clear();
         if (IsReady) Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>On Linux a sound card or a sound server socket; elsewhere the device is always tried.</summary>
+    private static bool HasSoundDevice()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcm*").Any()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeFolder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtimeFolder)
+            && (File.Exists(Path.Combine(runtimeFolder, "pulse", "native")) || File.Exists(Path.Combine(runtimeFolder, "pipewire-0")));
     }
 
     private void StopMusic()
