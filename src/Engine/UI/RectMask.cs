@@ -1,0 +1,7 @@
+namespace TentacleFeast.Engine.UI;
+
+/// <summary>
+/// Clips what lies below it to its rectangle (its axis-aligned bounds) when drawn, and hides the clipped parts
+/// from the pointer. Nested masks clip to their overlap. A canvas that overrides sorting starts unclipped.
+/// </summary>
+public sealed class RectMask : Component;
