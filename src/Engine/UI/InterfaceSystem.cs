@@ -27,6 +27,10 @@ public sealed class InterfaceSystem : IFrameSystem
 
     public static InterfaceSystem Of(Runtime runtime) => Systems.GetValue(runtime, static r => new InterfaceSystem(r));
 
+    /// <summary>The runtime's interface if a canvas has made one; the drawing layer asks so it makes none itself.</summary>
+    public static bool TryGet(Runtime runtime, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InterfaceSystem? system) =>
+        Systems.TryGetValue(runtime, out system);
+
     /// <summary>How the interface frame sits in the window, as of the last layout.</summary>
     public ScreenFit Fit { get; private set; }
 
