@@ -1,6 +1,6 @@
 using TentacleFeast.Benchmarks;
 
-// Steady-frame cost of the engine's per-frame machinery: many running tweens and waiting routines.
+// Steady-frame cost of the engine's per-frame machinery: many running tweens and waiting routines, then a busy interface.
 // Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick]
 var quick = args.Contains("--quick");
 var unknown = args.Where(a => a != "--quick").ToArray();
@@ -13,4 +13,6 @@ if (unknown.Length > 0)
 var settings = quick ? BenchmarkSettings.Quick : BenchmarkSettings.Full;
 var result = EngineFrameBenchmark.Run(settings);
 var passed = ResultReport.Print(settings, result, Console.Out);
+var interfaceResult = InterfaceBenchmark.Run(settings);
+passed &= ResultReport.PrintInterface(settings, interfaceResult, Console.Out);
 return passed ? 0 : 1;

@@ -18,7 +18,12 @@ public sealed class Canvas : Component
 
     public RectTransform Rect => field ??= GameObject.GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
-    protected override void Awake() => _ = Rect;
+    protected override void Awake() => Rect.CanvasSlot = this;
+
+    protected override void OnDestroy()
+    {
+        if (Rect.CanvasSlot == this) Rect.CanvasSlot = null;
+    }
 
     protected override void OnEnable() => InterfaceSystem.Of(Runtime).Register(this);
 

@@ -14,4 +14,13 @@ public sealed class CanvasGroup : Component
 
     /// <summary>Starts afresh: the groups above do not count.</summary>
     public bool IgnoreParentGroups { get; set; }
+
+    private RectTransform Rect => field ??= GameObject.GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+
+    protected override void Awake() => Rect.GroupSlot = this;
+
+    protected override void OnDestroy()
+    {
+        if (Rect.GroupSlot == this) Rect.GroupSlot = null;
+    }
 }

@@ -16,6 +16,15 @@ public sealed class ContentSizeFitter : Component
     public FitMode HorizontalFit { get; set; }
     public FitMode VerticalFit { get; set; }
 
+    private RectTransform Rect => field ??= GameObject.GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+
+    protected override void Awake() => Rect.FitterSlot = this;
+
+    protected override void OnDestroy()
+    {
+        if (Rect.FitterSlot == this) Rect.FitterSlot = null;
+    }
+
     internal void Fit(RectTransform rect)
     {
         if (HorizontalFit == FitMode.Unconstrained && VerticalFit == FitMode.Unconstrained) return;

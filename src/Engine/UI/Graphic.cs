@@ -22,5 +22,10 @@ public abstract class Graphic : Component
 
     public RectTransform Rect => field ??= GameObject.GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
 
-    protected override void Awake() => _ = Rect;
+    protected override void Awake() => Rect.GraphicSlot = this;
+
+    protected override void OnDestroy()
+    {
+        if (Rect.GraphicSlot == this) Rect.GraphicSlot = null;
+    }
 }

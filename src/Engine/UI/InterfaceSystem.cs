@@ -73,7 +73,7 @@ public sealed class InterfaceSystem : IFrameSystem
             var rect = entry.Canvas.Rect;
             if (entry.Canvas.IsRoot) rect.LayOutAsRoot(Fit.FrameSize);
             var start = _scratch.Count;
-            var state = entry.State.Enter(entry.Canvas.GameObject);
+            var state = entry.State.Enter(rect);
             Walk(rect, state, -1, entry.Canvas.GetComponent<GraphicRaycaster>());
             _entries[e] = entry with { Start = start, Count = _scratch.Count - start };
         }
@@ -99,8 +99,7 @@ public sealed class InterfaceSystem : IFrameSystem
 
     private void Walk(RectTransform rect, GroupState state, int clip, GraphicRaycaster? raycaster)
     {
-        var gameObject = rect.GameObject;
-        var graphic = gameObject.GetComponent<Graphic>();
+        var graphic = rect.GraphicSlot;
         if (graphic != null && graphic.Enabled)
         {
             if (graphic is Label label) label.Refresh(FontMetrics);
@@ -113,12 +112,12 @@ public sealed class InterfaceSystem : IFrameSystem
                 BlocksRaycasts = state.BlocksRaycasts,
             });
         }
-        var mask = gameObject.GetComponent<RectMask>();
+        var mask = rect.MaskSlot;
         if (mask != null && mask.Enabled) clip = AddClip(DrawList.Bounds(rect), clip);
 
         var transform = rect.Transform;
         if (transform.ChildCount == 0) return;
-        gameObject.GetComponent<LayoutGroup>()?.Arrange(rect);
+        rect.LayoutSlot?.Arrange(rect);
         var local = rect.LocalRect;
         for (var i = 0; i < transform.ChildCount; i++)
         {
@@ -126,10 +125,10 @@ public sealed class InterfaceSystem : IFrameSystem
             if (!child.ActiveSelf) continue;
             var childRect = child.GetComponent<RectTransform>();
             if (childRect == null) continue;
-            child.GetComponent<ContentSizeFitter>()?.Fit(childRect);
+            childRect.FitterSlot?.Fit(childRect);
             childRect.LayOut(local);
-            var childState = state.Enter(child);
-            var canvas = child.GetComponent<Canvas>();
+            var childState = state.Enter(childRect);
+            var canvas = childRect.CanvasSlot;
             if (canvas != null && canvas.Enabled)
             {
                 if (canvas.OverrideSorting)
@@ -183,9 +182,9 @@ internal readonly record struct GroupState(float Alpha, bool BlocksRaycasts)
 {
     public static GroupState Open => new(1f, true);
 
-    public GroupState Enter(GameObject gameObject)
+    public GroupState Enter(RectTransform rect)
     {
-        var group = gameObject.GetComponent<CanvasGroup>();
+        var group = rect.GroupSlot;
         if (group == null || !group.Enabled) return this;
         return group.IgnoreParentGroups
             ? new GroupState(group.Alpha, group.BlocksRaycasts)

@@ -19,6 +19,15 @@ public abstract class LayoutGroup : Component
 
     public Padding Padding { get; set; }
 
+    private RectTransform Rect => field ??= GameObject.GetComponent<RectTransform>() ?? AddComponent<RectTransform>();
+
+    protected override void Awake() => Rect.LayoutSlot = this;
+
+    protected override void OnDestroy()
+    {
+        if (Rect.LayoutSlot == this) Rect.LayoutSlot = null;
+    }
+
     /// <summary>Where the block of children sits when they do not fill the group.</summary>
     public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
 

@@ -20,6 +20,14 @@ public sealed class RectTransform : Component
     private Vector2 _size = new(100f);
     private readonly Vector2[] _worldCorners = new Vector2[4];
 
+    // The interface components on this object, kept here by each of them so the layout never searches for them.
+    internal Graphic? GraphicSlot;
+    internal Canvas? CanvasSlot;
+    internal CanvasGroup? GroupSlot;
+    internal RectMask? MaskSlot;
+    internal LayoutGroup? LayoutSlot;
+    internal ContentSizeFitter? FitterSlot;
+
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
     public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
 
