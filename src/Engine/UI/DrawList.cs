@@ -29,7 +29,7 @@ public readonly record struct DrawBatch(int Start, int Count, int ClipIndex);
 /// <summary>The interface as it is drawn this frame: graphics in draw order, their clips, and the batches they group into.</summary>
 public sealed class DrawList
 {
-    private readonly List<DrawItem> _items = new();
+    private List<DrawItem> _items = new();
     private readonly List<Vector4> _clips = new();
     private readonly List<DrawBatch> _batches = new();
 
@@ -41,6 +41,9 @@ public sealed class DrawList
     public IReadOnlyList<DrawBatch> Batches => _batches;
 
     internal List<DrawItem> MutableItems => _items;
+
+    /// <summary>Takes the caller's list as the items and hands the old one back for reuse.</summary>
+    internal void SwapItems(ref List<DrawItem> items) => (_items, items) = (items, _items);
 
     internal void Clear()
     {

@@ -14,7 +14,7 @@ public sealed class InterfaceSystem : IFrameSystem
     private readonly Runtime _runtime;
     private readonly List<Canvas> _canvases = new();
     private readonly List<CanvasEntry> _entries = new();
-    private readonly List<DrawItem> _scratch = new();
+    private List<DrawItem> _scratch = new();
     private readonly DrawList _drawList = new();
 
     private InterfaceSystem(Runtime runtime)
@@ -77,12 +77,19 @@ public sealed class InterfaceSystem : IFrameSystem
             Walk(rect, state, -1, entry.Canvas.GetComponent<GraphicRaycaster>());
             _entries[e] = entry with { Start = start, Count = _scratch.Count - start };
         }
-        SortEntries();
-        var items = _drawList.MutableItems;
-        for (var e = 0; e < _entries.Count; e++)
+        if (SortEntries())
         {
-            var entry = _entries[e];
-            for (var i = 0; i < entry.Count; i++) items.Add(_scratch[entry.Start + i]);
+            var items = _drawList.MutableItems;
+            for (var e = 0; e < _entries.Count; e++)
+            {
+                var entry = _entries[e];
+                for (var i = 0; i < entry.Count; i++) items.Add(_scratch[entry.Start + i]);
+            }
+        }
+        else
+        {
+            // Already in order (the usual case): the walk's list is the draw list.
+            _drawList.SwapItems(ref _scratch);
         }
         _drawList.GroupIntoBatches();
     }
@@ -123,7 +130,7 @@ public sealed class InterfaceSystem : IFrameSystem
         {
             var child = transform.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var childRect = child.GetComponent<RectTransform>();
+            var childRect = rect.ChildRect(i);
             if (childRect == null) continue;
             childRect.FitterSlot?.Fit(childRect);
             childRect.LayOut(local);
@@ -154,9 +161,10 @@ public sealed class InterfaceSystem : IFrameSystem
         return _drawList.AddClip(bounds);
     }
 
-    // Stable insertion sort by sorting order: few entries, no allocation, ties keep the hierarchy's order.
-    private void SortEntries()
+    // Stable insertion sort by sorting order: few entries, no allocation, ties keep the hierarchy's order. True when anything moved.
+    private bool SortEntries()
     {
+        var moved = false;
         for (var i = 1; i < _entries.Count; i++)
         {
             var moving = _entries[i];
@@ -165,9 +173,11 @@ public sealed class InterfaceSystem : IFrameSystem
             {
                 _entries[j + 1] = _entries[j];
                 j--;
+                moved = true;
             }
             _entries[j + 1] = moving;
         }
+        return moved;
     }
 
     private readonly record struct CanvasEntry(Canvas Canvas, GroupState State)

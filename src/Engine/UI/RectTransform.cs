@@ -27,6 +27,7 @@ public sealed class RectTransform : Component
     internal RectMask? MaskSlot;
     internal LayoutGroup? LayoutSlot;
     internal ContentSizeFitter? FitterSlot;
+    private readonly List<RectTransform?> _childRects = new();
 
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
     public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
@@ -162,6 +163,18 @@ public sealed class RectTransform : Component
     {
         var world = Transform.TransformPoint(new Vector3(point, 0f));
         return new Vector2(world.X, world.Y);
+    }
+
+    /// <summary>The rectangle of the child at <paramref name="index"/>, or null; remembered per slot, so a steady hierarchy is not searched.</summary>
+    internal RectTransform? ChildRect(int index)
+    {
+        var child = Transform.GetChild(index);
+        while (_childRects.Count <= index) _childRects.Add(null);
+        var known = _childRects[index];
+        if (known != null && known.Transform == child && known.IsAlive) return known;
+        known = child.GameObject.GetComponent<RectTransform>();
+        _childRects[index] = known;
+        return known;
     }
 
     private Vector2 AnchorReference()
