@@ -26,4 +26,7 @@ var particles = ServiceBenchmark.Run(ParticleBenchmark.Build, ParticleBenchmark.
 passed &= ServiceBenchmark.Print("Particle benchmark", particleLoad, settings, particles, Console.Out);
 Console.WriteLine();
 passed &= NavigationBenchmark.Run(settings, Console.Out);
+Console.WriteLine();
+var interfaceResult = InterfaceBenchmark.Run(settings);
+passed &= ResultReport.PrintInterface(settings, interfaceResult, Console.Out);
 return passed ? 0 : 1;

@@ -16,6 +16,7 @@ public static class CommandLine
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
           --screenshot FILE  write a PNG of the last frame (window only)
+          --window WxH       open the window at this size in pixels, e.g. 1280x720 (default: 540x960)
           --stats            print frame statistics at exit
           --help             show this text
 
@@ -70,14 +71,32 @@ public static class CommandLine
                 case "--scene": options = options with { Scene = Value() }; break;
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
+                case "--window": options = options with { WindowSize = WindowSize(name, Value()) }; break;
                 default: throw new CommandLineException($"Unknown option '{name}'.");
             }
+        }
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new CommandLineException("--window needs the window; it cannot be combined with --headless.");
         }
         if (options.Headless && options.ScreenshotPath != null)
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
         }
         return options;
+    }
+
+    private static (int Width, int Height) WindowSize(string name, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= WindowHost.MinimumWidth && height >= WindowHost.MinimumHeight)
+        {
+            return (width, height);
+        }
+        throw new CommandLineException($"The option {name} needs a size such as 1280x720, at least {WindowHost.MinimumWidth}x{WindowHost.MinimumHeight}, not '{text}'.");
     }
 
     private static int Integer(string name, string text) =>

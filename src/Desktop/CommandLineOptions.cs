@@ -13,6 +13,9 @@ public sealed record CommandLineOptions
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Window size in pixels (width, height).</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -74,7 +74,7 @@ public static class GameSession
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
         if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-        else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics);
+        else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
         statistics?.Write(Console.Out);

@@ -15,14 +15,17 @@ public static class WindowHost
     public const string Title = "Tentacle Feast";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinimumWidth = GameWindow.MinimumWidth;
+    public const int MinimumHeight = GameWindow.MinimumHeight;
 
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics)
+    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
     {
         var frameRate = runtime.Clock.TargetFrameRate;
-        using var window = new GameWindow(Title, DefaultWidth, DefaultHeight, Math.Max(frameRate, 0));
+        using var window = new GameWindow(Title, size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Math.Max(frameRate, 0));
         using var textures = new GpuTextureCache(runtime.Log);
         using var renderer = new SceneRenderer(textures);
+        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         runtime.Input.Source = new RaylibInputSource();
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         try
@@ -55,6 +58,7 @@ public static class WindowHost
 
                 window.BeginFrame();
                 renderer.Draw(runtime);
+                interfaceDrawer.Draw(runtime);
                 DrawAdOverlay(window.Size);
                 var drawn = Stopwatch.GetTimestamp();
                 statistics?.Record(

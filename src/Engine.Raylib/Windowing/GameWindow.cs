@@ -9,6 +9,8 @@ namespace TentacleFeast.EngineRaylib;
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
+    public const int MinimumWidth = 180;
+    public const int MinimumHeight = 320;
     private bool _open;
 
     /// <summary>Opens the window; check <see cref="DisplayCheck"/> first, raylib cannot fail gracefully without a display.</summary>
@@ -19,7 +21,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(width, height, title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException($"The window ({width} x {height}) could not be opened; the raylib log above says why.");
         _open = true;
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFrameRate);
     }

@@ -49,6 +49,12 @@ public sealed class InputState : IFrameSystem
     /// </summary>
     public bool PointerOverInterface { get; set; }
 
+    /// <summary>
+    /// Asked each frame once the devices are read and before the joystick, with the pointer's position: is it over
+    /// the interface? Its answer becomes <see cref="PointerOverInterface"/>. The interface's event system sets it.
+    /// </summary>
+    public Func<Vector2, bool>? InterfaceHitTest { get; set; }
+
     public bool GamepadConnected => _frame.GamepadConnected;
     public Vector2 LeftStick => _frame.GamepadConnected ? _frame.LeftStick : Vector2.Zero;
 
@@ -81,6 +87,7 @@ public sealed class InputState : IFrameSystem
         PointerDelta = _hasPointerPosition ? _frame.PointerPosition - positionBefore : Vector2.Zero;
         _hasPointerPosition = true;
 
+        if (InterfaceHitTest != null) PointerOverInterface = InterfaceHitTest(_frame.PointerPosition);
         Joystick.Update();
         Gestures.Update(runtime.Clock.UnscaledTime);
     }

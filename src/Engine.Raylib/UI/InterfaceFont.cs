@@ -1,0 +1,97 @@
+using Raylib_cs;
+using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.UI;
+
+namespace TentacleFeast.EngineRaylib;
+
+/// <summary>
+/// The game's one font face (Latin and Chinese), loaded from Fonts/GameFont.ttf with the characters listed in
+/// Fonts/GameFont.chars.txt at a few pixel sizes, each on first use; texts draw from the size nearest above their
+/// size on screen. Measures with the largest size, so layout does not depend on which sizes are loaded.
+/// </summary>
+public sealed class InterfaceFont : IFontMetrics, IDisposable
+{
+    private static readonly int[] PixelSizes = [16, 24, 36, 54, 80];
+    private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
+    private readonly Dictionary<int, float> _advances = new();
+    private readonly int[] _codepoints;
+    private readonly string _path;
+    private readonly Logger _log;
+    private readonly bool _usable;
+
+    public InterfaceFont(Logger log)
+    {
+        _log = log;
+        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        _path = Path.Combine(folder, "GameFont.ttf");
+        var listPath = Path.Combine(folder, "GameFont.chars.txt");
+        _codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
+        _usable = File.Exists(_path) && _codepoints.Length > 0;
+        if (!_usable) log.Error($"The interface font or its character list is missing from '{folder}'; texts use raylib's built-in font and show no Chinese.");
+        var largest = Get(PixelSizes.Length - 1);
+        for (var i = 0; i < _codepoints.Length; i++) _advances[_codepoints[i]] = AdvanceAtBase(largest, _codepoints[i]);
+        MetricsBaseSize = largest.BaseSize;
+    }
+
+    private int MetricsBaseSize { get; }
+
+    public float Advance(int codepoint, float fontSize)
+    {
+        if (!_advances.TryGetValue(codepoint, out var advance))
+        {
+            // Not in the font: raylib draws its fallback glyph, about as wide as a capital letter.
+            advance = MetricsBaseSize * 0.6f;
+        }
+        return advance * fontSize / MetricsBaseSize;
+    }
+
+    /// <summary>The loaded size that draws a text of <paramref name="pixelSize"/> pixels best.</summary>
+    public Font ForPixelSize(float pixelSize)
+    {
+        for (var i = 0; i < PixelSizes.Length; i++)
+        {
+            if (PixelSizes[i] >= pixelSize * 0.9f) return Get(i);
+        }
+        return Get(PixelSizes.Length - 1);
+    }
+
+    public void Dispose()
+    {
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            if (_fonts[i] is { } font && _usable) Raylib.UnloadFont(font);
+            _fonts[i] = null;
+        }
+    }
+
+    private Font Get(int index)
+    {
+        if (_fonts[index] is { } loaded) return loaded;
+        var font = _usable ? Raylib.LoadFontEx(_path, PixelSizes[index], _codepoints, _codepoints.Length) : Raylib.GetFontDefault();
+        // A font raylib could not read comes back as its built-in one: check the glyphs, not only validity.
+        if (_usable && (font.GlyphCount != _codepoints.Length || font.BaseSize != PixelSizes[index]))
+        {
+            _log.Error($"The interface font '{_path}' loaded {font.GlyphCount} of {_codepoints.Length} characters at {font.BaseSize} px.");
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _fonts[index] = font;
+        return font;
+    }
+
+    private static unsafe float AdvanceAtBase(Font font, int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(font, codepoint);
+        var glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+    }
+
+    private static int[] Codepoints(string text)
+    {
+        var codepoints = new List<int>();
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value >= 32) codepoints.Add(rune.Value);
+        }
+        return codepoints.ToArray();
+    }
+}

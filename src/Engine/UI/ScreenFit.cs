@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace TentacleFeast.Engine.UI;
+
+/// <summary>
+/// How the portrait interface frame sits in the window: one scale factor that fits the 1080 x 1920 reference
+/// frame, the frame centred. A wider window leaves bars at the sides (never stretches); a narrower one makes the
+/// frame taller than the reference, so what is anchored to the top and bottom stays at the edges.
+/// </summary>
+public readonly record struct ScreenFit(float Scale, Vector2 Origin, Vector2 FrameSize)
+{
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static ScreenFit For(Vector2 windowSize)
+    {
+        var width = MathF.Max(windowSize.X, 1f);
+        var height = MathF.Max(windowSize.Y, 1f);
+        var scale = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+        var frame = new Vector2(ReferenceResolution.X, height / scale);
+        var origin = new Vector2((width - frame.X * scale) * 0.5f, 0f);
+        return new ScreenFit(scale, origin, frame);
+    }
+
+    /// <summary>Window pixels (y down from the top-left) to interface units (y up from the frame's lower-left).</summary>
+    public Vector2 ScreenToInterface(Vector2 screen) =>
+        new((screen.X - Origin.X) / Scale, FrameSize.Y - (screen.Y - Origin.Y) / Scale);
+
+    public Vector2 InterfaceToScreen(Vector2 point) =>
+        new(Origin.X + point.X * Scale, Origin.Y + (FrameSize.Y - point.Y) * Scale);
+
+    /// <summary>The frame in window pixels: x, y of its top-left corner, width, height.</summary>
+    public Vector4 ScreenRect => new(Origin.X, Origin.Y, FrameSize.X * Scale, FrameSize.Y * Scale);
+}
