@@ -114,11 +114,11 @@ public sealed class Ragdoll : Component
 
     protected override void Update()
     {
-        // The bodies stop sliding by friction but turn freely; on the ground the spin runs down here.
+        // The bodies stop sliding by friction but turn freely; on the ground the spin runs down here, then they sleep.
         if (!IsDead || !_world!.UseEnvironmentGround) return;
         var keep = MathF.Max(0f, 1f - GroundSpinFriction * Runtime.Clock.DeltaTime);
         var ground = _world.GroundHeight;
-        for (var i = 0; i < _parts.Count; i++) _parts[i].SlowSpinOnGround(ground, keep);
+        for (var i = 0; i < _parts.Count; i++) _parts[i].SettleOnGround(ground, keep);
     }
 
     // The model's velocity over the last frame, whatever moved it, is what its parts fall with.

@@ -11,6 +11,9 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
     /// <summary>Height above the resting point within which a part counts as lying on the ground.</summary>
     private const float GroundContact = 0.01f;
 
+    /// <summary>Squared speed (units and radians per second) below which a part on the ground goes to sleep.</summary>
+    private const float SleepSpeedSquared = 1e-4f;
+
     private Rigidbody? _body;
     private SphereCollider? _sphere;
     private Transform? _restParent;
@@ -77,13 +80,20 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
     public void Push(Vector3 velocityChange, Vector3 middle)
     {
         if (!_loose || _body == null) return;
+        _body.IsKinematic = false;
         _body.AddForce(velocityChange, ForceMode.VelocityChange);
         _body.AngularVelocity += Vector3.Cross(Transform.Position - middle, velocityChange);
     }
 
-    public void SlowSpinOnGround(float groundHeight, float keep)
+    /// <summary>
+    /// On the ground the spin runs down by <paramref name="keep"/>, and a part that has stopped goes to sleep as a
+    /// kinematic body, so that fallen models cost the physics step nothing; a push wakes it.
+    /// </summary>
+    public void SettleOnGround(float groundHeight, float keep)
     {
-        if (!_loose || _body == null || !_body.IsActiveAndEnabled) return;
-        if (Transform.Position.Y - _worldRadius <= groundHeight + GroundContact) _body.AngularVelocity *= keep;
+        if (!_loose || _body == null || _body.IsKinematic || !_body.IsActiveAndEnabled) return;
+        if (Transform.Position.Y - _worldRadius > groundHeight + GroundContact) return;
+        _body.AngularVelocity *= keep;
+        if (_body.Velocity.LengthSquared() < SleepSpeedSquared && _body.AngularVelocity.LengthSquared() < SleepSpeedSquared) _body.IsKinematic = true;
     }
 }

@@ -80,6 +80,10 @@ public sealed class RagdollTests
             Assert.True(Vector3.Distance(settled[i], ragdoll.PartPosition(i)) < 1e-4f, $"part {i} still moves");
             Assert.True(Quaternion.Dot(turned[i], still[i]) > 0.9999f, $"part {i} still spins");
         }
+
+        ragdoll.AddImpulse(new Vector3(0, 0, 3));
+        test.StepSeconds(0.5f);
+        for (var i = 0; i < settled.Length; i++) Assert.True(ragdoll.PartPosition(i).Z - settled[i].Z > 0.5f, $"part {i} lay still after a push");
     }
 
     [Fact]
