@@ -22,7 +22,6 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
     private Quaternion _restLocalRotation;
     private Vector3 _restLocalScale;
     private int _restLayer;
-    private float _worldRadius;
     private bool _loose;
 
     public Transform Transform { get; } = transform;
@@ -49,7 +48,6 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
         var largest = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         // The sphere grows with the object's scale; the radius asked for is in world units.
         _sphere.Radius = largest > 0 ? radius / largest : radius;
-        _worldRadius = radius;
         _sphere.Enabled = true;
         _body.IsKinematic = false;
         _body.Bounciness = bounciness;
@@ -92,7 +90,7 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
     public void SettleOnGround(float groundHeight, float keep)
     {
         if (!_loose || _body == null || _body.IsKinematic || !_body.IsActiveAndEnabled) return;
-        if (Transform.Position.Y - _worldRadius > groundHeight + GroundContact) return;
+        if (Transform.Position.Y - radius > groundHeight + GroundContact) return;
         _body.AngularVelocity *= keep;
         if (_body.Velocity.LengthSquared() < SleepSpeedSquared && _body.AngularVelocity.LengthSquared() < SleepSpeedSquared) _body.IsKinematic = true;
     }
