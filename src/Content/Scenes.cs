@@ -5,6 +5,7 @@ namespace TentacleFeast.Content;
 public static class Scenes
 {
     public const string Demo = "Demo";
+    public const string Sandbox = "Sandbox";
 
     /// <summary>The scene a run starts in when none is asked for.</summary>
     public const string StartScene = Demo;
@@ -12,5 +13,6 @@ public static class Scenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
+        runtime.Scenes.Register(Sandbox, SandboxScene.Build);
     }
 }
