@@ -9,10 +9,10 @@ namespace TentacleFeast.Content;
 public sealed class FollowCamera : Component
 {
     public Transform? Target { get; set; }
-    public Vector3 Offset { get; set; } = new(0, 11f, -9f);
+    public Vector3 Offset { get; set; } = new(0, 15f, -11f);
 
     /// <summary>How far beyond the target, along +Z, the camera aims.</summary>
-    public float LookAhead { get; set; } = 3f;
+    public float LookAhead { get; set; } = 4f;
 
     /// <summary>How fast the camera closes on its place (per second).</summary>
     public float Sharpness { get; set; } = 6f;

@@ -6,14 +6,14 @@ namespace TentacleFeast.Content;
 /// The capsule the player steers: a rigid body with a capsule collider, eyes to show its heading, a blob shadow, a
 /// speed bar, and the fragment burst with its pool.
 /// </summary>
-internal static class SandboxHero
+public static class SandboxHero
 {
     public const string Name = "Hero";
-    public static readonly Vector3 Start = new(0, Height / 2f, -6f);
+    public static readonly Vector3 Start = new(0, Height / 2f, -12f);
     private const float Height = 1.6f;
     private const float FragmentSize = 0.3f;
 
-    public static GameObject Build(SandboxKit kit)
+    internal static GameObject Build(SandboxKit kit)
     {
         var runtime = kit.Runtime;
         var hero = kit.Shape(Name, Primitives.Capsule, SandboxPalette.Hero, Start, new Vector3(Height / 2f));

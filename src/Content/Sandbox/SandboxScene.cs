@@ -35,7 +35,7 @@ public static class SandboxScene
 
         var cameraObject = new GameObject(runtime, "Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 55f;
+        camera.FieldOfView = 50f;
         var follow = cameraObject.AddComponent<FollowCamera>();
         follow.Target = hero.Transform;
         follow.Snap();

@@ -3,14 +3,16 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The yard: a paved square of walkable ground inside four walls, with a locked pen at the far (+Z) end whose
+/// The yard: a long paved rectangle of walkable ground inside four walls, with a locked pen at the far (+Z) end whose
 /// front has a golden gate. Walls and the gate are solid colliders that also block navigation; the pen is
 /// <see cref="NavAreas.Area_A"/>, which the crowd may not walk.
 /// </summary>
-internal static class SandboxYard
+public static class SandboxYard
 {
-    /// <summary>Half the side of the paved square.</summary>
-    public const float HalfSize = 14f;
+    /// <summary>Half the paved ground's width (x) and length (z): long, for a portrait screen.</summary>
+    public const float HalfWidth = 12f;
+
+    public const float HalfLength = 20f;
 
     public const float WallHeight = 1.2f;
     public const float WallThickness = 0.6f;
@@ -19,37 +21,39 @@ internal static class SandboxYard
     /// <summary>The pen's walls stand on x = ±PenHalfWidth and its gate on z = PenFront.</summary>
     public const float PenHalfWidth = 4f;
 
-    public const float PenFront = 8f;
+    public const float PenFront = 12f;
     public const float GateHalfWidth = 1.5f;
     public const float GateThickness = 0.4f;
     public const float GateHeight = 1.7f;
 
-    public static Vector3 FountainSpot => new(0, 0, (PenFront + HalfSize) / 2f);
+    public static Vector3 PenCentre => new(0, 0, (PenFront + HalfLength) / 2f);
 
-    public static void Build(SandboxKit kit)
+    internal static void Build(SandboxKit kit)
     {
         var runtime = kit.Runtime;
         var ground = new GameObject(runtime, "Yard");
         var walkable = ground.AddComponent<NavShape>();
-        walkable.Size = new Vector2(HalfSize * 2f, HalfSize * 2f);
+        walkable.Size = new Vector2(HalfWidth * 2f, HalfLength * 2f);
 
         var pen = new GameObject(runtime, "Pen");
-        pen.Transform.Position = new Vector3(0, 0, (PenFront + HalfSize) / 2f);
+        pen.Transform.Position = PenCentre;
         var penArea = pen.AddComponent<NavShape>();
-        penArea.Size = new Vector2(PenHalfWidth * 2f, HalfSize - PenFront);
+        penArea.Size = new Vector2(PenHalfWidth * 2f, HalfLength - PenFront);
         penArea.Areas = NavAreas.Area_A;
         penArea.Priority = 1;
 
         Tiles(kit, ground.Transform);
 
-        var outer = HalfSize + WallThickness / 2f;
-        var length = HalfSize * 2f + WallThickness * 2f;
-        Wall(kit, new Vector3(0, 0, outer), new Vector3(length, WallHeight, WallThickness));
-        Wall(kit, new Vector3(0, 0, -outer), new Vector3(length, WallHeight, WallThickness));
-        Wall(kit, new Vector3(outer, 0, 0), new Vector3(WallThickness, WallHeight, length));
-        Wall(kit, new Vector3(-outer, 0, 0), new Vector3(WallThickness, WallHeight, length));
+        var outerX = HalfWidth + WallThickness / 2f;
+        var outerZ = HalfLength + WallThickness / 2f;
+        var across = HalfWidth * 2f + WallThickness * 2f;
+        var along = HalfLength * 2f;
+        Wall(kit, new Vector3(0, 0, outerZ), new Vector3(across, WallHeight, WallThickness));
+        Wall(kit, new Vector3(0, 0, -outerZ), new Vector3(across, WallHeight, WallThickness));
+        Wall(kit, new Vector3(outerX, 0, 0), new Vector3(WallThickness, WallHeight, along));
+        Wall(kit, new Vector3(-outerX, 0, 0), new Vector3(WallThickness, WallHeight, along));
 
-        var penDepth = HalfSize - PenFront;
+        var penDepth = HalfLength - PenFront;
         var penSideZ = PenFront + penDepth / 2f;
         Wall(kit, new Vector3(PenHalfWidth, 0, penSideZ), new Vector3(WallThickness, WallHeight, penDepth));
         Wall(kit, new Vector3(-PenHalfWidth, 0, penSideZ), new Vector3(WallThickness, WallHeight, penDepth));
@@ -63,13 +67,14 @@ internal static class SandboxYard
 
     private static void Tiles(SandboxKit kit, Transform parent)
     {
-        var perSide = (int)(HalfSize * 2f / TileSize);
-        for (var row = 0; row < perSide; row++)
+        var columns = (int)(HalfWidth * 2f / TileSize);
+        var rows = (int)(HalfLength * 2f / TileSize);
+        for (var row = 0; row < rows; row++)
         {
-            for (var column = 0; column < perSide; column++)
+            for (var column = 0; column < columns; column++)
             {
-                var x = -HalfSize + (column + 0.5f) * TileSize;
-                var z = -HalfSize + (row + 0.5f) * TileSize;
+                var x = -HalfWidth + (column + 0.5f) * TileSize;
+                var z = -HalfLength + (row + 0.5f) * TileSize;
                 var inPen = MathF.Abs(x) < PenHalfWidth && z > PenFront;
                 var light = (row + column) % 2 == 0;
                 var color = inPen
