@@ -15,7 +15,7 @@ public static class SandboxPalette
     public static readonly Vector4 Gate = new(0.95f, 0.72f, 0.20f, 1f);
     public static readonly Vector4 Hero = new(0.58f, 0.30f, 0.78f, 1f);
     public static readonly Vector4 Eye = new(0.98f, 0.98f, 0.98f, 1f);
-    public static readonly Vector4 Tentacle = new(0.80f, 0.34f, 0.62f, 1f);
+    public static readonly Vector4 Tentacle = new(0.90f, 0.44f, 0.70f, 1f);
     public static readonly Vector4 Pedestal = new(0.66f, 0.62f, 0.58f, 1f);
     public static readonly Vector4 Water = new(0.30f, 0.62f, 1f, 1f);
     public static readonly Vector4 WaterLight = new(0.78f, 0.92f, 1f, 1f);
