@@ -6,6 +6,7 @@ public static class Scenes
 {
     public const string Demo = "Demo";
     public const string UiGallery = "UiGallery";
+    public const string Sandbox = "Sandbox";
 
     /// <summary>The scene a run starts in when none is asked for.</summary>
     public const string StartScene = Demo;
@@ -14,5 +15,6 @@ public static class Scenes
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
         runtime.Scenes.Register(UiGallery, UiGalleryScene.Build);
+        runtime.Scenes.Register(Sandbox, SandboxScene.Build);
     }
 }

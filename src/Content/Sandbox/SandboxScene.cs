@@ -1,0 +1,65 @@
+using System.Numerics;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// A developer yard to see and feel the engine's services: a capsule steered by the joystick (keys, a mouse drag, the
+/// gamepad stick) as a rigid body that walls and a locked gate stop, a follow camera, a crowd of two hundred
+/// navigation agents, a fragment burst on Space, a fountain of particles, a waving tentacle and one revealed in a
+/// loop, labels that face the camera, and a tap that casts a ray and marks what it hits. Quiet theme music plays.
+/// </summary>
+public static class SandboxScene
+{
+    public static void Build(Runtime runtime)
+    {
+        if (!runtime.Audio.Has(GameSounds.Theme)) GameSounds.Register(runtime.Audio);
+
+        var environment = RenderEnvironment.Of(runtime);
+        environment.SkyColor = SandboxPalette.Sky;
+        environment.GroundColor = SandboxPalette.Grass;
+        environment.AmbientColor = new Vector4(0.42f, 0.44f, 0.50f, 1f);
+        environment.AmbientIntensity = 0.6f;
+        environment.ShowGround = true;
+        environment.FogStart = 45f;
+        environment.FogEnd = 150f;
+
+        var sun = new GameObject(runtime, "Sun");
+        sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
+
+        var kit = new SandboxKit(runtime);
+        SandboxYard.Build(kit);
+        SandboxFeatures.Build(kit);
+        var hero = SandboxHero.Build(kit);
+        SandboxCrowd.Build(kit);
+
+        var cameraObject = new GameObject(runtime, "Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        var follow = cameraObject.AddComponent<FollowCamera>();
+        follow.Target = hero.Transform;
+        follow.Snap();
+
+        Pointer(kit, camera);
+        new GameObject(runtime, "Music").AddComponent<SandboxMusic>();
+    }
+
+    /// <summary>The tap marker: a disc and a pin pointing down at the hit, with a label naming it; hidden until the first tap.</summary>
+    private static void Pointer(SandboxKit kit, Camera camera)
+    {
+        var runtime = kit.Runtime;
+        var marker = new GameObject(runtime, "Tap marker");
+        kit.Shape("Tap disc", Primitives.Cylinder, SandboxPalette.Marker, Vector3.Zero, new Vector3(0.6f, 0.04f, 0.6f), marker.Transform);
+        var pin = kit.Shape("Tap pin", Primitives.Cone, SandboxPalette.Marker, Vector3.Zero, new Vector3(0.4f, 0.6f, 0.4f), marker.Transform);
+        pin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var pop = marker.AddComponent<MarkerPop>();
+        pop.Pin = pin.Transform;
+        var label = kit.Label(marker, ClickMarker.GroundName, 1.7f, 18f);
+        marker.SetActive(false);
+
+        var pointer = new GameObject(runtime, "Pointer").AddComponent<ClickMarker>();
+        pointer.Camera = camera;
+        pointer.Marker = marker;
+        pointer.Label = label;
+    }
+}
