@@ -12,5 +12,6 @@ public static class Scenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
+        runtime.Scenes.Register(VenomLab.Name, VenomLab.Build);
     }
 }
