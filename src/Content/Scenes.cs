@@ -13,5 +13,6 @@ public static class Scenes
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
         runtime.Scenes.Register(VenomLab.Name, VenomLab.Build);
+        runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
     }
 }

@@ -110,7 +110,10 @@ public class BaseTentacle : Component
             OldWide = value;
             return;
         }
-        Transform.CompleteTweens();
+        // Completing a pulse step starts the next one; run the whole chain out so no two width tweens overlap.
+        while (Transform.CompleteTweens() > 0)
+        {
+        }
         _pulseWide = value;
         if (value >= OldWide)
         {

@@ -202,7 +202,10 @@ public class BaseVenom : Component
             OldH = h;
             return;
         }
-        Head.CompleteTweens();
+        // Completing an overshoot starts its settle; run both out so two height tweens never overlap.
+        while (Head.CompleteTweens() > 0)
+        {
+        }
         _settleHeadH = h;
         var overshoot = h >= OldH ? h + Const.HAdd : h - Const.HLess;
         Head.TweenLocalMoveY(overshoot, HeadTweenSeconds).OnComplete(_settleHead);

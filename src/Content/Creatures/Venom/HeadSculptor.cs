@@ -12,6 +12,7 @@ public sealed class HeadSculptor
     public static readonly Vector4 EyeWhite = Material.Rgb(242, 240, 228);
     public static readonly Vector4 Pupil = Material.Rgb(14, 12, 20);
     public static readonly Vector4 Bone = Material.Rgb(232, 222, 196);
+    public static readonly Vector4 Carapace = Material.Rgb(176, 150, 120);
     public static readonly Vector4 Maw = Material.Rgb(96, 14, 30);
     public static readonly Vector4 Amber = Material.Rgb(255, 196, 40);
     public static readonly Vector4 Ember = Material.Rgb(255, 64, 36);
@@ -20,7 +21,6 @@ public sealed class HeadSculptor
     private static readonly Mesh Ball = Primitives.CreateSphere(5, 10);
     private static readonly Mesh Body = Primitives.CreateSphere(7, 14);
     private static readonly Mesh Cone = Primitives.CreateCone(6);
-    private static readonly Mesh Plate = Primitives.Cube;
 
     private readonly Runtime _runtime;
     private readonly Material _skin;
@@ -98,10 +98,10 @@ public sealed class HeadSculptor
             var x = (share - 0.5f) * width * 0.8f;
             var curve = 1f - 4f * (share - 0.5f) * (share - 0.5f);
             var top = at + new Vector3(x, height * (0.38f - 0.06f * (1 - curve)), 0f) + normal * (0.04f + 0.03f * curve);
-            Tooth(top, toothSize, pointingDown: true, normal);
+            Tooth(top, toothSize, pointingDown: true, normal, slim: 0.6f);
             if (!lowerTeeth) continue;
             var bottom = at + new Vector3(x, -height * (0.38f - 0.06f * (1 - curve)), 0f) + normal * (0.04f + 0.03f * curve);
-            Tooth(bottom, toothSize * 0.8f, pointingDown: false, normal);
+            Tooth(bottom, toothSize * 0.8f, pointingDown: false, normal, slim: 0.6f);
         }
     }
 
@@ -138,7 +138,7 @@ public sealed class HeadSculptor
     public void Armour(float elevation, float azimuth, Vector3 size, Vector4? colour = null)
     {
         var normal = Normal(OnBody(elevation, azimuth));
-        Part(Hats, "Plate", Plate, Colour(colour ?? Bone), OnBody(elevation, azimuth, size.Y * 0.1f), size, Along(normal));
+        Part(Hats, "Plate", Ball, Colour(colour ?? Carapace), OnBody(elevation, azimuth, size.Y * 0.1f), size, Along(normal));
     }
 
     /// <summary>A gem or bead of colour anywhere (crown jewels).</summary>

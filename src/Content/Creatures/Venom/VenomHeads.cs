@@ -11,6 +11,9 @@ public static class VenomHeads
 {
     public const int Count = 9;
 
+    /// <summary>Every head's size at a low number, over its body's own size: big enough to read from the free camera.</summary>
+    public const float BaseSize = 1.5f;
+
     /// <summary>The number thresholds at which every head steps up in size.</summary>
     private static readonly int[] Steps = { 20, 40, 70, 100, 150 };
 
@@ -42,7 +45,7 @@ public static class VenomHeads
             for (var k = 0; k < Steps.Length; k++)
             {
                 adjust.NumList.Add(Steps[k]);
-                adjust.ScaleList.Add(size * (1f + 0.07f * k));
+                adjust.ScaleList.Add(size * BaseSize * (1f + 0.07f * k));
                 adjust.PosList.Add(new Vector3(0f, 0.06f * k, 0f));
             }
         }
@@ -59,8 +62,8 @@ public static class VenomHeads
     {
         head.Eye(34f, -26f, 0.34f, HeadSculptor.Amber);
         head.Eye(34f, 26f, 0.34f, HeadSculptor.Amber);
-        head.Lump("Brow", head.OnBody(44f, 0f, -0.05f), new Vector3(0.7f, 0.18f, 0.3f));
-        head.Mouth(-12f, 0.55f, 0.22f, 4, 0.1f, lowerTeeth: false);
+        head.Lump("Brow", head.OnBody(58f, 0f, -0.06f), new Vector3(0.6f, 0.14f, 0.3f));
+        head.Mouth(-12f, 0.55f, 0.18f, 3, 0.16f, lowerTeeth: false);
     }
 
     private static void Stalker(HeadSculptor head)
@@ -69,7 +72,7 @@ public static class VenomHeads
         head.Eye(30f, 28f, 0.32f, HeadSculptor.Amber);
         head.Eye(52f, -14f, 0.18f, HeadSculptor.Amber);
         head.Eye(52f, 14f, 0.18f, HeadSculptor.Amber);
-        head.Mouth(-10f, 0.7f, 0.26f, 6, 0.12f, lowerTeeth: true);
+        head.Mouth(-10f, 0.7f, 0.21f, 4, 0.19f, lowerTeeth: true);
         head.Spike(70f, 180f, 0.3f, 0.14f, tilt: 0.6f);
         head.Spike(50f, 180f, 0.26f, 0.13f, tilt: 0.8f);
     }
@@ -78,10 +81,10 @@ public static class VenomHeads
     {
         head.Bead(30f, -26f, 0.26f, HeadSculptor.Amber);
         head.Bead(30f, 26f, 0.26f, HeadSculptor.Amber);
-        head.Lump("Brow", head.OnBody(40f, 0f, -0.06f), new Vector3(0.85f, 0.2f, 0.34f));
+        head.Lump("Brow", head.OnBody(54f, 0f, -0.06f), new Vector3(0.7f, 0.16f, 0.32f));
         head.Horn(55f, -40f, 0.75f, 0.22f, 70f);
         head.Horn(55f, 40f, 0.75f, 0.22f, 70f);
-        head.Mouth(-10f, 0.75f, 0.28f, 6, 0.12f, lowerTeeth: true);
+        head.Mouth(-10f, 0.75f, 0.22f, 4, 0.19f, lowerTeeth: true);
         head.Fang(-4f, -0.2f, 0.22f);
         head.Fang(-4f, 0.2f, 0.22f);
     }
@@ -93,7 +96,7 @@ public static class VenomHeads
         head.Bead(44f, -16f, 0.16f, HeadSculptor.Amber);
         head.Bead(44f, 16f, 0.16f, HeadSculptor.Amber);
         for (var i = 0; i < 5; i++) head.Spike(80f - i * 22f, 180f * (i == 0 ? 0f : 1f), 0.42f - i * 0.04f, 0.16f, tilt: 0.5f);
-        head.Mouth(-10f, 0.85f, 0.32f, 8, 0.13f, lowerTeeth: true);
+        head.Mouth(-10f, 0.85f, 0.26f, 5, 0.21f, lowerTeeth: true);
         head.Fang(-3f, -0.25f, 0.28f);
         head.Fang(-3f, 0.25f, 0.28f);
     }
@@ -110,7 +113,7 @@ public static class VenomHeads
         head.Armour(40f, 180f, new Vector3(0.8f, 0.12f, 0.4f));
         head.Spike(60f, -70f, 0.3f, 0.14f);
         head.Spike(60f, 70f, 0.3f, 0.14f);
-        head.Mouth(-12f, 0.9f, 0.34f, 8, 0.14f, lowerTeeth: true);
+        head.Mouth(-12f, 0.9f, 0.27f, 5, 0.22f, lowerTeeth: true);
         head.Fang(-5f, -0.28f, 0.34f);
         head.Fang(-5f, 0.28f, 0.34f);
     }
@@ -125,7 +128,7 @@ public static class VenomHeads
         for (var i = 0; i < 7; i++) head.Spike(64f + i * 6f - (i > 3 ? (i - 3) * 24f : 0f), i > 3 ? 180f : 0f, 0.6f - MathF.Abs(i - 3) * 0.08f, 0.16f, tilt: 0.7f);
         head.Horn(38f, -62f, 0.6f, 0.2f, 50f);
         head.Horn(38f, 62f, 0.6f, 0.2f, 50f);
-        head.Mouth(-12f, 1.0f, 0.38f, 10, 0.14f, lowerTeeth: true);
+        head.Mouth(-12f, 1.0f, 0.30f, 6, 0.22f, lowerTeeth: true);
         head.Fang(-5f, -0.3f, 0.36f);
         head.Fang(-5f, 0.3f, 0.36f);
     }
@@ -142,7 +145,7 @@ public static class VenomHeads
         head.Horn(30f, -70f, 0.5f, 0.16f, 40f);
         head.Horn(30f, 70f, 0.5f, 0.16f, 40f);
         for (var i = 0; i < 4; i++) head.Spike(60f - i * 16f, 180f, 0.4f, 0.15f, tilt: 0.6f);
-        head.Mouth(-14f, 1.1f, 0.44f, 12, 0.15f, lowerTeeth: true);
+        head.Mouth(-14f, 1.1f, 0.35f, 7, 0.24f, lowerTeeth: true);
         head.Fang(-6f, -0.34f, 0.42f);
         head.Fang(-6f, 0.34f, 0.42f);
     }
@@ -163,7 +166,7 @@ public static class VenomHeads
         }
         head.Armour(35f, 180f, new Vector3(0.9f, 0.12f, 0.45f));
         for (var i = 0; i < 3; i++) head.Spike(20f - i * 16f, 180f, 0.45f, 0.16f, tilt: 0.4f);
-        head.Mouth(-14f, 1.2f, 0.5f, 14, 0.16f, lowerTeeth: true);
+        head.Mouth(-14f, 1.2f, 0.40f, 8, 0.26f, lowerTeeth: true);
         head.Fang(-6f, -0.38f, 0.5f);
         head.Fang(-6f, 0.38f, 0.5f);
         head.Fang(-20f, -0.2f, 0.3f);
