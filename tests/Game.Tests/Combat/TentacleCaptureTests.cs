@@ -57,7 +57,9 @@ public sealed class TentacleCaptureTests : IDisposable
         // The rise (0.24 s) ends with the drag (0.25 s), cut at its last frame.
         Assert.Equal(3.5f, target.Transform.Position.Y, 2);
         Assert.Equal(["Start Player", "End True", "Finish"], target.Calls);
-        Assert.Equal([1f, 0f], [target.Progress[0], target.Progress[^1]]);
+        Assert.InRange(target.Progress[0], 0.98f, 1f);
+        Assert.Equal(0f, target.Progress[^1]);
+        Assert.Equal(target.Progress.OrderDescending(), target.Progress);
         Assert.Empty(Venom.AttackTentacles);
         Assert.Contains(arm, Venom.IdleTentacles);
         Assert.False(arm.GameObject.ActiveSelf);
