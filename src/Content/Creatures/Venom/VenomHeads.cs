@@ -12,7 +12,7 @@ public static class VenomHeads
     public const int Count = 9;
 
     /// <summary>Every head's size at a low number, over its body's own size: big enough to read from the free camera.</summary>
-    public const float BaseSize = 1.5f;
+    public const float BaseSize = 1.4f;
 
     /// <summary>The number thresholds at which every head steps up in size.</summary>
     private static readonly int[] Steps = { 20, 40, 70, 100, 150 };
@@ -21,15 +21,15 @@ public static class VenomHeads
 
     private static readonly (string Name, Vector3 Body, float Size, Sculpt Shape)[] Heads =
     {
-        ("Hatchling", new Vector3(1.1f, 0.95f, 1.1f), 1.0f, Hatchling),
-        ("Biter", new Vector3(1.15f, 0.98f, 1.2f), 1.05f, Biter),
-        ("Stalker", new Vector3(1.2f, 1.0f, 1.35f), 1.1f, Stalker),
-        ("Horned", new Vector3(1.25f, 1.05f, 1.35f), 1.15f, Horned),
-        ("Spined", new Vector3(1.3f, 1.05f, 1.42f), 1.2f, Spined),
-        ("Armoured", new Vector3(1.35f, 1.1f, 1.45f), 1.25f, Armoured),
-        ("Crested", new Vector3(1.4f, 1.12f, 1.5f), 1.3f, Crested),
-        ("Demon", new Vector3(1.45f, 1.15f, 1.55f), 1.36f, Demon),
-        ("AbyssKing", new Vector3(1.55f, 1.2f, 1.65f), 1.42f, AbyssKing),
+        ("Hatchling", new Vector3(1.1f, 0.95f, 1.1f), 1.00f, Hatchling),
+        ("Biter", new Vector3(1.15f, 0.98f, 1.2f), 1.03f, Biter),
+        ("Stalker", new Vector3(1.2f, 1.0f, 1.35f), 1.06f, Stalker),
+        ("Horned", new Vector3(1.25f, 1.05f, 1.35f), 1.09f, Horned),
+        ("Spined", new Vector3(1.3f, 1.05f, 1.42f), 1.12f, Spined),
+        ("Armoured", new Vector3(1.35f, 1.1f, 1.45f), 1.15f, Armoured),
+        ("Crested", new Vector3(1.4f, 1.12f, 1.5f), 1.18f, Crested),
+        ("Demon", new Vector3(1.45f, 1.15f, 1.55f), 1.21f, Demon),
+        ("AbyssKing", new Vector3(1.55f, 1.2f, 1.65f), 1.24f, AbyssKing),
     };
 
     /// <summary>Adds the nine models under <paramref name="model"/>; the first keeps <paramref name="firstSkin"/>, the rest get the venom's skin later.</summary>
