@@ -16,5 +16,7 @@ public static class Scenes
         runtime.Scenes.Register(Demo, DemoScene.Build);
         runtime.Scenes.Register(UiGallery, UiGalleryScene.Build);
         runtime.Scenes.Register(Sandbox, SandboxScene.Build);
+        runtime.Scenes.Register(VenomLab.Name, VenomLab.Build);
+        runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
     }
 }

@@ -1,0 +1,29 @@
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// The scene's effect pool: one object with the <see cref="ObjectPool"/> and the <see cref="VFX"/> facade, holding
+/// every template the game spawns by name. Each scene that spawns effects builds it once.
+/// </summary>
+public static class EffectPoolBuilder
+{
+    public const string ObjectName = "EffectPool";
+
+    /// <summary>Name, recipe and how many instances to build up front (so play spawns warm ones).</summary>
+    private static readonly (string Name, Func<Runtime, Transform?, GameObject> Build, int Prewarm)[] Templates =
+    {
+        (VenomTentacles.LegName, VenomTentacles.BuildLeg, 24),
+        (VenomTentacles.WhipName, VenomTentacles.BuildWhip, 0),
+        (UpgradeEffect.Name, UpgradeEffect.Build, 1),
+    };
+
+    public static ObjectPool Build(Runtime runtime)
+    {
+        var host = new GameObject(runtime, ObjectName);
+        var pool = host.AddComponent<ObjectPool>();
+        host.AddComponent<VFX>();
+        foreach (var (name, build, prewarm) in Templates) pool.AddTemplate(name, new Prefab(name, build), prewarm);
+        return pool;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// The venom of the development lab: starts at 10, owns a few arms, looks for targets every 0.2 s, holds each for
+/// its hit points divided by <see cref="AttackPower"/> seconds, loses it beyond reach and grows by one per catch.
+/// Keys 1 to 9 switch the head model.
+/// </summary>
+public sealed class LabVenom : AttackVenom
+{
+    public const float SearchSeconds = 0.2f;
+
+    public int OwnedArms = 3;
+    public float AttackPower = 1f;
+    public int HeadIndex;
+
+    public override int GetInitNum => 10;
+
+    public override int HeadModelIndex => HeadIndex;
+
+    public override float GetAttackTime(float objHp) => objHp / AttackPower;
+
+    public override bool IsLose(Transform target) => ToolManager.DistanceXZ(target.Position, m_Transform.Position) > AttackRange;
+
+    public override void FinishAttack(AttackTentacle tentacle, Attacked? ai)
+    {
+        base.FinishAttack(tentacle, ai);
+        if (ai != null) AdjustNum(1);
+        if (!IsPause) ChackRange();
+    }
+
+    protected override void Start()
+    {
+        Init();
+        InitAttackTentacle(OwnedArms);
+        StartRoutine(Search());
+    }
+
+    protected override void Update()
+    {
+        for (var key = Key.Digit1; key <= Key.Digit9; key++)
+        {
+            if (!Runtime.Input.GetKeyDown(key)) continue;
+            HeadIndex = key - Key.Digit1;
+            RefreshHeadModel(true);
+        }
+    }
+
+    private IEnumerator Search()
+    {
+        while (true)
+        {
+            yield return WaitForSeconds.For(SearchSeconds);
+            if (!IsPause) ChackRange();
+        }
+    }
+}
