@@ -5,6 +5,7 @@ namespace TentacleFeast.Content;
 public static class Scenes
 {
     public const string Demo = "Demo";
+    public const string EnemyLab = TentacleFeast.Content.EnemyLab.Name;
 
     /// <summary>The scene a run starts in when none is asked for.</summary>
     public const string StartScene = Demo;
@@ -12,5 +13,6 @@ public static class Scenes
     public static void RegisterAll(Runtime runtime)
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
+        runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
     }
 }
