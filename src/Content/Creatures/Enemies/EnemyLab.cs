@@ -4,24 +4,24 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The developer scene of the enemies: every kind of the balance tables in its own pen, two rows of five on a
-/// walkable field, each patrolling round its pen, and a stand-in player (keys, drag or stick) that they flee from,
+/// The developer scene of the enemies: every kind of the balance tables in its own pen, five rows of two on a
+/// walkable field (the window is portrait), each patrolling round its pen, and a stand-in player (keys, drag or stick) that they flee from,
 /// chase, shoot, burn and hit, and that grabs and takes them. The camera shows the whole lab until the player moves.
 /// </summary>
 public static class EnemyLab
 {
     public const string Name = "EnemyLab";
 
-    private const float PenSpacing = 8f;
-    private const float PenSize = 7f;
-    private const float BackRowZ = 9f;
+    private const float ColumnSpacing = 7.5f;
+    private const float RowSpacing = 6.5f;
+    private const float PenSize = 5.8f;
     private const float PatrolRange = 2.5f;
 
     /// <summary>Where the player starts: beyond the widest fear range of the front row.</summary>
     public static readonly Vector3 PlayerStart = new(0f, 0f, -14f);
 
-    /// <summary>Front row people, back row the heavy ones.</summary>
-    private static readonly int[] PenOrder = [1, 2, 3, 4, 5, 6, 9, 7, 10, 8];
+    /// <summary>From the front: the harmless, the shooters, the close fighters, then the heavy ones.</summary>
+    private static readonly int[] PenOrder = [1, 2, 3, 9, 4, 5, 6, 7, 10, 8];
 
     private static readonly Vector4[] PenColours =
     [
@@ -45,8 +45,8 @@ public static class EnemyLab
         sun.AddComponent<DirectionalLight>().Intensity = 0.9f;
 
         var floor = new GameObject(runtime, "Field").AddComponent<NavShape>();
-        floor.Size = new Vector2(60f, 52f);
-        floor.Transform.Position = new Vector3(0, 0, 0f);
+        floor.Size = new Vector2(40f, 64f);
+        floor.Transform.Position = new Vector3(0, 0, 10f);
 
         var effects = new GameObject(runtime, "Effects");
         EnemyEffects.AddTo(effects.AddComponent<ObjectPool>());
@@ -58,8 +58,8 @@ public static class EnemyLab
         var area = new GameObject(runtime, "Enemies");
         for (var i = 0; i < PenOrder.Length; i++)
         {
-            var centre = new Vector3((i % 5 - 2) * PenSpacing, 0f, i < 5 ? 0f : BackRowZ);
-            Pen(runtime, centre, PenOrder[i], PenColours[i % 2]);
+            var centre = new Vector3((i % 2 - 0.5f) * ColumnSpacing, 0f, i / 2 * RowSpacing);
+            Pen(runtime, centre, PenOrder[i], PenColours[(i + i / 2) % 2]);
             var enemy = EnemyPrefabs.Build(runtime, PenOrder[i], area.Transform);
             enemy.Transform.Position = centre;
             enemy.Transform.EulerAngles = new Vector3(0, 180f, 0);
@@ -75,8 +75,8 @@ public static class EnemyLab
         camera.FieldOfView = 55f;
         var control = rig.AddComponent<LabCamera>();
         control.Target = player;
-        control.OverviewLookAt = new Vector3(0f, 0f, 3.5f);
-        control.OverviewPosition = control.OverviewLookAt + new Vector3(0f, 24f, -19f);
+        control.OverviewLookAt = new Vector3(0f, 0f, 12f);
+        control.OverviewPosition = control.OverviewLookAt + new Vector3(0f, 27f, -17f);
     }
 
     /// <summary>A flat tile under a kind with its name at the front edge.</summary>
@@ -88,7 +88,8 @@ public static class EnemyLab
         var label = tile.GameObject.AddComponent<WorldLabel>();
         label.Text = name;
         label.FontSize = 18f;
-        label.Offset = new Vector3(0, 0.1f, -PenSize / 2f - 0.4f);
+        // Inside the pen at its near edge, so it never covers the pen behind.
+        label.Offset = new Vector3(0, 0.05f, -PenSize / 2f + 0.35f);
         label.Background = new Vector4(0f, 0f, 0f, 0.5f);
     }
 }
