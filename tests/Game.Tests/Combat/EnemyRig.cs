@@ -31,6 +31,17 @@ internal sealed class EnemyRig : IDisposable
     public TestPlayer Player { get; }
     public TestArea Area { get; }
 
+    /// <summary>The effects of a template out of the pool now (spawned without a parent, so at the scene root).</summary>
+    public List<GameObject> Spawned(string name)
+    {
+        var found = new List<GameObject>();
+        foreach (var root in Host.Runtime.RootObjects)
+        {
+            if (root.Name == name && Pool.IsSpawned(root)) found.Add(root);
+        }
+        return found;
+    }
+
     public AIData Row(int id) => DataContral.ExcleData.m_AIData.First(row => row.ID == id);
 
     /// <summary>The enemy of a row at a position, facing +z, started by the area.</summary>
