@@ -26,4 +26,6 @@ var particles = ServiceBenchmark.Run(ParticleBenchmark.Build, ParticleBenchmark.
 passed &= ServiceBenchmark.Print("Particle benchmark", particleLoad, settings, particles, Console.Out);
 Console.WriteLine();
 passed &= NavigationBenchmark.Run(settings, Console.Out);
+Console.WriteLine();
+passed &= EnemyBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;

@@ -19,12 +19,12 @@ public class AI : MoveEnemy, IAttack
     public bool IsShow = true;
     public readonly List<MeshRenderer> renderers = new();
 
-    private PatrolState? patrol;
-    private FearRunState? fearRun;
-    private CatchRunState? catchRun;
-    private FollowState? follow;
-    private AttackState? attack;
-    private CaughtedState? caughted;
+    private PatrolState patrol = null!;
+    private FearRunState fearRun = null!;
+    private CatchRunState catchRun = null!;
+    private FollowState follow = null!;
+    private AttackState attack = null!;
+    private CaughtedState caughted = null!;
 
     protected override void Awake()
     {
@@ -32,6 +32,13 @@ public class AI : MoveEnemy, IAttack
         Tentacle = Transform.Find("Tentacle");
         Tentacle?.GameObject.SetActive(false);
         IsShow = true;
+        // Made once, so that no change of state during play allocates.
+        patrol = new PatrolState(this);
+        fearRun = new FearRunState(this);
+        catchRun = new CatchRunState(this);
+        follow = new FollowState(this);
+        attack = CreateAttackState();
+        caughted = new CaughtedState(this);
     }
 
     protected override void Start()
@@ -64,6 +71,13 @@ public class AI : MoveEnemy, IAttack
 
     public override bool IsFollow => true;
 
+    /// <summary>An attack cut short by the capture never raised its end; the revived enemy starts unmarked.</summary>
+    public override void Revive(bool isRestorePos)
+    {
+        IsAttacking = false;
+        base.Revive(isRestorePos);
+    }
+
     /// <summary>Grabbed by the player (not a worker venom), an enemy that may run struggles, unless it is mid-attack.</summary>
     public override void ChackCatchState()
     {
@@ -76,12 +90,12 @@ public class AI : MoveEnemy, IAttack
     {
         AIStateBase? next = state switch
         {
-            AIState.Patrol => patrol ??= new PatrolState(this),
-            AIState.FearRun => fearRun ??= new FearRunState(this),
-            AIState.CatchRun => catchRun ??= new CatchRunState(this),
-            AIState.Follow => follow ??= new FollowState(this),
-            AIState.Attack => attack ??= CreateAttackState(),
-            AIState.Caughted => caughted ??= new CaughtedState(this),
+            AIState.Patrol => patrol,
+            AIState.FearRun => fearRun,
+            AIState.CatchRun => catchRun,
+            AIState.Follow => follow,
+            AIState.Attack => attack,
+            AIState.Caughted => caughted,
             _ => null,
         };
         // Idle builds nothing: the current state is entered again.
