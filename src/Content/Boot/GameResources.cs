@@ -18,7 +18,11 @@ public static class GameResources
         ("Meat", 214, 72, 64), ("Gene", 84, 205, 113), ("Metal", 150, 160, 175), ("Diamond", 90, 200, 250),
     };
 
-    public static void Register(Runtime runtime) => runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
+    public static void Register(Runtime runtime)
+    {
+        runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
+        EnemyPrefabs.Register(runtime);
+    }
 
     public static ResourcesConfig Build()
     {
