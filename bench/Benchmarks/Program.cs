@@ -29,4 +29,6 @@ passed &= NavigationBenchmark.Run(settings, Console.Out);
 Console.WriteLine();
 var interfaceResult = InterfaceBenchmark.Run(settings);
 passed &= ResultReport.PrintInterface(settings, interfaceResult, Console.Out);
+Console.WriteLine();
+passed &= EnemyBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;

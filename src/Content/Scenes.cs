@@ -7,6 +7,7 @@ public static class Scenes
     public const string Demo = "Demo";
     public const string UiGallery = "UiGallery";
     public const string Sandbox = "Sandbox";
+    public const string EnemyLab = TentacleFeast.Content.EnemyLab.Name;
 
     /// <summary>The scene a run starts in when none is asked for.</summary>
     public const string StartScene = Demo;
@@ -18,5 +19,6 @@ public static class Scenes
         runtime.Scenes.Register(Sandbox, SandboxScene.Build);
         runtime.Scenes.Register(VenomLab.Name, VenomLab.Build);
         runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
+        runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
     }
 }

@@ -22,6 +22,7 @@ public static class GameResources
     {
         runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
         VenomPrefab.Register(runtime);
+        EnemyPrefabs.Register(runtime);
     }
 
     public static ResourcesConfig Build()

@@ -1,0 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace TentacleFeast.Game;
+
+/// <summary>The combat code's process-wide state, registered with the engine's reset list when the assembly loads.</summary>
+internal static class CombatStatics
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Registers this assembly's own reset hooks and nothing else.")]
+    internal static void Register() => ProcessStatics.Register("enemy stage", EnemyStage.Reset);
+}
