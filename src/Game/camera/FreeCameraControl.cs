@@ -129,18 +129,18 @@ public sealed class FreeCameraControl : Component
         Cam.Transform.TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
     }
 
+    /// <summary>Puts the rig straight at its view of the target, smoothing aside; for placing the rig when a scene is built.</summary>
+    public void FrameTargetAtOnce()
+    {
+        if (HasTarget) PlaceAt(DesiredPosition(), 1f);
+    }
+
     protected override void Awake()
     {
         _inst = this;
         IsTest = false;
         Cam = GameObject.GetComponentInChildren<Camera>(includeInactive: true);
         PlayerPoint = Transform.Find(PlayerPointPath);
-    }
-
-    /// <summary>Puts the rig straight at its view of the target, smoothing aside; for placing the rig when a scene is built.</summary>
-    public void FrameTargetAtOnce()
-    {
-        if (HasTarget) PlaceAt(DesiredPosition(), 1f);
     }
 
     protected override void Start()
