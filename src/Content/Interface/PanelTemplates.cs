@@ -8,6 +8,7 @@ public static class PanelTemplates
     public static void Register(Runtime runtime)
     {
         Register<MainPanel>(runtime, MainPanelTemplate.Build);
+        Register<OfflinePanel>(runtime, OfflinePanelTemplate.Build);
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
     }
 

@@ -8,7 +8,7 @@ namespace TentacleFeast.Game;
 /// each a higher draw order than the one before, finds and closes them, runs deferred actions once the player is
 /// back on the main screen, and turns world and screen positions into interface positions. Kept across scene loads.
 /// </summary>
-public partial class UIRoot : Component
+public partial class UIRoot : Component, IOfflinePanelHost
 {
     /// <summary>The layer every panel object is on, and the one whose graphics stop the pointer.</summary>
     public const string LayerName = "UI";
@@ -34,6 +34,7 @@ public partial class UIRoot : Component
     protected override void Awake()
     {
         _inst = this;
+        OfflineControl.PanelHost = this;
         UICamera = Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
         Root = Transform.Find("Root")?.GameObject.GetComponent<RectTransform>()
             ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");
@@ -42,6 +43,7 @@ public partial class UIRoot : Component
     protected override void OnDestroy()
     {
         if (_inst == this) _inst = null;
+        if (OfflineControl.PanelHost == this) OfflineControl.PanelHost = null;
     }
 
     protected override void Update()
@@ -157,6 +159,21 @@ public partial class UIRoot : Component
         raycaster.SetLayerMask(Runtime.Layers.MaskOf(LayerName));
         raycaster.IgnoreReversedGraphics = false;
     }
+
+    /// <summary>A tutorial overlay is open.</summary>
+    public bool IsTutorialOpen
+    {
+        get
+        {
+            for (var i = 0; i < m_currentUI.Count; i++)
+            {
+                if (m_currentUI[i].IsTutorialOverlay) return true;
+            }
+            return false;
+        }
+    }
+
+    public void OpenOfflinePanel(double minutes) => Add<OfflinePanel>()?.SetTime(minutes);
 
     /// <summary>The shown panel drawn on top, or null.</summary>
     private BasePanel? TopPanel()

@@ -2,12 +2,14 @@ using TentacleFeast.Content;
 
 namespace TentacleFeast.Game.Tests;
 
-/// <summary>A headless game with the panel manager built and two probe panels registered as templates.</summary>
+/// <summary>A headless game with its records loaded, the panel manager built and two probe panels registered as templates.</summary>
 internal sealed class PanelFixture : IDisposable
 {
     public PanelFixture()
     {
         Host = new GameTestHost();
+        GameResources.Register(Host.Runtime);
+        Assert.True(DataContral.LoadData(null));
         UI = UIRootBuilder.Build(Host.Runtime);
         Register<ProbePopUp>();
         Register<ProbePanel>();
