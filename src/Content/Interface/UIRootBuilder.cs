@@ -4,7 +4,8 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// Makes the panel manager's object: "UIRoot" on the interface layer with the children "Root" (the rectangle
-/// every panel hangs under) and "UICamera", kept across scene loads. Registers the panel templates first.
+/// every panel hangs under), "UICamera" and the advertisement overlay over all panels, kept across scene loads.
+/// Registers the panel templates first.
 /// </summary>
 public static class UIRootBuilder
 {
@@ -24,8 +25,18 @@ public static class UIRootBuilder
             root.StretchToParent();
             root.GameObject.Layer = host.Layer;
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
+            AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);
+            SetLayer(host.Transform, host.Layer);
             host.KeepAcrossSceneLoads();
-            return host.AddComponent<UIRoot>();
+            var ui = host.AddComponent<UIRoot>();
+            ui.TakeOver();
+            return ui;
         }
+    }
+
+    private static void SetLayer(Transform transform, int layer)
+    {
+        transform.GameObject.Layer = layer;
+        for (var i = 0; i < transform.ChildCount; i++) SetLayer(transform.GetChild(i), layer);
     }
 }

@@ -9,10 +9,28 @@ public abstract class BasePanel : Component
     /// <summary>The draw order of the panel's canvas; -1 until one is handed out.</summary>
     protected int currentSortLayer = -1;
 
+    private bool widgetsFound;
+
     /// <summary>The tutorial overlay stays in front of panels opened after it and does not count as leaving the main screen.</summary>
     public virtual bool IsTutorialOverlay => false;
 
     public virtual int GetCurrentSortLayer() => currentSortLayer;
+
+    protected override void Awake() => BindWidgets();
+
+    /// <summary>
+    /// Finds the panel's widgets once: when it wakes, or earlier when a panel opened inside a larger build is
+    /// initialised before the build wakes it.
+    /// </summary>
+    internal void BindWidgets()
+    {
+        if (widgetsFound) return;
+        widgetsFound = true;
+        FindWidgets();
+    }
+
+    /// <summary>Finds the widgets by their paths under the panel.</summary>
+    protected virtual void FindWidgets() { }
 
     /// <summary>First-frame set-up: the panel's canvas draws in its own place in the order, not in line with its parent.</summary>
     protected override void Start()

@@ -43,7 +43,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public RectTransform Currency => CurrencyTra;
 
-    protected override void Awake()
+    protected override void FindWidgets()
     {
         CurrencyTra = Rect("Currency") ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Currency.");
         RootTra = Rect("Root") ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");

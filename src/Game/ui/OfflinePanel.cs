@@ -21,7 +21,7 @@ public sealed class OfflinePanel : BasePanel
     /// <summary>The meat offered.</summary>
     public double money { get; private set; }
 
-    protected override void Awake()
+    protected override void FindWidgets()
     {
         CloseBtn = Transform.Find("Close")?.GameObject.GetComponent<Button>();
         ADBtn = Transform.Find("ADButton")?.GameObject.GetComponent<Button>();

@@ -23,21 +23,22 @@ public partial class UIRoot : Component, IOfflinePanelHost
     public static UIRoot? Inst => _inst != null && _inst.IsAlive && _inst.Runtime == Runtime.Current ? _inst : null;
 
     /// <summary>The interface "camera": the child "UICamera", whose view is the letterboxed interface frame.</summary>
-    public Transform UICamera { get; private set; } = null!;
+    public Transform UICamera => field ??= Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
 
     /// <summary>The parent of all panels: the child "Root".</summary>
-    public RectTransform Root { get; private set; } = null!;
+    public RectTransform Root => field ??= Transform.Find("Root")?.GameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");
 
     /// <summary>Open panels in opening order.</summary>
     public IReadOnlyList<BasePanel> OpenPanels => m_currentUI;
 
-    protected override void Awake()
+    protected override void Awake() => TakeOver();
+
+    /// <summary>Becomes the panel manager of the game; runs when it wakes, or earlier for one made inside a larger build.</summary>
+    public void TakeOver()
     {
         _inst = this;
         OfflineControl.PanelHost = this;
-        UICamera = Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
-        Root = Transform.Find("Root")?.GameObject.GetComponent<RectTransform>()
-            ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");
     }
 
     protected override void OnDestroy()
@@ -48,7 +49,10 @@ public partial class UIRoot : Component, IOfflinePanelHost
 
     protected override void Update()
     {
-        if (Runtime.Input.GetKeyDown(Key.Escape)) TopPanel()?.CloseBtnCB();
+        var input = Runtime.Input;
+        // While an advertisement plays, its own close button is the only way out.
+        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing) TopPanel()?.CloseBtnCB();
+        if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
     }
 
     /// <summary>Opens the panel of class <typeparamref name="T"/>: the open one shown again, or a new one from its template.</summary>
@@ -77,6 +81,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         AddToRoot(panel.GameObject);
         AddCanvas(panel.GameObject, panel.GetCurrentSortLayer());
         m_currentUI.Add(panel);
+        panel.BindWidgets();
         panel.Init();
         panel.Show();
         return panel;
