@@ -43,7 +43,6 @@ public static class MainPanelTemplate
             var x = left + i * (PillWidth + PillGap);
             var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", PanelStyle.PanelDim);
             PanelKit.PlaceAt(pill.Rect, TopLeft, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
-            pill.RaycastTarget = false;
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 100f);
             PanelKit.PlaceAt(icon.Rect, TopLeft, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);

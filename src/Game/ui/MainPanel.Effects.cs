@@ -135,14 +135,14 @@ public sealed partial class MainPanel
         var creditAt = objNum * IconInterval * 2f + CreditDelay;
         while (true)
         {
-            elapsed += Runtime.Current.Clock.DeltaTime;
-            while (started < objNum && elapsed >= (started + 1) * IconInterval)
+            while (started < objNum && elapsed >= (started + 1) * IconInterval - 1e-4f)
             {
                 started++;
                 UIRoot.Inst?.Get<MainPanel>()?.FlyCoin(currencyType, pos);
             }
             if (elapsed >= creditAt - 1e-4f) break;
             yield return null;
+            elapsed += Runtime.Current.Clock.DeltaTime;
         }
         DataContral.CurrentWorld.SetCurrency(currencyType, (float)num);
         var hud = UIRoot.Inst?.Get<MainPanel>();
