@@ -14,6 +14,5 @@ public static class Scenes
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
         runtime.Scenes.Register(UiGallery, UiGalleryScene.Build);
-        runtime.Scenes.Register("HudPreview", HudPreviewScene.Build);
     }
 }
