@@ -42,10 +42,10 @@ public static class WindowHost
                 // Minimised is this window's "sent to the background".
                 runtime.SetPaused(window.IsMinimized);
                 runtime.ScreenSize = window.Size;
-                // The advertisement overlay covers the window and takes every press while it shows.
-                if (SDKManager.AdOverlay is { IsShown: true } adOverlay && AdOverlayDrawer.TryGetPress(out var press))
+                if (runtime.ToggleFullscreen)
                 {
-                    adOverlay.Click(press, window.Size.X, window.Size.Y);
+                    runtime.ToggleFullscreen = false;
+                    window.ToggleFullscreen();
                 }
 
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -59,7 +59,6 @@ public static class WindowHost
                 window.BeginFrame();
                 renderer.Draw(runtime);
                 interfaceDrawer.Draw(runtime);
-                DrawAdOverlay(window.Size);
                 var drawn = Stopwatch.GetTimestamp();
                 statistics?.Record(
                     Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
@@ -80,12 +79,5 @@ public static class WindowHost
             runtime.Audio.Output = null;
             runtime.Input.Source = null;
         }
-    }
-
-    private static void DrawAdOverlay(Vector2 windowSize)
-    {
-        if (SDKManager.AdOverlay is not { IsShown: true } overlay) return;
-        var layout = AdOverlayLayout.For(windowSize.X, windowSize.Y);
-        AdOverlayDrawer.Draw(layout.Panel, layout.ProgressBar, layout.CloseButton, overlay.Progress, overlay.Headline, overlay.StatusText);
     }
 }

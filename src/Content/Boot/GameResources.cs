@@ -13,11 +13,6 @@ public static class GameResources
         ("Royal", 140, 70, 200), ("Gold", 230, 180, 40), ("Blood", 170, 24, 40), ("Frost", 150, 220, 240), ("Rose", 240, 110, 170),
     };
 
-    private static readonly (string Name, byte R, byte G, byte B)[] CurrencyColours =
-    {
-        ("Meat", 214, 72, 64), ("Gene", 84, 205, 113), ("Metal", 150, 160, 175), ("Diamond", 90, 200, 250),
-    };
-
     public static void Register(Runtime runtime)
     {
         runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
@@ -43,9 +38,9 @@ public static class GameResources
             config.Skins.Add(new Material(Material.Rgb(r, g, b)) { Name = $"Skin{name}" });
             config.ColorIcons.Add(Sprite.Placeholder($"ColorIcon{name}", Material.Rgb(r, g, b)));
         }
-        foreach (var (name, r, g, b) in CurrencyColours)
+        foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {
-            config.CurrencyIcons.Add(Sprite.Placeholder($"Currency{name}", Material.Rgb(r, g, b)));
+            config.CurrencyIcons.Add(InterfaceAtlas.CurrencyIcon((int)type));
         }
         foreach (TalentType kind in Enum.GetValues<TalentType>())
         {

@@ -39,6 +39,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Size in screen pixels (what the pointer reports), following resizes.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Between a window and a borderless one covering the monitor.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 
     public void BeginFrame() => Raylib.BeginDrawing();

@@ -78,6 +78,9 @@ public sealed class Runtime : IDisposable
     public bool RethrowCallbackExceptions { get; set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>Set to ask the window host to switch between windowed and fullscreen; the host clears it once done.</summary>
+    public bool ToggleFullscreen { get; set; }
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>True while the game is in the background (the window minimised).</summary>

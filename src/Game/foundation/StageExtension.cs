@@ -12,6 +12,13 @@ public static class StageExtension
         obj.SetActive(state);
     }
 
+    /// <summary>Keeps the graphic's red, green and blue and sets its alpha.</summary>
+    public static void SetColora(this Graphic image, float a)
+    {
+        var c = image.Color;
+        image.Color = new Vector4(c.X, c.Y, c.Z, a);
+    }
+
     public static void SetX(this Transform trans, float x)
     {
         var p = trans.Position;

@@ -79,6 +79,25 @@ public sealed class ToolManager : SoloSingleton<ToolManager>
         return text.ToString();
     }
 
+    /// <summary>
+    /// The vertical scroll position (0 to 1) that brings <paramref name="target"/> into view: its distance below the
+    /// content's top, less half the viewport, over the distance the content can scroll.
+    /// </summary>
+    public static float GetScrollViewPosValue(RectTransform target, ScrollRect scrollView)
+    {
+        var content = scrollView.Content;
+        if (content == null) return 0f;
+        var viewport = (scrollView.Viewport ?? scrollView.Rect).Size.Y;
+        var scrollable = content.Size.Y - viewport;
+        if (scrollable <= 0f) return 0f;
+        var contentTop = content.LocalRect.Y + content.LocalRect.W;
+        var depth = MathF.Abs(content.WorldToLocal(target.LocalToWorld(Vector2.Zero)).Y - contentTop);
+        return Math.Clamp((depth - viewport * 0.5f) / scrollable, 0f, 1f);
+    }
+
+    /// <summary>The interface point over a world position (the panel manager's conversion); the point itself before there is one.</summary>
+    public static Vector3 GetUIPos(Vector3 worldPos) => UIRoot.Inst?.GetUIPos(worldPos) ?? worldPos;
+
     /// <summary>Distance between two points ignoring height.</summary>
     public static float DistanceXZ(Vector3 a, Vector3 b)
     {

@@ -20,6 +20,17 @@ public sealed class VFX : PoolFacade<VFX>
 
     public static Transform? GetResources(string Name) => GetResources(Name, null);
 
+    /// <summary>
+    /// A floating text over a world point. Tips are interface objects, so they come from the HUD's own pool, which
+    /// outlives the scene's; nothing shows while no HUD is open.
+    /// </summary>
+    public static void ShowTip(string info, Vector3 worldPos)
+    {
+        var ui = UIRoot.Inst;
+        if (ui == null) return;
+        ui.Get<MainPanel>()?.ShowTextTip(info, ui.GetUIPos(worldPos), ui.Root.Transform);
+    }
+
     /// <summary>A leg tentacle.</summary>
     public static Transform? GetTentacle(Transform? parent) => GetResources("Tentacl_UV", parent);
 }

@@ -1,10 +1,9 @@
-using System.Numerics;
-
 namespace TentacleFeast.Game;
 
 /// <summary>
 /// What the local ads service shows while an advertisement plays: a full-window overlay with a countdown on real
-/// time and a close button. The window layer draws it from this model and feeds it the pointer's clicks.
+/// time and a close button. <see cref="AdOverlayView"/> shows it over the interface; its close button calls
+/// <see cref="RequestClose"/>.
 /// </summary>
 public sealed class AdOverlay
 {
@@ -70,14 +69,6 @@ public sealed class AdOverlay
     public void RequestClose()
     {
         if (IsShown) CloseRequested = true;
-    }
-
-    /// <summary>A click at a window position. The overlay covers the window, so every click while it shows is its own.</summary>
-    public bool Click(Vector2 position, float windowWidth, float windowHeight)
-    {
-        if (!IsShown) return false;
-        if (AdOverlayLayout.For(windowWidth, windowHeight).CloseButton.Contains(position.X, position.Y)) RequestClose();
-        return true;
     }
 
     public void Hide()

@@ -29,8 +29,7 @@ public sealed class HeadlessAnalyticsRunTests
             host.Step(5 * 60 + 5);
             Assert.True(overlay.IsShown);
             Assert.Equal(0f, host.Runtime.Clock.TimeScale);
-            var close = AdOverlayLayout.For(540f, 960f).CloseButton;
-            overlay.Click(new Vector2(close.X + close.Width / 2, close.Y + close.Height / 2), 540f, 960f);
+            overlay.RequestClose();
             host.Step(30);
             Assert.Equal(new[] { true }, results);
 

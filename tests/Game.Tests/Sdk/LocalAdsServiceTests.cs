@@ -5,8 +5,6 @@ namespace TentacleFeast.Game.Tests;
 public sealed class LocalAdsServiceTests
 {
     private const string Unit = "0123456789abcdef";
-    private const float Width = 540f;
-    private const float Height = 960f;
 
     [Fact]
     public void A_load_ends_after_its_delay_on_real_time_even_with_the_game_frozen()
@@ -81,16 +79,11 @@ public sealed class LocalAdsServiceTests
         Assert.Equal("Reward earned - close the ad", ads.Overlay.StatusText);
         Assert.DoesNotContain("rewarded reward", listener.Calls);
 
-        // A click off the button is swallowed by the overlay and closes nothing.
-        Assert.True(ads.Overlay.Click(new Vector2(Width / 2, Height / 2), Width, Height));
-        host.Step();
-        Assert.True(ads.Overlay.IsShown);
-        ClickClose(ads.Overlay);
+        ads.Overlay.RequestClose();
         host.Step();
 
         Assert.False(ads.Overlay.IsShown);
         Assert.Equal(new[] { "rewarded displayed", "rewarded revenue", "rewarded reward", "rewarded hidden" }, listener.Calls);
-        Assert.False(ads.Overlay.Click(new Vector2(Width / 2, Height / 2), Width, Height));
     }
 
     [Fact]
@@ -103,7 +96,7 @@ public sealed class LocalAdsServiceTests
         ads.ShowRewardedAd(Unit);
 
         Step(host, 2f);
-        ClickClose(ads.Overlay);
+        ads.Overlay.RequestClose();
         Step(host, 10f);
 
         Assert.Contains("rewarded hidden", listener.Calls);
@@ -145,17 +138,6 @@ public sealed class LocalAdsServiceTests
         Assert.Equal("interstitial hidden", listener.Calls[^1]);
     }
 
-    [Fact]
-    public void The_close_button_sits_inside_the_window_clear_of_the_panel()
-    {
-        var layout = AdOverlayLayout.For(Width, Height);
-
-        Assert.True(layout.CloseButton.Right <= Width && layout.CloseButton.Top >= 0f);
-        Assert.True(layout.CloseButton.Width >= 44f);
-        Assert.False(layout.CloseButton.IntersectsWith(layout.Panel));
-        Assert.True(layout.ProgressBar.Top > layout.Panel.Bottom);
-    }
-
     private static (LocalAdsService Ads, CallLog Listener) Build(GameTestHost host, LocalAdsSettings settings)
     {
         var ads = new LocalAdsService(settings, new RandomSource(3), host.Runtime.Log);
@@ -166,12 +148,6 @@ public sealed class LocalAdsServiceTests
     }
 
     private static void Step(GameTestHost host, float realSeconds) => host.Step((int)MathF.Round(realSeconds / GameTestHost.Frame));
-
-    private static void ClickClose(AdOverlay overlay)
-    {
-        var button = AdOverlayLayout.For(Width, Height).CloseButton;
-        Assert.True(overlay.Click(new Vector2(button.X + button.Width / 2, button.Y + button.Height / 2), Width, Height));
-    }
 
     private sealed class CallLog : IAdsListener
     {

@@ -1,0 +1,194 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// "UI/MainPanel": the currency bar across the top, the level bar under it, the task card on the left, and at
+/// the bottom the load bar over the skin and upgrade buttons. The bar's canvas carries the HUD's own pool of
+/// flying icons and tips, since the HUD outlives every scene's effect pool.
+/// </summary>
+public static class MainPanelTemplate
+{
+    private const float PillWidth = 240f;
+    private const float PillGap = 16f;
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Centre = new(0.5f);
+
+    public static GameObject Build(Runtime runtime, Transform? parent)
+    {
+        var panel = PanelKit.PanelRoot(runtime, nameof(MainPanel), parent);
+        var root = PanelKit.Node(panel, "Root");
+        root.StretchToParent();
+        var flash = PanelKit.Plain(root, "Error", PanelStyle.Danger);
+        flash.Sprite = InterfaceAtlas.EdgeGlow;
+        flash.Rect.StretchToParent();
+        flash.RaycastTarget = false;
+        BuildTop(root);
+        BuildBottom(root);
+        BuildCurrency(panel);
+        panel.GameObject.AddComponent<MainPanel>();
+        return panel.GameObject;
+    }
+
+    private static void BuildCurrency(RectTransform panel)
+    {
+        var bar = PanelKit.Node(panel, "Currency");
+        bar.StretchToParent();
+        bar.GameObject.AddComponent<Canvas>().OverrideSorting = true;
+        var left = (ScreenFit.ReferenceResolution.X - (4 * PillWidth + 3 * PillGap)) / 2f;
+        for (var i = 0; i < 4; i++)
+        {
+            var x = left + i * (PillWidth + PillGap);
+            var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", PanelStyle.PanelDim);
+            PanelKit.PlaceAt(pill.Rect, TopLeft, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
+            var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 100f);
+            PanelKit.PlaceAt(icon.Rect, TopLeft, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
+            var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
+            PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(PillWidth - 100f, 84f));
+        }
+        var pool = bar.GameObject.AddComponent<ObjectPool>();
+        pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), OfflineReward.IconCount);
+        pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), 4);
+    }
+
+    private static void BuildTop(RectTransform root)
+    {
+        var top = PanelKit.Node(root, "Top");
+        top.StretchToParent();
+        var setting = PanelKit.Button(top, "Setting", "", PanelStyle.PanelLight, new Vector2(110f));
+        PanelKit.PlaceAt(setting.Rect, Vector2.One, Vector2.One, new Vector2(-30f, -140f), new Vector2(110f));
+
+        var exp = PanelKit.Rounded(top, "Exp", PanelStyle.Track);
+        PanelKit.PlaceAt(exp.Rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(40f, -140f), new Vector2(640f, 64f));
+        var fill = PanelKit.Plain(exp.Rect, "ExpProgress", PanelStyle.Info);
+        PanelKit.Place(fill.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-16f));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var scale = PanelKit.Text(exp.Rect, "ExpScale", "0/0", PanelStyle.Small, TextAnchor.MiddleCenter);
+        PanelKit.Place(scale.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-80f, 0f));
+        var star = PanelKit.Icon(exp.Rect, "Star", InterfaceAtlas.Star, 150f);
+        PanelKit.PlaceAt(star.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-10f, 4f), new Vector2(150f));
+        var level = PanelKit.Text(exp.Rect, "ExpLV", "1", PanelStyle.Large, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(level.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-10f, 0f), new Vector2(120f, 90f));
+    }
+
+    private static void BuildBottom(RectTransform root)
+    {
+        var bottom = PanelKit.Node(root, "Buttom");
+        bottom.StretchToParent();
+        BuildTask(bottom);
+
+        var load = PanelKit.Rounded(bottom, "CapacityInfo", PanelStyle.Track);
+        PanelKit.PlaceAt(load.Rect, Bottom, Centre, new Vector2(40f, 250f), new Vector2(600f, 72f));
+        var loadFill = PanelKit.Plain(load.Rect, "CapacityProgress", MainPanel.LoadColor);
+        PanelKit.Place(loadFill.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-16f));
+        loadFill.Type = ImageType.Filled;
+        loadFill.FillMethod = FillMethod.Horizontal;
+        loadFill.FillAmount = 0f;
+        loadFill.RaycastTarget = false;
+        var loadText = PanelKit.Text(load.Rect, "CapacityInfo", "货物0/0", PanelStyle.Body, TextAnchor.MiddleCenter);
+        PanelKit.Place(loadText.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-60f, 0f));
+        var meat = PanelKit.Icon(load.Rect, "MeatIcon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 110f);
+        PanelKit.PlaceAt(meat.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-20f, 6f), new Vector2(110f));
+        var carried = PanelKit.Text(load.Rect, "TempMeatNum", "0", PanelStyle.Small, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(carried.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-20f, -40f), new Vector2(120f, 50f));
+
+        var tipSlot = PanelKit.Node(bottom, "FullTip");
+        PanelKit.PlaceAt(tipSlot, Bottom, Centre, new Vector2(0f, 360f), new Vector2(520f, 96f));
+        var tip = PanelKit.Rounded(tipSlot, "FullTip", PanelStyle.Danger);
+        PanelKit.PlaceAt(tip.Rect, Centre, Centre, Vector2.Zero, new Vector2(520f, 96f));
+        tip.RaycastTarget = false;
+        tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var tipText = PanelKit.Text(tip.Rect, "Text", "货物已满！回巢卸货", PanelStyle.Body, TextAnchor.MiddleCenter);
+        tipText.Rect.StretchToParent();
+
+        var skin = PanelKit.Button(bottom, "Skin", "皮肤", PanelStyle.Info, new Vector2(200f, 150f), PanelStyle.Large);
+        PanelKit.PlaceAt(skin.Rect, Bottom, Centre, new Vector2(-340f, 110f), new Vector2(200f, 150f));
+        Badge(skin.Rect, RedPointType.ColorSkin);
+        var upgrade = PanelKit.Button(bottom, "UpGrade", "升级", PanelStyle.Accent, new Vector2(380f, 150f), PanelStyle.Title);
+        PanelKit.PlaceAt(upgrade.Rect, Bottom, Centre, new Vector2(40f, 110f), new Vector2(380f, 150f));
+        Badge(upgrade.Rect, RedPointType.Updrade);
+    }
+
+    private static void BuildTask(RectTransform bottom)
+    {
+        var task = PanelKit.Node(bottom, "Task");
+        PanelKit.PlaceAt(task, TopLeft, TopLeft, new Vector2(30f, -250f), new Vector2(680f, 170f));
+
+        var click = PanelKit.ButtonBody<Button>(task, "TaskClick", PanelStyle.Panel, new Vector2(680f, 170f));
+        click.Rect.StretchToParent();
+        var icons = PanelKit.Node(click.Rect, "TaskIcons");
+        PanelKit.PlaceAt(icons, new Vector2(0f, 0.5f), Centre, new Vector2(75f, 0f), new Vector2(110f));
+        var disc = PanelKit.Plain(icons, "Disc", PanelStyle.Info);
+        disc.Sprite = InterfaceAtlas.Disc;
+        disc.Rect.StretchToParent();
+        disc.RaycastTarget = false;
+        var mark = PanelKit.Text(icons, "Text", "任务", PanelStyle.Small, TextAnchor.MiddleCenter);
+        mark.Rect.StretchToParent();
+        var info = PanelKit.Text(click.Rect, "TaskInfo", "", PanelStyle.Small, TextAnchor.MiddleLeft);
+        PanelKit.Place(info.Rect, new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(-330f, -20f));
+        info.Wrap = true;
+        var track = PanelKit.Rounded(click.Rect, "Image", PanelStyle.Track);
+        PanelKit.Place(track.Rect, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, 0f), new Vector2(150f, 22f), new Vector2(-330f, 50f));
+        track.RaycastTarget = false;
+        var progress = PanelKit.Plain(track.Rect, "TaskProgress", PanelStyle.Go);
+        PanelKit.Place(progress.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-10f));
+        progress.Type = ImageType.Filled;
+        progress.FillMethod = FillMethod.Horizontal;
+        progress.RaycastTarget = false;
+        var scale = PanelKit.Text(track.Rect, "TaskScale", "0/0", 34f, TextAnchor.MiddleCenter);
+        scale.Rect.StretchToParent();
+
+        var finish = PanelKit.ButtonBody<Button>(task, "TaskFinish", PanelStyle.Go, new Vector2(680f, 170f));
+        finish.Rect.StretchToParent();
+        var streamer = PanelKit.Rounded(finish.Rect, "Streamer", new Vector4(1f, 1f, 1f, 0.22f));
+        PanelKit.Place(streamer.Rect, new Vector2(0f, 0.55f), new Vector2(1f, 1f), Centre, Vector2.Zero, new Vector2(-16f, -10f));
+        streamer.RaycastTarget = false;
+        var claim = PanelKit.Text(finish.Rect, "Text", "领取奖励", PanelStyle.Large, TextAnchor.MiddleCenter);
+        PanelKit.Place(claim.Rect, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(-200f, 0f));
+        finish.GameObject.SetActive(false);
+
+        var reward = PanelKit.Rounded(task, "TaskReward", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(reward.Rect, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(160f, 142f));
+        reward.RaycastTarget = false;
+        var rewardIcon = PanelKit.Icon(reward.Rect, "Image", InterfaceAtlas.CurrencyIcon(0), 78f);
+        PanelKit.PlaceAt(rewardIcon.Rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(78f));
+        var rewardNum = PanelKit.Text(reward.Rect, "TaskRewardNum", "0", PanelStyle.Small, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(rewardNum.Rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 54f));
+    }
+
+    private static void Badge(RectTransform button, RedPointType kind)
+    {
+        var dot = PanelKit.Plain(button, "RedPoint", PanelStyle.Danger);
+        dot.Sprite = InterfaceAtlas.Disc;
+        dot.RaycastTarget = false;
+        PanelKit.PlaceAt(dot.Rect, Vector2.One, Centre, new Vector2(-12f, -12f), new Vector2(44f));
+        dot.GameObject.AddComponent<RedPoint>().PointType = kind;
+    }
+
+    private static GameObject BuildCoin(Runtime runtime, Transform? parent)
+    {
+        var coin = new GameObject(runtime, MainPanel.CurrencyIconTemplate, parent).AddComponent<RectTransform>();
+        coin.SizeDelta = new Vector2(96f);
+        var image = coin.GameObject.AddComponent<Image>();
+        image.RaycastTarget = false;
+        return coin.GameObject;
+    }
+
+    private static GameObject BuildTip(Runtime runtime, Transform? parent)
+    {
+        var tip = new GameObject(runtime, MainPanel.TipTemplate, parent).AddComponent<RectTransform>();
+        tip.SizeDelta = new Vector2(420f, 90f);
+        tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var inner = PanelKit.Node(tip, "Tip");
+        inner.StretchToParent();
+        var text = PanelKit.Text(inner, "Text", "", PanelStyle.Large, TextAnchor.MiddleCenter);
+        text.Rect.StretchToParent();
+        text.Color = PanelStyle.Accent;
+        tip.GameObject.AddComponent<FloatingTip>();
+        return tip.GameObject;
+    }
+}

@@ -1,0 +1,17 @@
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>Registers every panel template under "UI/" + its class name, where <see cref="UIRoot.Add{T}"/> finds it.</summary>
+public static class PanelTemplates
+{
+    public static void Register(Runtime runtime)
+    {
+        Register<MainPanel>(runtime, MainPanelTemplate.Build);
+        Register<OfflinePanel>(runtime, OfflinePanelTemplate.Build);
+        Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
+    }
+
+    private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
+        runtime.Resources.RegisterPrefab(UIRoot.TemplateFolder + typeof(T).Name, build);
+}
