@@ -3,66 +3,92 @@ using System.Numerics;
 namespace TentacleFeast.Engine.Animation;
 
 /// <summary>
-/// Lets a model's parts fall and tumble when it dies. In the dead state the animator on the object or under it
-/// stops and each listed part moves on its own in world space every frame (game time): gravity, its velocity and
-/// spin, a bounce and friction on the ground plane. Leaving the dead state puts the parts back and restarts the
-/// animator. A small stand-in for rigid bodies on the parts, with the same two handles: the dead state and an impulse.
+/// Lets a model's parts fall and tumble on rigid bodies when it dies. In the dead state the animator on the object
+/// or under it stops, and each listed part leaves the rig for this object's parent, keeping its world pose, with a
+/// rigid body and a sphere of its radius: it sets off with the model's velocity over the last frame and a spin of
+/// its own, falls, bounces on the ground and stops against walls. Leaving the dead state switches the bodies off,
+/// puts the parts back on the rig in the pose they died in and restarts the animator.
+/// Parts leave the rig because a body places its object in world space each step and knows nothing of a moving
+/// parent: a part under another falling part would be carried by it on top of its own fall. Their new parent, this
+/// object's, is taken to stand still (the scene root or a container).
+/// Bodies never push each other, so the parts do not collide among themselves; their spheres sit on
+/// <see cref="PartLayer"/>, which lets a scene keep fallen parts out of its triggers and queries.
+/// The bodies are made at the first death and kept, switched off, for the next, so a pooled model dies again
+/// without allocating; disabling the ragdoll or its object (a despawn) brings a dead model's parts home.
 /// </summary>
 public sealed class Ragdoll : Component
 {
-    private const float MaximumSubstep = 1f / 120f;
-    private const float SmallestBounce = 0.3f;
-    private readonly List<TumblingPart> _parts = new();
+    private readonly List<RagdollPart> _parts = new();
     private Animator? _animator;
+    private PhysicsWorld? _world;
+    private Vector3 _lastPosition;
+    private Vector3 _velocity;
+    private bool _tracking;
 
-    /// <summary>World height of the ground the parts land on.</summary>
-    public float GroundHeight { get; set; }
-
-    public float Gravity { get; set; } = 9.81f;
-
-    /// <summary>Share of the downward speed a part keeps as it bounces off the ground.</summary>
+    /// <summary>Share of the speed into the ground or a wall that a part keeps as it bounces off.</summary>
     public float Bounciness { get; set; } = 0.35f;
 
-    /// <summary>Share of its sliding speed and spin per second that a part on the ground loses.</summary>
-    public float GroundFriction { get; set; } = 5f;
+    /// <summary>How much of the speed into a surface a part also loses along it; see <see cref="Rigidbody.Friction"/>.</summary>
+    public float Friction { get; set; } = 0.4f;
+
+    /// <summary>Share of its spin per second that a part lying on the ground loses.</summary>
+    public float GroundSpinFriction { get; set; } = 5f;
 
     /// <summary>Degrees per second each part starts to turn at when the model dies, so that it tumbles as it falls.</summary>
     public float DeathSpinDegrees { get; set; } = 120f;
+
+    /// <summary>The layer the parts are on while dead (their spheres meet what this layer meets); null: this object's layer.</summary>
+    public int? PartLayer
+    {
+        get;
+        set => field = value is null or >= 0 and < LayerRegistry.Count
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers are numbered 0 to 31.");
+    }
 
     public bool IsDead { get; private set; }
 
     public int PartCount => _parts.Count;
 
-    /// <summary>Lists a part under this object by its path, found now; <paramref name="radius"/> is how far it reaches down to the ground.</summary>
+    /// <summary>Lists a part under this object by its path, found now; <paramref name="radius"/> is the world radius of its sphere.</summary>
     public Ragdoll AddPart(string path, float radius = 0.15f)
     {
-        if (float.IsNaN(radius) || radius < 0) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A part's radius is 0 or more.");
+        if (!(radius > 0) || !float.IsFinite(radius)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "A part's radius is a number above 0.");
         var transform = path.Length == 0 ? Transform : Transform.Find(path);
         if (transform == null)
         {
             Runtime.Log.Error($"Ragdoll on '{GameObject.Name}' finds no part '{path}'; it will not fall.");
             return this;
         }
-        var part = new TumblingPart(transform, radius, Depth(transform));
-        // Parents before children: placing a parent in world space afterwards would carry its children away.
+        var part = new RagdollPart(transform, radius, Depth(transform));
+        // Parents before children, so that the way back (in reverse) puts children under parents in their old places.
         var index = _parts.Count;
         while (index > 0 && _parts[index - 1].Depth > part.Depth) index--;
         _parts.Insert(index, part);
         return this;
     }
 
-    /// <summary>Dead: the animator stops and the parts fall from where they are. Alive: parts back in place, animator running.</summary>
+    /// <summary>
+    /// Dead: the animator stops and the parts fall from where they are. Alive: parts back in place, animator running.
+    /// A ragdoll that is not active and enabled stays alive.
+    /// </summary>
     public void SetDead(bool dead)
     {
-        if (dead == IsDead) return;
+        if (dead == IsDead || (dead && !IsActiveAndEnabled)) return;
         IsDead = dead;
         _animator ??= GameObject.GetComponentInChildren<Animator>(includeInactive: true);
-        if (_animator != null) _animator.Enabled = !dead;
-        for (var i = 0; i < _parts.Count; i++)
+        if (dead)
         {
-            if (dead) _parts[i].Release(DeathSpin(i, DeathSpinDegrees));
-            else _parts[i].Restore();
+            if (_animator != null) _animator.Enabled = false;
+            _world = PhysicsWorld.Of(GameObject);
+            var home = Transform.Parent;
+            var layer = PartLayer ?? GameObject.Layer;
+            for (var i = 0; i < _parts.Count; i++) _parts[i].Release(home, layer, _velocity, DeathSpin(i, DeathSpinDegrees), Bounciness, Friction);
+            return;
         }
+        for (var i = _parts.Count - 1; i >= 0; i--) _parts[i].Restore();
+        _world = null;
+        if (_animator != null) _animator.Enabled = true;
     }
 
     /// <summary>While dead, changes every part's velocity at once and spins each about the parts' middle.</summary>
@@ -70,7 +96,7 @@ public sealed class Ragdoll : Component
     {
         if (!IsDead || _parts.Count == 0) return;
         var middle = Vector3.Zero;
-        for (var i = 0; i < _parts.Count; i++) middle += _parts[i].Position;
+        for (var i = 0; i < _parts.Count; i++) middle += _parts[i].Transform.Position;
         middle /= _parts.Count;
         for (var i = 0; i < _parts.Count; i++) _parts[i].Push(velocityChange, middle);
     }
@@ -78,17 +104,32 @@ public sealed class Ragdoll : Component
     /// <summary>World position of a listed part, for tests and effects.</summary>
     public Vector3 PartPosition(int index) => _parts[index].Transform.Position;
 
+    protected override void OnEnable()
+    {
+        _tracking = false;
+        _velocity = Vector3.Zero;
+    }
+
+    protected override void OnDisable() => SetDead(false);
+
     protected override void Update()
     {
-        if (!IsDead) return;
-        var remaining = Runtime.Clock.DeltaTime;
-        while (remaining > 0)
-        {
-            var step = MathF.Min(remaining, MaximumSubstep);
-            remaining -= step;
-            for (var i = 0; i < _parts.Count; i++) _parts[i].Advance(step, this);
-        }
-        for (var i = 0; i < _parts.Count; i++) _parts[i].Apply();
+        // The bodies stop sliding by friction but turn freely; on the ground the spin runs down here, then they sleep.
+        if (!IsDead || !_world!.UseEnvironmentGround) return;
+        var keep = MathF.Max(0f, 1f - GroundSpinFriction * Runtime.Clock.DeltaTime);
+        var ground = _world.GroundHeight;
+        for (var i = 0; i < _parts.Count; i++) _parts[i].SettleOnGround(ground, keep);
+    }
+
+    // The model's velocity over the last frame, whatever moved it, is what its parts fall with.
+    protected override void LateUpdate()
+    {
+        if (IsDead) return;
+        var position = Transform.Position;
+        var seconds = Runtime.Clock.DeltaTime;
+        if (_tracking && seconds > 0) _velocity = (position - _lastPosition) / seconds;
+        _lastPosition = position;
+        _tracking = true;
     }
 
     // A different, fixed axis per part: the same death tumbles the same way every run.
@@ -103,67 +144,5 @@ public sealed class Ragdoll : Component
         var depth = 0;
         for (var parent = transform.Parent; parent != null; parent = parent.Parent) depth++;
         return depth;
-    }
-
-    private sealed class TumblingPart(Transform transform, float radius, int depth)
-    {
-        private Vector3 _velocity;
-        private Vector3 _spin;
-        private Quaternion _rotation;
-        private Vector3 _restLocalPosition;
-        private Quaternion _restLocalRotation;
-
-        public Transform Transform { get; } = transform;
-        public int Depth { get; } = depth;
-        public Vector3 Position { get; private set; }
-
-        public void Release(Vector3 spin)
-        {
-            _restLocalPosition = Transform.LocalPosition;
-            _restLocalRotation = Transform.LocalRotation;
-            Position = Transform.Position;
-            _rotation = Transform.Rotation;
-            _velocity = Vector3.Zero;
-            _spin = spin;
-        }
-
-        public void Restore()
-        {
-            Transform.LocalPosition = _restLocalPosition;
-            Transform.LocalRotation = _restLocalRotation;
-        }
-
-        public void Push(Vector3 velocityChange, Vector3 middle)
-        {
-            _velocity += velocityChange;
-            _spin += Vector3.Cross(Position - middle, velocityChange);
-        }
-
-        public void Advance(float seconds, Ragdoll owner)
-        {
-            _velocity.Y -= owner.Gravity * seconds;
-            var position = Position + _velocity * seconds;
-            var turn = _spin.Length() * seconds;
-            if (turn > 0) _rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(_spin), turn) * _rotation);
-
-            var floor = owner.GroundHeight + radius;
-            if (position.Y <= floor)
-            {
-                position.Y = floor;
-                if (_velocity.Y < 0) _velocity.Y = -_velocity.Y * owner.Bounciness;
-                if (_velocity.Y < SmallestBounce) _velocity.Y = 0;
-                var keep = MathF.Max(0, 1 - owner.GroundFriction * seconds);
-                _velocity.X *= keep;
-                _velocity.Z *= keep;
-                _spin *= keep;
-            }
-            Position = position;
-        }
-
-        public void Apply()
-        {
-            Transform.Position = Position;
-            Transform.Rotation = _rotation;
-        }
     }
 }
