@@ -98,7 +98,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_headless_run_of_the_demo_ends_by_itself_and_writes_its_log()
+    public void A_plain_headless_run_starts_through_the_start_scene_into_play_ends_by_itself_and_writes_its_log()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
         var output = Console.Out;
@@ -108,7 +108,9 @@ public sealed class CommandLineTests
         {
             Assert.Equal(ExitCodes.Success, Program.Main(new[] { "--headless", "--seconds", "1", "--data-dir", folder, "--seed", "3", "--stats" }));
             Assert.Contains("Frames: 60", captured.ToString());
-            Assert.Contains("Scene loaded: Demo", File.ReadAllText(Path.Combine(folder, "game.log")));
+            var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+            Assert.Contains("Scene loaded: Start", log);
+            Assert.Contains("Scene loaded: Play", log);
         }
         finally
         {
