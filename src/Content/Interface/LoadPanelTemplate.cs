@@ -59,7 +59,7 @@ public static class LoadPanelTemplate
         var reason = PanelKit.Text(root, "Reason", string.Empty, PanelStyle.Body, TextAnchor.UpperCenter);
         reason.Color = Trouble;
         reason.MinSize = PanelStyle.Small * 0.8f;
-        PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(940, 300));
+        PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(940, 230));
         reason.GameObject.SetActive(false);
 
         var version = PanelKit.Text(panel, "Lv", "V", PanelStyle.Small, TextAnchor.LowerRight);

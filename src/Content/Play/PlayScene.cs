@@ -17,13 +17,13 @@ public static class PlayScene
     {
         new(-8f, 9f, 3.0f), new(-4.5f, 14f, 3.6f), new(2f, 16f, 3.2f), new(7.5f, 12f, 3.8f), new(10f, 5f, 2.8f),
         new(-11f, 3f, 2.6f), new(-13f, 15f, 3.4f), new(13f, 17f, 4f), new(-2f, 21f, 3.8f), new(6f, 23f, 3.4f),
-        new(-9f, -4f, 2.4f), new(9.5f, -3f, 2.6f), new(-16f, 22f, 4.2f), new(17f, 26f, 4.4f),
+        new(-9f, -4f, 2.4f), new(9.5f, -3f, 2.6f), new(-6.5f, -1.5f, 2.6f), new(7f, 0f, 3f), new(-16f, 22f, 4.2f), new(17f, 26f, 4.4f),
     };
 
     /// <summary>Rocks (x, z, size).</summary>
     private static readonly Vector3[] RockSpots =
     {
-        new(-5f, 4f, 0.9f), new(4.5f, 6.5f, 1.2f), new(-2.5f, 10f, 0.7f), new(6f, 1f, 0.6f), new(-6.5f, 12f, 1.1f),
+        new(-5f, 4f, 0.9f), new(4.5f, 6.5f, 1.2f), new(-2.5f, 10f, 0.7f), new(6f, 1f, 0.6f), new(-6.5f, 12f, 1.1f), new(2f, -1.5f, 0.8f), new(-3f, -0.5f, 0.5f),
     };
 
     /// <summary>Crates (x, z, turn in degrees).</summary>

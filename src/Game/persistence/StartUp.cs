@@ -18,8 +18,14 @@ internal static class StartUp
         // A half-loaded clock record must not be written back by the quit save of a start that never happened.
         DataContral.gameInfo = null;
         DataContral.Game = null;
-        var failure = DataContral.LoadFailure;
-        UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(failure?.ToString() ?? "the start-up load stopped");
+        if (DataContral.LoadFailure is { } failure) UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(ForThePlayer(failure));
+    }
+
+    /// <summary>The reason with the file's name rather than its whole path, which the log and standard error give.</summary>
+    public static string ForThePlayer(DataLoadFailure failure)
+    {
+        var name = Path.GetFileName(failure.Source);
+        return failure.Reason.Contains(name, StringComparison.Ordinal) ? failure.Reason : $"{name}: {failure.Reason}";
     }
 
     private static void LogTableWarnings()
