@@ -27,7 +27,7 @@ public sealed class SwitchScene : Component
         DataContral.PlayerLv = PlayerLv;
         GameSupport.Inst?.Init();
         var scene = GameScenes.Playable(Runtime, SceneName);
-        // The free-roam map opens its own HUD; a side level starts with the HUD's currency bar alone.
+        // The free-roam map opens its own HUD; a side level gets it from the start.
         if (scene != GameScenes.Play && GameScenes.IsGameScene(scene)) UIRoot.Inst?.Add<MainPanel>();
         Runtime.Scenes.Load(scene);
     }

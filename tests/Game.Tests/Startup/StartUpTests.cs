@@ -15,6 +15,7 @@ public sealed class StartUpTests
     {
         using var start = new StartHost(builtLevels);
         if (tutorialLvIndex is { } passed) start.StorePlayer(player => player.TutorialLvIndex = passed);
+        start.Runtime.Clock.TargetFrameRate = 30;
 
         start.Start();
 
