@@ -49,8 +49,14 @@ public static class GameSession
             Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");
             return ExitCodes.BadCommandLine;
         }
-        // Headless, nobody would see the reason on the loading cover: stop, and say it on standard error below.
-        if (options.Headless) DataContral.LoadFailed += _ => runtime.RequestQuit();
+        // A start that stops shows its reason on the cover; headless nobody would see it, so the run ends at once.
+        // Either way the reason goes to standard error at the end.
+        DataLoadFailure? startFailure = null;
+        Action<DataLoadFailure> onStartFailed = failure =>
+        {
+            startFailure = failure;
+            if (options.Headless) runtime.RequestQuit();
+        };
         var start = options.Scene == null ? Scenes.Start : Scenes.TestStart;
         runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(options.Scene == null ? "the real start" : $"scene {options.Scene}")}{(options.Dev ? ", development run" : "")}, seed {seed}, data in {dataFolder}");
 
@@ -66,18 +72,26 @@ public static class GameSession
         runtime.Scenes.Load(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
-        if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-        else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
+        DataContral.LoadFailed += onStartFailed;
+        try
+        {
+            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
+            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
+        }
+        finally
+        {
+            DataContral.LoadFailed -= onStartFailed;
+        }
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
         statistics?.Write(Console.Out);
-        return StartFailure();
+        return ExitCode(startFailure);
     }
 
     /// <summary>The exit code of a start that stopped at the cover, with its reason on standard error; 0 when the start went through.</summary>
-    private static int StartFailure()
+    private static int ExitCode(DataLoadFailure? startFailure)
     {
-        if (DataContral.LoadFailure is not { } failure) return ExitCodes.Success;
+        if (startFailure is not { } failure) return ExitCodes.Success;
         if (failure.SaveLeftInPlace)
         {
             Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}");
