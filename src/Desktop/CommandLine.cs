@@ -5,13 +5,16 @@ namespace TentacleFeast.Desktop;
 /// <summary>Reads the game's command line: "--name value" or "--name=value", each option at most once.</summary>
 public static class CommandLine
 {
-    public static string HelpText(IEnumerable<string> scenes, string startScene, string defaultDataFolder) => $"""
+    public static string HelpText(IEnumerable<string> scenes, string defaultDataFolder) => $"""
         Usage: TentacleFeast [options]
 
           --headless         run without a window, in fixed 1/60 s steps, as fast as the machine can
           --frames N         quit after N frames
           --seconds S        quit after S seconds of game time
-          --scene NAME       start in this scene: {string.Join(", ", scenes)} (default: {startScene})
+          --scene NAME       skip the loading cover and start in this scene: {string.Join(", ", scenes)},
+                             or a run level S1, S2, ... (one not built yet goes to Play)
+                             (default: the real start, which goes to Play or the next tutorial level)
+          --dev              a development run: the space key adds 1000 meat
           --data-dir FOLDER  the folder for saves, analytics and the log
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
@@ -22,7 +25,8 @@ public static class CommandLine
 
         Exit codes:
           0  a normal end
-          1  a crash, a configuration the game cannot read, or a window asked for where there is no display
+          1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
+             it is closed), or a window asked for where there is no display
           2  a bad option or value, or a data folder the game cannot use (it cannot be made or written,
              or another copy of the game is running on it), or a save file it may not read (left untouched)
 
@@ -64,6 +68,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;

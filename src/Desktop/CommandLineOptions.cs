@@ -17,5 +17,8 @@ public sealed record CommandLineOptions
     /// <summary>Window size in pixels (width, height).</summary>
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
+
+    /// <summary>A development run: the developer shortcuts work.</summary>
+    public bool Dev { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -4,6 +4,7 @@ using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
 using TentacleFeast.EngineRaylib;
+using TentacleFeast.Game;
 
 namespace TentacleFeast.Desktop;
 
@@ -42,24 +43,22 @@ public static class GameSession
             Console.Error.WriteLine($"TentacleFeast: The log in the data folder {dataFolder} cannot be opened: {unusable.Message.TrimEnd('.')}. Choose another folder with --data-dir.");
             return ExitCodes.BadCommandLine;
         }
-        Scenes.RegisterAll(runtime);
-        var scene = options.Scene ?? Scenes.StartScene;
-        if (!runtime.Scenes.Exists(scene))
+        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, options.Scene));
+        if (options.Scene is { } asked && !Scenes.CanStartIn(runtime, asked))
         {
-            Console.Error.WriteLine($"TentacleFeast: There is no scene '{scene}'. Scenes: {string.Join(", ", runtime.Scenes.Names)}.");
+            Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");
             return ExitCodes.BadCommandLine;
         }
-        if (GameBoot.Start(runtime, options.Headless) is { } failure)
+        // A start that stops shows its reason on the cover; headless nobody would see it, so the run ends at once.
+        // Either way the reason goes to standard error at the end.
+        DataLoadFailure? startFailure = null;
+        Action<DataLoadFailure> onStartFailed = failure =>
         {
-            if (failure.SaveLeftInPlace)
-            {
-                Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}");
-                return ExitCodes.SaveUnreadable;
-            }
-            Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}");
-            return ExitCodes.Failure;
-        }
-        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: scene {scene}, seed {seed}, data in {dataFolder}");
+            startFailure = failure;
+            if (options.Headless) runtime.RequestQuit();
+        };
+        var start = options.Scene == null ? Scenes.Start : Scenes.TestStart;
+        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(options.Scene == null ? "the real start" : $"scene {options.Scene}")}{(options.Dev ? ", development run" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
         Action<PosixSignalContext> interrupt = context =>
@@ -70,14 +69,35 @@ public static class GameSession
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
 
-        runtime.Scenes.Load(scene);
+        runtime.Scenes.Load(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
-        if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-        else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
+        DataContral.LoadFailed += onStartFailed;
+        try
+        {
+            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
+            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
+        }
+        finally
+        {
+            DataContral.LoadFailed -= onStartFailed;
+        }
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
         statistics?.Write(Console.Out);
-        return ExitCodes.Success;
+        return ExitCode(startFailure);
+    }
+
+    /// <summary>The exit code of a start that stopped at the cover, with its reason on standard error; 0 when the start went through.</summary>
+    private static int ExitCode(DataLoadFailure? startFailure)
+    {
+        if (startFailure is not { } failure) return ExitCodes.Success;
+        if (failure.SaveLeftInPlace)
+        {
+            Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}");
+            return ExitCodes.SaveUnreadable;
+        }
+        Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}");
+        return ExitCodes.Failure;
     }
 }

@@ -19,7 +19,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.Out.Write(CommandLine.HelpText(SceneNames(), Scenes.StartScene, DataFolder.Default()));
+            Console.Out.Write(CommandLine.HelpText(SceneNames(), DataFolder.Default()));
             return ExitCodes.Success;
         }
 
@@ -38,6 +38,6 @@ public static class Program
     {
         using var runtime = new Runtime();
         Scenes.RegisterAll(runtime);
-        return runtime.Scenes.Names.Order(StringComparer.Ordinal).ToArray();
+        return Scenes.Choices(runtime);
     }
 }

@@ -3,33 +3,42 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// Sets up what lives for the whole run before the first scene: settings, the resource configuration, the SDK
-/// facade, the support object with its one-second tick, then the configuration, save records and models.
+/// The two start scenes. Both make what lives for the whole run before their first frame (settings, the resource
+/// configuration, the sounds, the SDK facade, the panel manager, the support object), then place their start
+/// component: <see cref="S0"/> for the real start, <see cref="SwitchScene"/> for a development start.
 /// </summary>
 public static class GameBoot
 {
-    /// <summary>Returns why the start stopped, or null when the game is loaded and ticking.</summary>
-    public static DataLoadFailure? Start(Runtime runtime, bool headless)
+    public static void BuildStartScene(Runtime runtime, BootOptions options)
     {
+        MakeProcessObjects(runtime, options);
+        new GameObject(runtime, nameof(S0)).AddComponent<S0>();
+    }
+
+    public static void BuildTestStartScene(Runtime runtime, BootOptions options)
+    {
+        MakeProcessObjects(runtime, options);
+        var start = new GameObject(runtime, nameof(SwitchScene)).AddComponent<SwitchScene>();
+        if (options.Scene != null) start.SceneName = options.Scene;
+    }
+
+    private static void MakeProcessObjects(Runtime runtime, BootOptions options)
+    {
+        if (GameSupport.Inst != null) return;
         GameSettings.Current = GameSettings.Load(runtime.DataFolder, runtime.Log);
         // Nobody is there to press close on an advertisement in a headless run.
-        if (headless) GameSettings.Current.LocalAds.AutoClose = true;
+        if (options.Headless) GameSettings.Current.LocalAds.AutoClose = true;
         GameResources.Register(runtime);
         GameSounds.Register(runtime.Audio);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();
-        sdk.AddComponent<SDKManager>().Init();
+        sdk.AddComponent<SDKManager>();
 
-        if (!DataContral.LoadData(null)) return DataContral.LoadFailure;
-        var warnings = GameConfigurationsRules.Warnings(DataContral.ExcleData);
-        if (warnings.Count > 0)
-        {
-            runtime.Log.Warning($"{GameConfigurationsCodec.FileName} plays as written but breaks {GameConfigurationsCodec.Summarize(warnings)}");
-        }
+        UIRootBuilder.Build(runtime);
 
         var support = new GameObject(runtime, nameof(GameSupport));
-        support.AddComponent<GameSupport>().Init();
-        return null;
+        support.AddComponent<GameSupport>();
+        if (options.Dev) support.AddComponent<DevShortcuts>();
     }
 }

@@ -9,17 +9,25 @@ public sealed class GameBootTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_headless_start_loads_the_game_ticks_and_saves_across_scene_loads()
+    public void The_start_scene_makes_the_process_objects_before_its_first_frame_and_they_outlive_scene_loads()
     {
-        Scenes.RegisterAll(_host.Runtime);
-        Assert.Null(GameBoot.Start(_host.Runtime, headless: true));
-        _host.Runtime.Scenes.Load(Scenes.StartScene);
-        _host.Step();
-        _host.Runtime.Scenes.Load(Scenes.StartScene);
+        Scenes.RegisterAll(_host.Runtime, new BootOptions(Headless: true));
+        _host.Runtime.Scenes.Load(Scenes.Start);
+        var madeBeforeFirstFrame = false;
+        _host.Runtime.Scenes.SceneLoaded += name =>
+        {
+            if (name == Scenes.Start) madeBeforeFirstFrame = GameSupport.Inst != null && UIRoot.Inst != null && SDKManager.Inst != null;
+        };
+        _host.Step(3);
+        Assert.True(madeBeforeFirstFrame);
 
+        _host.Runtime.Scenes.Load(Scenes.Demo);
+        _host.Step();
+        _host.Runtime.Scenes.Load(Scenes.Demo);
         _host.Step(62 * 61);
 
         Assert.NotNull(GameSupport.Inst);
+        Assert.NotNull(UIRoot.Inst);
         Assert.True(SDKManager.IsRewardADReady());
         Assert.Equal(6, DataContral.Config.EvolveConsume.Count);
         Assert.True(_host.Runtime.SaveStore.TryLoad<GameInfo>(nameof(GameInfo), out var saved));
@@ -29,14 +37,18 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_configuration_stops_the_start_with_the_reason()
+    public void A_missing_configuration_stops_the_start_with_the_reason_and_nothing_saved()
     {
         _host.ExpectErrors();
         _host.Runtime.StreamingAssetsFolder = Path.Combine(_host.Folder, "nowhere");
-        var failure = GameBoot.Start(_host.Runtime, headless: true);
-        Assert.NotNull(failure);
-        Assert.Contains("does not exist", failure!.Reason);
-        Assert.Null(GameSupport.Inst);
+        Scenes.RegisterAll(_host.Runtime, new BootOptions(Headless: true));
+        _host.Runtime.Scenes.Load(Scenes.Start);
+        _host.Step(3);
+        _host.Runtime.Quit();
+
+        Assert.Contains("does not exist", DataContral.LoadFailure!.Reason);
+        Assert.Equal(Scenes.Start, _host.Runtime.Scenes.ActiveSceneName);
         Assert.False(_host.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));
+        Assert.False(_host.Runtime.SaveStore.HasKey(nameof(GameInfo)));
     }
 }

@@ -1,4 +1,5 @@
 using TentacleFeast.Content;
+using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Game.Tests.Config;
 
@@ -20,6 +21,16 @@ public sealed class ConfigurationStartUpTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
+    /// <summary>The real start scene, stepped until it has loaded (or refused) the file; why it stopped, or null.</summary>
+    private DataLoadFailure? Start()
+    {
+        Scenes.RegisterAll(host.Runtime, new BootOptions(Headless: true));
+        host.Runtime.Scenes.Load(Scenes.Start);
+        // Stepped past the harness, which would throw at the error line these tests read afterwards.
+        for (var i = 0; i < 3; i++) host.Runtime.Step(HeadlessHarness.Frame);
+        return DataContral.LoadFailure;
+    }
+
     private string ConfigurationPath => Path.Combine(host.Runtime.StreamingAssetsFolder, GameConfigurationsCodec.FileName);
 
     /// <summary>One more row after the real tables, whose length field asks for 2^31 - 1 bytes.</summary>
@@ -34,7 +45,7 @@ public sealed class ConfigurationStartUpTests : IDisposable
     {
         File.WriteAllBytes(ConfigurationPath, [.. File.ReadAllBytes(RepositoryFiles.CommittedConfiguration), .. Convert.FromHexString(row)]);
 
-        var failure = GameBoot.Start(host.Runtime, headless: true);
+        var failure = Start();
 
         Assert.NotNull(failure);
         Assert.Contains($"{GameConfigurationsCodec.FileName} is not a valid configuration", failure!.Reason);
@@ -49,7 +60,7 @@ public sealed class ConfigurationStartUpTests : IDisposable
         tables.m_SafeData[0].OBJ3Num = [1, 2, 3];
         File.WriteAllBytes(ConfigurationPath, GameConfigurationsCodec.Encode(tables));
 
-        Assert.Null(GameBoot.Start(host.Runtime, headless: true));
+        Assert.Null(Start());
 
         var warning = Assert.Single(warnings, line => line.Contains(GameConfigurationsCodec.FileName));
         Assert.Contains("plays as written but breaks 1 table rule(s):", warning);

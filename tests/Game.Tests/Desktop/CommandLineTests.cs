@@ -10,12 +10,12 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(new[]
         {
             "--headless", "--frames", "120", "--seconds=2.5", "--scene", "Play", "--data-dir=/tmp/tf data",
-            "--seed", "-7", "--stats",
+            "--seed", "-7", "--stats", "--dev",
         });
 
         Assert.Equal(new CommandLineOptions
         {
-            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true,
+            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true, Dev = true,
         }, options);
         Assert.Equal("shot.png", CommandLine.Parse(new[] { "--screenshot", "shot.png" }).ScreenshotPath);
         Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
@@ -33,6 +33,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds needs a number of seconds above 0, not 'NaN'", "--seconds", "NaN")]
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--dev takes no value", "--dev=1")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
@@ -68,9 +69,10 @@ public sealed class CommandLineTests
     [Fact]
     public void Help_lists_the_scenes_the_exit_codes_and_the_default_data_folder()
     {
-        var help = CommandLine.HelpText(new[] { "Demo", "Play" }, "Demo", "/home/player/.local/share/TentacleFeast");
+        var help = CommandLine.HelpText(new[] { "Demo", "Play" }, "/home/player/.local/share/TentacleFeast");
 
-        Assert.Contains("--scene NAME       start in this scene: Demo, Play (default: Demo)", help);
+        Assert.Contains("--scene NAME       skip the loading cover and start in this scene: Demo, Play,", help);
+        Assert.Contains("--dev ", help);
         Assert.Contains("(default: /home/player/.local/share/TentacleFeast)", help);
         Assert.Contains("Exit codes:", help);
         foreach (var code in new[] { ExitCodes.Success, ExitCodes.Failure, ExitCodes.BadCommandLine }) Assert.Contains($"\n  {code}  ", help);
@@ -96,7 +98,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_headless_run_of_the_demo_ends_by_itself_and_writes_its_log()
+    public void A_plain_headless_run_starts_through_the_start_scene_into_play_ends_by_itself_and_writes_its_log()
     {
         var folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
         var output = Console.Out;
@@ -106,7 +108,9 @@ public sealed class CommandLineTests
         {
             Assert.Equal(ExitCodes.Success, Program.Main(new[] { "--headless", "--seconds", "1", "--data-dir", folder, "--seed", "3", "--stats" }));
             Assert.Contains("Frames: 60", captured.ToString());
-            Assert.Contains("Scene loaded: Demo", File.ReadAllText(Path.Combine(folder, "game.log")));
+            var log = File.ReadAllText(Path.Combine(folder, "game.log"));
+            Assert.Contains("Scene loaded: Start", log);
+            Assert.Contains("Scene loaded: Play", log);
         }
         finally
         {

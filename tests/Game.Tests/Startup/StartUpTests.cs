@@ -1,0 +1,133 @@
+using TentacleFeast.Content;
+
+namespace TentacleFeast.Game.Tests.Startup;
+
+public sealed class StartUpTests
+{
+    [Theory]
+    [InlineData(null, new string[0], GameScenes.Play, false)]
+    [InlineData(0, new[] { "S1", "S2", "S3" }, "S1", false)]
+    [InlineData(2, new[] { "S1", "S2", "S3" }, "S3", false)]
+    [InlineData(3, new[] { "S1", "S2", "S3" }, GameScenes.Play, false)]
+    [InlineData(0, new string[0], GameScenes.Play, true)]
+    [InlineData(2, new[] { "S1" }, GameScenes.Play, true)]
+    public void The_start_goes_to_the_next_tutorial_level_or_to_play(int? tutorialLvIndex, string[] builtLevels, string expected, bool warned)
+    {
+        using var start = new StartHost(builtLevels);
+        if (tutorialLvIndex is { } passed) start.StorePlayer(player => player.TutorialLvIndex = passed);
+        start.Runtime.Clock.TargetFrameRate = 30;
+
+        start.Start();
+
+        Assert.Equal(expected, start.Runtime.Scenes.ActiveSceneName);
+        Assert.Equal(warned, start.Warnings.Exists(line => line.Contains("is not in this build yet") && line.Contains(GameScenes.Play)));
+        Assert.Contains("start", start.Lines);
+        Assert.Equal(S0.TargetFrameRate, Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_first_launch_saves_both_default_records_before_any_scene_is_built()
+    {
+        using var start = new StartHost();
+        var savedWhenPlayWasBuilt = (Game: false, Player: false);
+        start.Runtime.Scenes.SceneLoaded += name =>
+        {
+            if (name != GameScenes.Play) return;
+            savedWhenPlayWasBuilt = (start.Runtime.SaveStore.HasKey(nameof(GameInfo)), start.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));
+        };
+
+        start.Start();
+
+        Assert.Equal((true, true), savedWhenPlayWasBuilt);
+        Assert.True(start.Runtime.SaveStore.TryLoad<PlayerInfo>(nameof(PlayerInfo), out var player));
+        Assert.Equal(3, player!.TutorialLvIndex);
+    }
+
+    [Fact]
+    public void The_cover_fills_over_the_new_scene_above_every_panel_then_closes()
+    {
+        using var start = new StartHost();
+        start.Start();
+        var cover = start.Cover!;
+        start.Host.Step();
+
+        // The map's HUD opened under the cover on its first frame.
+        Assert.NotNull(UIRoot.Inst!.Get<MainPanel>());
+        Assert.Equal(LoadPanel.SortLayer, cover.GetComponent<Canvas>()!.SortingOrder);
+        var drawn = InterfaceSystem.Of(start.Runtime).DrawList.Items;
+        var firstOfCover = -1;
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var ofCover = IsUnder(drawn[i].Graphic.Transform, cover.Transform);
+            if (ofCover && firstOfCover < 0) firstOfCover = i;
+            Assert.True(ofCover || firstOfCover < 0, $"{drawn[i].Graphic.Name} draws over the cover.");
+        }
+        Assert.True(firstOfCover >= 0);
+
+        start.Host.StepSeconds(0.45f);
+        Assert.InRange(cover.Progress, 0.3f, 0.7f);
+        Assert.Equal($"{(int)(cover.Progress * 100)}%", Label(cover, "Root/Text").Text);
+        Assert.StartsWith("V ", Label(cover, "Lv").Text);
+
+        start.Host.StepSeconds(0.6f);
+        Assert.Null(start.Cover);
+        Assert.False(cover.IsAlive);
+    }
+
+    [Fact]
+    public void Show_runs_its_callback_after_the_cover_has_closed_and_a_second_show_restarts_the_fill()
+    {
+        using var start = new StartHost();
+        start.Start();
+        start.Host.StepSeconds(1.1f);
+        var cover = UIRoot.Inst!.Add<LoadPanel>()!;
+        var coverOpenAtCallback = (bool?)null;
+        cover.Show(1f, () => coverOpenAtCallback = start.Cover != null);
+        start.Host.StepSeconds(0.6f);
+        cover.Show(1f, null);
+        start.Host.StepSeconds(0.6f);
+
+        // The first show's close was called off by the second.
+        Assert.Same(cover, start.Cover);
+        Assert.Null(coverOpenAtCallback);
+
+        start.Host.StepSeconds(0.5f);
+        Assert.Null(start.Cover);
+        Assert.Null(coverOpenAtCallback);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Demo")]
+    public void A_configuration_that_cannot_be_read_keeps_the_cover_up_with_the_reason(string? developmentScene)
+    {
+        using var start = new StartHost();
+        start.Host.ExpectErrors();
+        start.Runtime.StreamingAssetsFolder = Path.Combine(start.Host.Folder, "nowhere");
+
+        start.Start(new BootOptions(Headless: true, Scene: developmentScene));
+        start.Host.StepSeconds(3f);
+
+        var cover = start.Cover;
+        Assert.NotNull(cover);
+        Assert.True(cover!.ShowsFailure);
+        var reason = Label(cover, "Root/Reason");
+        Assert.True(reason.GameObject.ActiveInHierarchy);
+        Assert.Contains("does not exist", reason.Text);
+        Assert.Equal("The game cannot start", Label(cover, "Root/Text").Text);
+        Assert.Contains(start.Runtime.Scenes.ActiveSceneName, new[] { Scenes.Start, Scenes.TestStart });
+        Assert.False(start.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));
+        Assert.DoesNotContain("start", start.Lines);
+    }
+
+    private static bool IsUnder(Transform transform, Transform ancestor)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            if (t == ancestor) return true;
+        }
+        return false;
+    }
+
+    internal static Label Label(BasePanel panel, string path) => panel.Transform.Find(path)!.GameObject.GetComponent<Label>()!;
+}
