@@ -14,5 +14,6 @@ public static class Scenes
     {
         runtime.Scenes.Register(Demo, DemoScene.Build);
         runtime.Scenes.Register(UiGallery, UiGalleryScene.Build);
+        runtime.Scenes.Register("MapPreview", MapPreview.Build);
     }
 }

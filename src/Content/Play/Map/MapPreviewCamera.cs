@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// The map preview's camera: glides over the map with the joystick value (WASD, arrows, drag) from the free
+/// camera's height and angle. O toggles an overview of the whole map; B jumps to the base, 1-9 and 0 to areas;
+/// U opens or closes every gate.
+/// </summary>
+public sealed class MapPreviewCamera : Component
+{
+    /// <summary>The free camera's offset from the point it follows and its downward tilt.</summary>
+    public static readonly Vector3 FollowOffset = new(0, 14f, -6.9f);
+    public const float FollowPitch = 60f;
+
+    private const float GlideSpeed = 14f;
+
+    public PlayMap? Map { get; set; }
+    public Vector3 Focus { get; set; }
+    public bool Overview { get; set; }
+
+    private bool _open;
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(Key.O)) Overview = !Overview;
+        if (input.GetKeyDown(Key.B)) Focus = BaseBuilder.InitPos;
+        if (input.GetKeyDown(Key.U) && Map != null)
+        {
+            _open = !_open;
+            foreach (var area in Map.Areas) area.ShowOpen(_open || area.Index == 0);
+        }
+        for (var i = 0; i < 10 && Map != null; i++)
+        {
+            if (input.GetKeyDown(Key.Digit0 + (i + 1) % 10)) Focus = Map.Areas[i].Centre;
+        }
+        var steer = input.Joystick.Value;
+        var speed = Overview ? GlideSpeed * 3 : GlideSpeed;
+        Focus += new Vector3(steer.X, 0, steer.Y) * speed * Runtime.Clock.UnscaledDeltaTime;
+        Place();
+    }
+
+    public void Place()
+    {
+        if (Overview)
+        {
+            var bounds = MapLayout.Bounds;
+            var middle = new Vector3((bounds.X + bounds.Z) / 2, 0, (bounds.Y + bounds.W) / 2);
+            Transform.Position = middle + new Vector3(0, 190f, -70f);
+            Transform.LookAt(middle + new Vector3(0, 0, 2f));
+            return;
+        }
+        Transform.Position = Focus + FollowOffset;
+        var pitch = FollowPitch * MathF.PI / 180f;
+        Transform.LookAt(Transform.Position + new Vector3(0, -MathF.Sin(pitch), MathF.Cos(pitch)));
+    }
+}
