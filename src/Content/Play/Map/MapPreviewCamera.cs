@@ -9,22 +9,24 @@ namespace TentacleFeast.Content;
 /// </summary>
 public sealed class MapPreviewCamera : Component
 {
-    /// <summary>The free camera's offset from the point it follows and its downward tilt.</summary>
-    public static readonly Vector3 FollowOffset = new(0, 14f, -6.9f);
-    public const float FollowPitch = 60f;
+    /// <summary>The free camera's height and downward tilt; the offset back keeps the followed point mid-screen.</summary>
+    public const float FollowHeight = 20f;
+    public const float FollowPitch = 50f;
+
+    public static Vector3 FollowOffset => new(0, FollowHeight, -FollowHeight / MathF.Tan(FollowPitch * MathF.PI / 180f));
 
     private const float GlideSpeed = 14f;
 
     public PlayMap? Map { get; set; }
     public Vector3 Focus { get; set; }
-    public bool Overview { get; set; }
+    public bool Overview { get; private set; }
 
     private bool _open;
 
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.O)) Overview = !Overview;
+        if (input.GetKeyDown(Key.O)) SetOverview(!Overview);
         if (input.GetKeyDown(Key.B)) Focus = BaseBuilder.InitPos;
         if (input.GetKeyDown(Key.U) && Map != null)
         {
@@ -39,6 +41,15 @@ public sealed class MapPreviewCamera : Component
         var speed = Overview ? GlideSpeed * 3 : GlideSpeed;
         Focus += new Vector3(steer.X, 0, steer.Y) * speed * Runtime.Clock.UnscaledDeltaTime;
         Place();
+    }
+
+    /// <summary>The overview looks from far off: fog is pushed back so the far areas stay readable.</summary>
+    public void SetOverview(bool overview)
+    {
+        Overview = overview;
+        var environment = RenderEnvironment.Of(Runtime);
+        environment.FogStart = overview ? 260f : 60f;
+        environment.FogEnd = overview ? 600f : 260f;
     }
 
     public void Place()

@@ -53,12 +53,11 @@ public static class PlayMapBuilder
         var sceneryTriangles = painter.Batch.TriangleCount;
         painter.Batch.Build(runtime, scenery);
 
-        // Spawn points are drawn once every footprint and navigation shape is down, so each lands on open ground.
-        var grid = NavGrid.Of(runtime);
+        // Spawn points are drawn once every footprint is down, so each lands on open ground.
         var areas = new List<PlayMapArea>();
         foreach (var (plan, area, locks, unlocks, enemies, gates) in shells)
         {
-            var spawns = SpawnPlanner.Plan(painter, grid, plan, new Random(Seed + plan.Index + 1));
+            var spawns = SpawnPlanner.Plan(painter, plan, new Random(Seed + plan.Index + 1));
             var half = MapLayout.CellSize / 2;
             var bounds = new Vector4(plan.Centre.X - half, plan.Centre.Z - half, plan.Centre.X + half, plan.Centre.Z + half);
             var mapArea = new PlayMapArea(plan.Index, plan.Name, area, locks, unlocks, enemies, gates, plan.NavArea, plan.Centre, bounds, spawns);

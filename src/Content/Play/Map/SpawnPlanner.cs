@@ -3,18 +3,21 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// Picks where an area's enemies stand: on the area's own navigation ground, off every footprint, apart from each
-/// other, with room to patrol around (patrol points are drawn up to four units about the start).
+/// Picks where an area's enemies stand: inside the area's walls, clear of every footprint by a margin (so on the
+/// area's own navigation ground, which is its floor less the blocked footprints, with room to start patrolling),
+/// and apart from each other. The navigation grid itself is not baked while a scene is being built.
 /// </summary>
 internal static class SpawnPlanner
 {
     private const int TriesPerSpawn = 4000;
 
-    public static List<EnemySpawn> Plan(MapPainter painter, NavGrid grid, AreaPlan plan, Random random)
+    public static List<EnemySpawn> Plan(MapPainter painter, AreaPlan plan, Random random)
     {
         var spawns = new List<EnemySpawn>();
         var reach = AreaCanvas.Inner - 1.5f;
-        foreach (var (id, count) in EnemyRoster.Areas[plan.Index])
+        var roster = EnemyRoster.Areas[plan.Index];
+        var wayIn = WayIn(plan);
+        foreach (var (id, count) in roster)
         {
             var vehicle = EnemyRoster.IsVehicle(id);
             for (var n = 0; n < count; n++)
@@ -26,8 +29,10 @@ internal static class SpawnPlanner
                     // Half-way through, accept tighter packing rather than fail.
                     if (attempt == TriesPerSpawn / 2) spacing *= 0.6f;
                     var point = plan.Centre + new Vector3(Range(random, -reach, reach), 0, Range(random, -reach, reach));
-                    if (!painter.IsClear(point, vehicle ? 1.8f : 0.9f) || TooClose(spawns, point, spacing)) continue;
-                    if (!HasRoom(grid, point, plan.NavArea, vehicle ? 2.5f : 1.5f)) continue;
+                    // Half of the easiest prey waits near the way in, so a newly opened area pays off at once.
+                    if (id == roster[0].Id && n < count / 2 && Vector3.Dot(point - plan.Centre, wayIn) < AreaCanvas.Cross) continue;
+                    if (!painter.IsClear(point, vehicle ? 2.5f : 1.5f) || TooClose(spawns, point, spacing)) continue;
+                    if (!HasRoomToPatrol(painter, plan, point)) continue;
                     spawns.Add(new EnemySpawn(id, point, Range(random, 0f, 360f)));
                     placed = true;
                 }
@@ -35,6 +40,14 @@ internal static class SpawnPlanner
             }
         }
         return spawns;
+    }
+
+    /// <summary>The direction from the area's centre to its first opening.</summary>
+    private static Vector3 WayIn(AreaPlan plan)
+    {
+        var (from, _) = MapLayout.Passages.First(passage => passage.To == plan.Index);
+        var (middle, _) = MapLayout.SharedEdge(MapLayout.CellOf(from), plan.Cell);
+        return Vector3.Normalize(middle - plan.Centre);
     }
 
     private static bool TooClose(List<EnemySpawn> spawns, Vector3 point, float spacing)
@@ -46,16 +59,24 @@ internal static class SpawnPlanner
         return false;
     }
 
-    /// <summary>The point and four around it at <paramref name="room"/> lie on the area's own ground.</summary>
-    private static bool HasRoom(NavGrid grid, Vector3 point, NavAreas area, float room)
+    /// <summary>Most of the square that patrol points are drawn from (four units about the start) is open ground.</summary>
+    private static bool HasRoomToPatrol(MapPainter painter, AreaPlan plan, Vector3 point)
     {
-        Span<Vector3> probes = [Vector3.Zero, new(room, 0, 0), new(-room, 0, 0), new(0, 0, room), new(0, 0, -room)];
-        foreach (var probe in probes)
+        var open = 0;
+        for (var dx = -4; dx <= 4; dx += 2)
         {
-            if ((grid.AreasAt(point + probe) & area) == 0) return false;
+            for (var dz = -4; dz <= 4; dz += 2)
+            {
+                var probe = point + new Vector3(dx, 0, dz);
+                var inside = MathF.Abs(probe.X - plan.Centre.X) < AreaCanvas.Inner - 0.5f && MathF.Abs(probe.Z - plan.Centre.Z) < AreaCanvas.Inner - 0.5f;
+                if (inside && painter.IsClear(probe, 0.5f)) open++;
+            }
         }
-        return grid.SamplePosition(point, 0.3f, area, out _);
+        return open >= MinimumOpenProbes;
     }
+
+    /// <summary>Of the 25 probes of the patrol square.</summary>
+    private const int MinimumOpenProbes = 17;
 
     private static float Range(Random random, float min, float max) => min + (float)random.NextDouble() * (max - min);
 }
