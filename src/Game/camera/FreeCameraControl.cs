@@ -97,16 +97,7 @@ public sealed class FreeCameraControl : Component
         m_CameraAnglePreset = newMode;
         TestOffset = m_PresetOffsets[(int)newMode];
         TestLookAtOffset = m_PresetLookAtOffsets[(int)newMode];
-        _blend.Kill();
-        if (time > 0f)
-        {
-            Scale = 0f;
-            _blend = Tween.To(_readScale, _writeScale, 1f, time).SetTarget(this);
-        }
-        else
-        {
-            Scale = 1f;
-        }
+        CameraViewBlend.Restart(ref _blend, _readScale, _writeScale, time, this);
     }
 
     /// <summary>Glides the rig to frame <paramref name="pos"/> in the current view over <paramref name="time"/> seconds, then calls <paramref name="cb"/>; a newer glide replaces it.</summary>
@@ -183,10 +174,6 @@ public sealed class FreeCameraControl : Component
         rig.LocalEulerAngles = LookAtOffset;
     }
 
-    private Vector3 Blend(Vector3[] presets, Vector3 added)
-    {
-        var from = presets[(int)OldCameraAnglePreset] + added;
-        var to = presets[(int)m_CameraAnglePreset] + added;
-        return Vector3.Lerp(from, to, Math.Clamp(Scale, 0f, 1f));
-    }
+    private Vector3 Blend(Vector3[] presets, Vector3 added) =>
+        CameraViewBlend.Mix(presets, (int)OldCameraAnglePreset, (int)m_CameraAnglePreset, Scale, added);
 }
