@@ -10,6 +10,7 @@ public static class PanelTemplates
         Register<MainPanel>(runtime, MainPanelTemplate.Build);
         Register<OfflinePanel>(runtime, OfflinePanelTemplate.Build);
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
+        Register<TalentPanel>(runtime, TalentPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
