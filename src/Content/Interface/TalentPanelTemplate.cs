@@ -183,10 +183,6 @@ public static class TalentPanelTemplate
     {
         var tip = PanelKit.Rounded(root, name, TipColour);
         PanelKit.PlaceAt(tip.Rect, Centre, new Vector2(0.5f, -0.18f), Vector2.Zero, new Vector2(780f, height));
-        var edge = PanelKit.Rounded(tip.Rect, "Edge", PanelStyle.Accent);
-        edge.Rect.StretchToParent();
-        edge.Rect.OffsetMin = new Vector2(0f, height - 12f);
-        edge.RaycastTarget = false;
         return tip;
     }
 
@@ -207,7 +203,7 @@ public static class TalentPanelTemplate
 
         var unlock = PanelKit.Button(tip, unlockName, "解锁", PanelStyle.Go, new Vector2(380f, 110f), PanelStyle.Large);
         PanelKit.PlaceAt(unlock.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 90f), new Vector2(380f, 110f));
-        unlock.DisabledColor = new Vector4(0.5f, 0.5f, 0.55f, 1f);
+        unlock.DisabledColor = new Vector4(0.45f, 0.45f, 0.45f, 0.6f);
 
         var finish = PanelKit.Rounded(tip, finishName, Unlocked);
         PanelKit.PlaceAt(finish.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 90f), new Vector2(380f, 110f));
