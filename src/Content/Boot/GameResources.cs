@@ -1,4 +1,3 @@
-using System.Numerics;
 using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;
@@ -44,18 +43,8 @@ public static class GameResources
         }
         foreach (TalentType kind in Enum.GetValues<TalentType>())
         {
-            config.TalentIcons.Add(Sprite.Placeholder($"Talent{kind}", TalentColour((int)kind)));
+            config.TalentIcons.Add(GeneIconAtlas.Icon(kind));
         }
         return config;
-    }
-
-    private static Vector4 TalentColour(int kind)
-    {
-        // Spread the gene kinds round the colour wheel so neighbouring icons differ.
-        var hue = kind * 0.61803f % 1f;
-        var r = 0.5f + 0.4f * MathF.Cos(MathF.Tau * hue);
-        var g = 0.5f + 0.4f * MathF.Cos(MathF.Tau * (hue - 1f / 3f));
-        var b = 0.5f + 0.4f * MathF.Cos(MathF.Tau * (hue - 2f / 3f));
-        return new Vector4(r, g, b, 1f);
     }
 }
