@@ -33,12 +33,12 @@ public static class BaseLab
         BaseEffects.AddTo(pool);
 
         var world = new GameObject(runtime, "World");
-        world.AddComponent<LabGround>();
+        world.AddComponent<LabGround>().Workers = Workers;
         var list = new GameObject(runtime, "List", world.Transform);
         Place(BasePrefabs.BuildVenomBase(runtime, list.Transform), 0f, 0f);
-        var factory = Place(BasePrefabs.BuildMeatFactory(runtime, list.Transform), -7f, 1f).GetComponent<MeatFactory>()!;
-        var press = Place(BasePrefabs.BuildDiamondMachine(runtime, list.Transform, tray => tray.AddComponent<LabStack>()), 5f, 1f).GetComponent<DiamondMachine>()!;
-        var nest = Place(BasePrefabs.BuildNest(runtime, list.Transform, Workers), 0f, -7f).GetComponent<Nest>()!;
+        Place(BasePrefabs.BuildMeatFactory(runtime, list.Transform), -7f, 1f);
+        Place(BasePrefabs.BuildDiamondMachine(runtime, list.Transform, tray => tray.AddComponent<LabStack>()), 5f, 1f);
+        Place(BasePrefabs.BuildNest(runtime, list.Transform, Workers), 0f, -7f);
         Place(BasePrefabs.BuildGeneRoom(runtime, list.Transform), -7f, -7f);
         Place(SignPrefabs.BuildSign(runtime, list.Transform, UI3DType.Laboratory), 3f, -3f);
         Place(SignPrefabs.BuildADOBJ(runtime, list.Transform, ADType.Resources), 7f, -6f);
@@ -54,11 +54,6 @@ public static class BaseLab
         }
         area.AddComponent<LabArea>();
 
-        factory.DataModel.SetNum(40);
-        factory.Init();
-        press.Init();
-        nest.Init();
-        nest.InitAIs(Workers - nest.AINum);
         Camera(runtime);
     }
 

@@ -12,9 +12,9 @@ public static class SignPrefabs
 
     private static readonly (UI3DType Type, string Text, Vector4 Colour)[] SignKinds =
     {
-        (UI3DType.DNA, "基因 Genes", BaseArt.Gene), (UI3DType.Clone, "克隆 Nest", BaseArt.Nest),
-        (UI3DType.Laboratory, "升级 Upgrade", BaseArt.Egg), (UI3DType.MeatFactory, "肉厂 Meat", BaseArt.Meat),
-        (UI3DType.Bank, "银行 Bank", BaseArt.Ad), (UI3DType.Boss, "Boss", BaseArt.Meat),
+        (UI3DType.DNA, "Genes", BaseArt.Gene), (UI3DType.Clone, "Nest", BaseArt.Nest),
+        (UI3DType.Laboratory, "Upgrade", BaseArt.Egg), (UI3DType.MeatFactory, "Meat", BaseArt.Meat),
+        (UI3DType.Bank, "Bank", BaseArt.Ad), (UI3DType.Boss, "Boss", BaseArt.Meat),
     };
 
     public static void Register(Runtime runtime)
@@ -57,7 +57,7 @@ public static class SignPrefabs
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Screen", BaseArt.Ad, Vector3.Zero, new Vector3(1.6f, 1f, 0.2f));
-        var ui = PopUp(runtime, root.Transform, "ADButton", "看广告 +150", BaseArt.Ad);
+        var ui = PopUp(runtime, root.Transform, "ADButton", "AD +150", BaseArt.Ad);
         ui.Find("Root/ADButton")!.GameObject.AddComponent<ADButton>();
         root.AddComponent<ADTip>().adType = type;
         return root;
@@ -86,7 +86,6 @@ public static class SignPrefabs
         BaseArt.Trigger(root.GameObject, new Vector3(0f, 1f, -1.5f), new Vector3(3f, 2f, 3f));
         var ui = new GameObject(runtime, "UI", root);
         ui.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
-        ui.Transform.LocalScale = Vector3.Zero;
         var uiRoot = new GameObject(runtime, "Root", ui.Transform);
         var button = new GameObject(runtime, buttonName, uiRoot.Transform) { LayerName = WorldLayers.Fixture };
         var hitBox = button.AddComponent<BoxCollider>();

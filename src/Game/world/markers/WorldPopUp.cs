@@ -10,6 +10,9 @@ public abstract class WorldPopUp : Component
     public const float ScaleSeconds = 0.5f;
     public const float UIDelay = 0.25f;
 
+    /// <summary>The closed panel's scale: as good as nothing, yet not 0, which the physics refuses for the button's box.</summary>
+    public const float ClosedScale = 0.001f;
+
     public Transform? Show;
     public Transform? UI;
     public Transform? Model;
@@ -24,7 +27,7 @@ public abstract class WorldPopUp : Component
     protected override void OnEnable()
     {
         if (Show != null) Show.LocalScale = System.Numerics.Vector3.One;
-        if (UI != null) UI.LocalScale = System.Numerics.Vector3.Zero;
+        if (UI != null) UI.LocalScale = new System.Numerics.Vector3(ClosedScale);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -45,7 +48,7 @@ public abstract class WorldPopUp : Component
         Show?.KillTweens();
         UI?.KillTweens();
         Show?.TweenScale(1f, ScaleSeconds);
-        if (UI != null) OnShrinking(UI.TweenScale(0f, ScaleSeconds));
+        if (UI != null) OnShrinking(UI.TweenScale(ClosedScale, ScaleSeconds));
     }
 
     /// <summary>Right at entry, before the panel grows.</summary>
