@@ -17,6 +17,7 @@ public static class GameResources
         runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
         VenomPrefab.Register(runtime);
         EnemyPrefabs.Register(runtime);
+        BasePrefabs.Register(runtime);
     }
 
     public static ResourcesConfig Build()

@@ -1,0 +1,98 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>The ad pickup, the ad kiosk and the building signs, registered under "World/Base/".</summary>
+public static class SignPrefabs
+{
+    public const string ADOBJPath = "World/Base/ADOBJ";
+    public const string ADTipPath = "World/Base/ADTip";
+    public const string SignPath = "World/Base/Sign";
+
+    private static readonly (UI3DType Type, string Text, Vector4 Colour)[] SignKinds =
+    {
+        (UI3DType.DNA, "Genes", BaseArt.Gene), (UI3DType.Clone, "Nest", BaseArt.Nest),
+        (UI3DType.Laboratory, "Upgrade", BaseArt.Egg), (UI3DType.MeatFactory, "Meat", BaseArt.Meat),
+        (UI3DType.Bank, "Bank", BaseArt.Ad), (UI3DType.Boss, "Boss", BaseArt.Meat),
+    };
+
+    public static void Register(Runtime runtime)
+    {
+        runtime.Resources.RegisterPrefab(ADOBJPath, (r, p) => BuildADOBJ(r, p, ADType.Resources));
+        runtime.Resources.RegisterPrefab(ADTipPath, (r, p) => BuildADTip(r, p, ADType.Resources));
+        foreach (var (type, _, _) in SignKinds) runtime.Resources.RegisterPrefab($"{SignPath}/{type}", (r, p) => BuildSign(r, p, type));
+    }
+
+    /// <summary>A round pad with a raised ad button ("ADModel/Button", grey "Btn_No" while no ad is ready) over a pile of meat.</summary>
+    public static GameObject BuildADOBJ(Runtime runtime, Transform? parent, ADType type)
+    {
+        WorldLayers.Define(runtime);
+        var root = new GameObject(runtime, "ADOBJ", parent);
+        var model = new GameObject(runtime, "Model", root.Transform);
+        BaseArt.Rod(runtime, model.Transform, "Pad", BaseArt.Ad, new Vector3(0f, 0.04f, 0f), new Vector3(2.2f, 0.08f, 2.2f));
+        for (var i = 0; i < 4; i++) BaseArt.Ball(runtime, model.Transform, $"Meat{i}", BaseArt.Meat, new Vector3(MathF.Sin(i * 1.6f) * 0.5f, 0.25f, MathF.Cos(i * 1.6f) * 0.5f), new Vector3(0.5f, 0.35f, 0.5f));
+        var adModel = new GameObject(runtime, "ADModel", root.Transform);
+        adModel.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        // The button rises along its local z: the holder turns z upward.
+        adModel.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        var button = new GameObject(runtime, "Button", adModel.Transform);
+        BaseArt.Rod(runtime, button.Transform, "Cap", BaseArt.Ad, Vector3.Zero, new Vector3(0.9f, 0.25f, 0.9f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        var label = BaseArt.Label(runtime, button.Transform, "Label", "AD", 20f, Material.Rgb(220, 60, 60), new Vector3(0f, 0f, 0.6f));
+        label.Transform.LocalEulerAngles = Vector3.Zero;
+        var no = new GameObject(runtime, "Btn_No", button.Transform);
+        BaseArt.Rod(runtime, no.Transform, "Grey", BaseArt.NoAd, new Vector3(0f, 0f, 0.02f), new Vector3(0.95f, 0.27f, 0.95f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(2.2f, 2f, 2.2f));
+        root.AddComponent<ADOBJ>().adType = type;
+        return root;
+    }
+
+    /// <summary>A kiosk whose "Show" screen swells and whose ad button "UI/Root/ADButton" pops up beside the player.</summary>
+    public static GameObject BuildADTip(Runtime runtime, Transform? parent, ADType type)
+    {
+        WorldLayers.Define(runtime);
+        var root = new GameObject(runtime, "ADTip", parent);
+        var model = new GameObject(runtime, "Model", root.Transform);
+        BaseArt.Box(runtime, model.Transform, "Stand", BaseArt.DarkMetal, new Vector3(0f, 0.9f, 0f), new Vector3(0.5f, 1.8f, 0.5f));
+        var show = new GameObject(runtime, "Show", root.Transform);
+        show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        BaseArt.Box(runtime, show.Transform, "Screen", BaseArt.Ad, Vector3.Zero, new Vector3(1.6f, 1f, 0.2f));
+        var ui = PopUp(runtime, root.Transform, "ADButton", "AD +150", BaseArt.Ad);
+        ui.Find("Root/ADButton")!.GameObject.AddComponent<ADButton>();
+        root.AddComponent<ADTip>().adType = type;
+        return root;
+    }
+
+    /// <summary>A post with a board naming the building; its "UI/Root/Click" button opens the building's panel.</summary>
+    public static GameObject BuildSign(Runtime runtime, Transform? parent, UI3DType type)
+    {
+        WorldLayers.Define(runtime);
+        var (_, text, colour) = Array.Find(SignKinds, kind => kind.Type == type);
+        var root = new GameObject(runtime, $"Sign{type}", parent);
+        var model = new GameObject(runtime, "Model", root.Transform);
+        BaseArt.Rod(runtime, model.Transform, "Post", BaseArt.DarkMetal, new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f));
+        var show = new GameObject(runtime, "Show", root.Transform);
+        show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        BaseArt.Box(runtime, show.Transform, "Board", colour, Vector3.Zero, new Vector3(1.8f, 0.8f, 0.15f));
+        var ui = PopUp(runtime, root.Transform, "Click", text ?? type.ToString(), colour);
+        ui.GameObject.SetActive(false);
+        root.AddComponent<Base3DUI>().UIType = type;
+        return root;
+    }
+
+    /// <summary>The floating panel "UI/Root" with one world button and the trigger round the stand.</summary>
+    private static Transform PopUp(Runtime runtime, Transform root, string buttonName, string text, Vector4 colour)
+    {
+        BaseArt.Trigger(root.GameObject, new Vector3(0f, 1f, -1.5f), new Vector3(3f, 2f, 3f));
+        var ui = new GameObject(runtime, "UI", root);
+        ui.Transform.LocalPosition = new Vector3(0f, 3.4f, 0f);
+        var uiRoot = new GameObject(runtime, "Root", ui.Transform);
+        var button = new GameObject(runtime, buttonName, uiRoot.Transform) { LayerName = WorldLayers.Fixture };
+        var hitBox = button.AddComponent<BoxCollider>();
+        hitBox.Size = new Vector3(2f, 0.8f, 0.4f);
+        hitBox.IsTrigger = true;
+        BaseArt.Label(runtime, button.Transform, "Text", text, 24f, colour, Vector3.Zero);
+        button.AddComponent<WorldButton>();
+        return ui.Transform;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
+namespace TentacleFeast.Game;
+
+/// <summary>The world markers' process-wide state, registered with the engine's reset list when the assembly loads.</summary>
+internal static class WorldStatics
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "Registers this assembly's own reset hooks and nothing else.")]
+    internal static void Register()
+    {
+        ProcessStatics.Register("world panels", WorldPanels.Reset);
+        ProcessStatics.Register("world canvas", WorldCanvas.Reset);
+    }
+}
