@@ -9,8 +9,8 @@ namespace TentacleFeast.Game;
 /// </summary>
 public class AttackVenom : BaseVenom
 {
-    /// <summary>The physics layer every capturable target's collider sits on.</summary>
-    public const int TargetLayer = 11;
+    /// <summary>The physics layer every capturable target's collider sits on: the one the enemy prefabs name "Enemy".</summary>
+    public const int TargetLayer = 10;
 
     public const int TargetLayerMask = 1 << TargetLayer;
 
