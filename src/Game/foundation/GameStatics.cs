@@ -23,5 +23,14 @@ internal static class GameStatics
         ProcessStatics.Register("capacity ad host", static () => CapacityBuff.AdHost = null);
         ProcessStatics.Register("currency effect", static () => CurrencyEffect.Current = CurrencyEffect.Instant);
         ProcessStatics.Register("offline panel host", static () => OfflineControl.PanelHost = null);
+        ProcessStatics.Register("enemy stage", EnemyStage.Reset);
+        ProcessStatics.Register("world panels", WorldPanels.Reset);
+        ProcessStatics.Register("world canvas", WorldCanvas.Reset);
+        ProcessStatics.Register("free-roam world", static () =>
+        {
+            FreeControl.TotalAINum = 0;
+            FreeControl.LevelUpPanel = null;
+            FreeControl.GeneTutorial = null;
+        });
     }
 }
