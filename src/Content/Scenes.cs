@@ -20,5 +20,6 @@ public static class Scenes
         runtime.Scenes.Register(VenomLab.Name, VenomLab.Build);
         runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
         runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
+        runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
     }
 }

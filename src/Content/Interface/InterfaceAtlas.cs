@@ -30,7 +30,7 @@ public static class InterfaceAtlas
 
     private sealed record Atlas(Texture Texture, Sprite[] Sprites);
 
-    private delegate Vector4 Painter(Vector2 p);
+    internal delegate Vector4 Painter(Vector2 p);
 
     private static Atlas Paint()
     {
@@ -52,7 +52,7 @@ public static class InterfaceAtlas
     }
 
     // p runs 0..1 across the cell, y downwards; colours are straight alpha, averaged over Samples x Samples points.
-    private static void PaintCell(byte[] pixels, int stride, int left, int top, Painter painter)
+    internal static void PaintCell(byte[] pixels, int stride, int left, int top, Painter painter)
     {
         for (var y = 0; y < Cell; y++)
         {

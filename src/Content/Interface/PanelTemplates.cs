@@ -10,6 +10,11 @@ public static class PanelTemplates
         Register<MainPanel>(runtime, MainPanelTemplate.Build);
         Register<OfflinePanel>(runtime, OfflinePanelTemplate.Build);
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
+        Register<UpGradePanel>(runtime, UpGradePanelTemplate.Build);
+        Register<NestPanel>(runtime, NestPanelTemplate.Build);
+        Register<MeatFactoryPanel>(runtime, MeatFactoryPanelTemplate.Build);
+        Register<CapacityPanel>(runtime, CapacityPanelTemplate.Build);
+        Register<EvolutionPanel>(runtime, EvolutionPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
