@@ -5,7 +5,7 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// "UI/EvolutionPanel": the ladder of evolution ranks, one "EvolutionItem" per rank with its head, the dark
-/// silhouette that hides a rank not reached yet, its name and the level on a star; and the "Advanced" flash that
+/// silhouette that hides a rank not reached yet, its name and its number on a star; and the "Advanced" flash that
 /// goes off over a head as it is revealed.
 /// </summary>
 public static class EvolutionPanelTemplate
@@ -61,10 +61,7 @@ public static class EvolutionPanelTemplate
         unknown.Color = PanelStyle.TextMuted;
 
         var name = PanelKit.Text(item.Rect, "Title", RankNames[rank], PanelStyle.Large, TextAnchor.MiddleLeft);
-        PanelKit.PlaceAt(name.Rect, Left, Left, new Vector2(290f, 30f), new Vector2(420f, 80f));
-        var step = PanelKit.Text(item.Rect, "Step", "进化阶段", PanelStyle.Small, TextAnchor.MiddleLeft);
-        PanelKit.PlaceAt(step.Rect, Left, Left, new Vector2(290f, -45f), new Vector2(420f, 60f));
-        step.Color = PanelStyle.TextMuted;
+        PanelKit.PlaceAt(name.Rect, Left, Left, new Vector2(290f, 0f), new Vector2(420f, 90f));
 
         var star = PanelKit.Icon(item.Rect, "Image", InterfaceAtlas.Star, 170f);
         PanelKit.PlaceAt(star.Rect, new Vector2(1f, 0.5f), Centre, new Vector2(-120f, 0f), new Vector2(170f));

@@ -78,13 +78,12 @@ public static class UpGradePanelTemplate
         fill.FillOrigin = FillOrigin.Left;
         fill.RaycastTarget = false;
         var point = PanelKit.Node(fill.Rect, "EvolvePoint");
-        PanelKit.PlaceAt(point, new Vector2(0f, 0.5f), Centre, Vector2.Zero, new Vector2(64f));
-        var knob = PanelKit.Plain(point, "Knob", PanelStyle.Text);
-        knob.Sprite = InterfaceAtlas.Disc;
+        PanelKit.PlaceAt(point, new Vector2(0f, 0.5f), Centre, Vector2.Zero, new Vector2(140f, 60f));
+        var knob = PanelKit.Rounded(point, "Knob", PanelStyle.Text);
         knob.RaycastTarget = false;
         knob.Rect.StretchToParent();
-        var scale = PanelKit.Text(point, "EvolveScale", "0/0", 34f, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(scale.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(150f, 48f));
+        var scale = PanelKit.Text(point, "EvolveScale", "0/0", 36f, TextAnchor.MiddleCenter);
+        PanelKit.Place(scale.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-16f, 0f));
         scale.Color = PanelStyle.TextDark;
         scale.OutlineColor = PanelStyle.Text;
     }

@@ -122,7 +122,10 @@ public sealed class UpGradePanel : ItemListPanel
         if (EvolveScaleTxt != null) EvolveScaleTxt.Text = a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
         if (EvolvePointTra != null && EvolveProgressImg != null)
         {
-            EvolvePointTra.AnchoredPosition = new Vector2(fill * EvolveProgressImg.Rect.Size.X, 0f);
+            // Before the first layout the bar's size is still its size delta.
+            var bar = EvolveProgressImg.Rect;
+            var width = bar.Size.X > 0f ? bar.Size.X : bar.SizeDelta.X;
+            EvolvePointTra.AnchoredPosition = new Vector2(fill * width, 0f);
         }
         RefreshEvolveBtn(args);
     }
