@@ -32,6 +32,7 @@ public static class Scenes
         runtime.Scenes.Register("MapPreview", MapPreview.Build);
         runtime.Scenes.Register(GenePreviewScene.Name, GenePreviewScene.Build);
         runtime.Scenes.Register(BaseLab.Name, BaseLab.Build);
+        runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>

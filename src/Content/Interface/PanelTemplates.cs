@@ -12,6 +12,11 @@ public static class PanelTemplates
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
         Register<LoadPanel>(runtime, LoadPanelTemplate.Build);
         Register<TalentPanel>(runtime, TalentPanelTemplate.Build);
+        Register<UpGradePanel>(runtime, UpGradePanelTemplate.Build);
+        Register<NestPanel>(runtime, NestPanelTemplate.Build);
+        Register<MeatFactoryPanel>(runtime, MeatFactoryPanelTemplate.Build);
+        Register<CapacityPanel>(runtime, CapacityPanelTemplate.Build);
+        Register<EvolutionPanel>(runtime, EvolutionPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>

@@ -81,6 +81,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     {
         HideCurrency();
         TaskFinishBtn?.OnClick.AddListener(OnTaskFinishClick);
+        UpGradeBtn?.OnClick.AddListener(UpGradeBtnCB);
         EvtDispatcher.AddListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.AddListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.AddListener(Events.OnTaskGetReward, SetTask);
@@ -94,11 +95,15 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     public override void Close()
     {
         TaskFinishBtn?.OnClick.RemoveListener(OnTaskFinishClick);
+        UpGradeBtn?.OnClick.RemoveListener(UpGradeBtnCB);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.RemoveListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.RemoveListener(Events.OnTaskGetReward, SetTask);
         if (CurrencyEffect.Current == this) CurrencyEffect.Current = CurrencyEffect.Instant;
     }
+
+    /// <summary>What the upgrade button runs: the venom's upgrade panel.</summary>
+    public void UpGradeBtnCB() => UIRoot.Inst?.Add<UpGradePanel>();
 
     /// <summary>Lifts the currency bar above pop-ups.</summary>
     public void ShowCurrency()

@@ -113,6 +113,9 @@ public sealed class OfflineAndOverlayTests
         var hud = f.UI.Get<MainPanel>()!;
         f.Host.StepSeconds(0.2f);
         Tap(f, input, hud.Transform.Find("Root/Buttom/UpGrade")!);
+        // The upgrade button opens its panel, whose backdrop would take the press on the free screen.
+        Assert.NotNull(f.UI.Get<UpGradePanel>());
+        f.UI.Close<UpGradePanel>();
         Tap(f, input, hud.Transform.Find("Currency/Currency2")!);
 
         input.PointerPosition = new Vector2(270, 600);

@@ -5,9 +5,13 @@ namespace TentacleFeast.Game.Tests;
 /// <summary>A headless game with its records loaded, the panel manager built and two probe panels registered as templates.</summary>
 internal sealed class PanelFixture : IDisposable
 {
-    public PanelFixture()
+    public PanelFixture() : this(null) { }
+
+    /// <summary><paramref name="prepareDataFolder"/> may put saves into the data folder before they are loaded.</summary>
+    public PanelFixture(Action<string>? prepareDataFolder)
     {
         Host = new GameTestHost();
+        prepareDataFolder?.Invoke(Host.Folder);
         GameResources.Register(Host.Runtime);
         Assert.True(DataContral.LoadData(null));
         UI = UIRootBuilder.Build(Host.Runtime);

@@ -1,0 +1,253 @@
+using TentacleFeast.Engine.Input;
+
+namespace TentacleFeast.Game.Tests;
+
+public sealed class UpgradePanelsTests
+{
+    private static WorldModel World => UpgradePanelsFixture.World;
+    private static EvolveModel Evolve => World.EvolveSystem;
+
+    private static T Widget<T>(Component owner, string path) where T : class => owner.Transform.Find(path)!.GameObject.GetComponent<T>()!;
+
+    private static (UpgradePanelsFixture F, UpGradePanel Panel) OpenUpgrade(bool midGame = false)
+    {
+        var f = new UpgradePanelsFixture(midGame);
+        var panel = f.UI.Add<UpGradePanel>()!;
+        f.Host.Step();
+        return (f, panel);
+    }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1f, false)]
+    public void A_level_costs_exactly_its_price_and_one_short_buys_nothing(float shortBy, bool buys)
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var row = panel.RowOf(1001)!;
+        var price = row.ItemModel!.Consume;
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, price - shortBy);
+
+        Assert.Equal(buys, row.Btn!.Interactable);
+        Assert.Equal(buys, row.Show!.Interactable);
+        row.Show.OnClick.Invoke();
+
+        Assert.Equal(buys ? 1 : 0, Evolve.Attack.LV);
+        Assert.Equal(buys ? 0f : price - shortBy, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(buys ? "1/8" : "0/8", row.LvTxt!.Text);
+    }
+
+    [Fact]
+    public void The_row_button_and_Show_each_buy_one_level_at_the_shown_price()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var row = panel.RowOf(1002)!;
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, 1000f);
+
+        Assert.Equal("40", row.ConsumeTxt!.Text);
+        row.Btn!.OnClick.Invoke();
+        Assert.Equal(960f, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal("65", row.ConsumeTxt.Text);
+        row.Show!.OnClick.Invoke();
+        Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(2, Evolve.Distance.LV);
+        Assert.Equal("增加攻击距离6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
+    }
+
+    [Fact]
+    public void At_the_top_of_the_last_rank_the_row_shows_MAX_and_neither_sells_nor_offers_an_ad()
+    {
+        var f = new UpgradePanelsFixture();
+        using var _ = f;
+        Evolve.Attack.Info.Rank = 5;
+        Evolve.Attack.Info.Lv = 78;
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, 1e9f);
+        var panel = f.UI.Add<UpGradePanel>()!;
+        var row = panel.RowOf(1001)!;
+        f.Host.StepSeconds(1f);
+
+        Assert.Equal(BaseItemCom.MaxText, row.ConsumeTxt!.Text);
+        Assert.False(row.ConsumeTxt.GameObject.ActiveSelf);
+        Assert.False(row.Show!.GameObject.ActiveSelf);
+        Assert.True(row.MaxTag!.ActiveSelf);
+        Assert.False(row.ADButton!.GameObject.ActiveSelf);
+        Assert.False(row.Btn!.Interactable);
+        row.BuyCB();
+        Assert.Equal(78, Evolve.Attack.LV);
+        Assert.Equal(1e9f, World.GetCurrency(CurrencyType.Meat));
+    }
+
+    [Fact]
+    public void An_unaffordable_item_offers_a_free_level_for_an_ad_then_not_again_for_30_seconds()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var row = panel.RowOf(1002)!;
+        var affordable = panel.RowOf(1005)!;
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, 20f);
+        f.Host.StepSeconds(BaseItemCom.ADOfferDelay + 0.1f);
+        // Reach costs 40: offered. Health costs 15: affordable, never offered.
+        Assert.True(row.ADButton!.GameObject.ActiveSelf);
+        Assert.False(affordable.ADButton!.GameObject.ActiveSelf);
+
+        row.ADButton.OnClick.Invoke();
+        f.Host.StepUntil(() => Evolve.Distance.LV == 1, 600);
+        Assert.Equal(20f, World.GetCurrency(CurrencyType.Meat));
+        Assert.False(row.ShowAD);
+        f.Host.StepSeconds(BaseItemCom.ADLockSeconds - 2f);
+        Assert.False(row.ADButton.GameObject.ActiveSelf);
+
+        f.Host.StepSeconds(2f + BaseItemCom.ADOfferDelay + 0.2f);
+        Assert.True(row.ShowAD);
+        Assert.True(row.ADButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Evolve_opens_at_the_held_threshold_closes_the_panel_first_and_shows_the_ladder_after()
+    {
+        var f = new UpgradePanelsFixture();
+        using var _ = f;
+        foreach (var item in Evolve.ItemModels) item.Info.Lv = item.MaxList[0];
+        // Rank 0 asks that 20 genes be held.
+        UpgradePanelsFixture.Hold(CurrencyType.Gene, 19f);
+        var panel = f.UI.Add<UpGradePanel>()!;
+        f.Host.Step();
+        Assert.False(panel.EvolveBtn!.Interactable);
+        Assert.Equal("升级 <color=#ffaf21>0</color> 可以进化", panel.EvolveInfoTxt!.Text);
+        Assert.True(panel.CurrencyListTra!.Transform.Find("Currency2")!.GameObject.ActiveSelf);
+        Assert.False(panel.CurrencyListTra.Transform.Find("Currency1")!.GameObject.ActiveSelf);
+
+        UpgradePanelsFixture.Hold(CurrencyType.Gene, 20f);
+        Assert.True(panel.EvolveBtn.Interactable);
+        panel.EvolveBtn.OnClick.Invoke();
+        Assert.Null(f.UI.Get<UpGradePanel>());
+        Assert.Equal(0, Evolve.Rank);
+
+        f.Host.StepSeconds(UpGradePanel.EvolveDelay + 0.05f);
+        Assert.Equal(1, Evolve.Rank);
+        Assert.Equal(20f, World.GetCurrency(CurrencyType.Gene));
+        var ladder = f.UI.Get<EvolutionPanel>();
+        Assert.NotNull(ladder);
+        Assert.True(ladder.IsUnlock);
+        f.Host.StepSeconds(EvolutionPanel.RevealDelay + 1.5f);
+        // The rank just reached was revealed: its silhouette shrank away and its head grew in.
+        Assert.True(ladder.ItemComs[1].BlackIcons!.Transform.LocalScale.X < 0.01f);
+        Assert.Equal(1f, ladder.ItemComs[1].ShowIcons!.Transform.LocalScale.X, 2);
+        Assert.True(ladder.ItemComs[2].BlackIcons!.GameObject.ActiveSelf);
+        Assert.Equal("2", ladder.ItemComs[1].Num!.Text);
+    }
+
+    [Fact]
+    public void The_hud_badge_and_the_buy_buttons_follow_the_balance_and_a_purchase_through_the_panel()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var dot = f.Hud.Transform.Find("Root/Buttom/UpGrade/RedPoint")!.GameObject;
+        var row = panel.RowOf(1005)!;
+        Assert.False(dot.ActiveSelf);
+        Assert.False(row.Show!.Interactable);
+
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, 15f);
+        Assert.True(dot.ActiveSelf);
+        Assert.True(row.Show.Interactable);
+
+        row.BuyCB();
+        Assert.False(dot.ActiveSelf);
+        Assert.False(row.Show.Interactable);
+    }
+
+    [Fact]
+    public void The_hud_button_opens_the_panel_and_a_reopened_panel_binds_afresh_and_charges_once()
+    {
+        var f = new UpgradePanelsFixture();
+        using var _ = f;
+        f.Hud.UpGradeBtn!.OnClick.Invoke();
+        var first = f.UI.Get<UpGradePanel>()!;
+        f.Host.Step();
+        first.CloseBtn!.OnClick.Invoke();
+        Assert.Null(f.UI.Get<UpGradePanel>());
+        f.Host.Step();
+
+        f.Hud.UpGradeBtn.OnClick.Invoke();
+        var second = f.UI.Get<UpGradePanel>()!;
+        Assert.NotSame(first, second);
+        f.Host.Step();
+        UpgradePanelsFixture.Hold(CurrencyType.Meat, 100f);
+        second.RowOf(1001)!.BuyCB();
+        Assert.Equal(80f, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(1, Evolve.Attack.LV);
+        Assert.Equal(1, second.CloseBtn!.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void Escape_closes_the_ladder_over_the_upgrade_panel_first_then_the_panel()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        panel.LadderBtnCB();
+        f.Host.Step(2);
+        Assert.NotNull(f.UI.Get<EvolutionPanel>());
+
+        f.Press(Key.Escape);
+        Assert.Null(f.UI.Get<EvolutionPanel>());
+        Assert.NotNull(f.UI.Get<UpGradePanel>());
+        f.Press(Key.Escape);
+        Assert.Null(f.UI.Get<UpGradePanel>());
+        Assert.True(f.UI.ChackIsMainPanel());
+    }
+
+    private sealed class Pickup : ICapacityAdPickup
+    {
+        public int Refreshes;
+        public void RefreshState() => Refreshes++;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_capacity_offer_buys_a_60_second_buff_for_an_ad_and_Lose_only_closes(bool watch)
+    {
+        var f = new UpgradePanelsFixture();
+        using var _ = f;
+        BuffMgr.Reset();
+        var pickup = new Pickup();
+        var panel = f.UI.Add<CapacityPanel>()!;
+        panel.Init(pickup);
+        f.Host.Step(2);
+
+        if (watch) panel.ADButtonCB();
+        else panel.LoseBtn!.OnClick.Invoke();
+        f.Host.StepUntil(() => f.UI.Get<CapacityPanel>() == null, 600);
+
+        Assert.Equal(watch, BuffMgr.Inst.HasBuff<CapacityBuff>());
+        if (watch) Assert.Equal(CapacityPanel.BuffSeconds, BuffMgr.Inst.GetBuff<CapacityBuff>()!.duration);
+        Assert.Equal(watch ? 1 : 0, pickup.Refreshes);
+    }
+
+    [Fact]
+    public void The_mid_game_save_fills_the_nest_and_factory_rows_by_their_index()
+    {
+        var f = new UpgradePanelsFixture(midGame: true);
+        using var _ = f;
+        var factory = f.UI.Add<MeatFactoryPanel>()!;
+        f.Host.Step();
+        Assert.Equal(610f, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(BaseItemCom.MaxText, factory.RowOf(3003)!.ConsumeTxt!.Text);
+        Assert.Equal("6/15", factory.RowOf(3001)!.LvTxt!.Text);
+        factory.CloseBtnCB();
+
+        var nest = f.UI.Add<NestPanel>()!;
+        f.Host.Step();
+        var rows = nest.ItemComs;
+        Assert.Equal(new[] { 2001, 2002, 2004, 2003 }, rows.ConvertAll(r => r.ItemModel!.ID));
+        Assert.Equal("Workers", Widget<Label>(rows[0], "Name").Text);
+        Assert.Equal("增加工人数量3 到 <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
+    }
+
+    [Theory]
+    [InlineData(12.5f, 13f, "增加攻击12.5 到 <color=#17a100>13</color>")]
+    [InlineData(1e7f, 2e7f, "增加攻击10000000 到 <color=#17a100>20000000</color>")]
+    public void The_plain_info_text_uses_the_shortest_ordinary_decimal(float value, float next, string text) =>
+        Assert.Equal(text, ItemValueText.Plain("增加攻击", value, next));
+}
