@@ -4,19 +4,20 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The venom of the development lab: starts at 10, owns a few arms, looks for targets every 0.2 s, holds each for
-/// its hit points divided by <see cref="AttackPower"/> seconds, loses it beyond reach and grows by one per catch.
-/// Keys 1 to 9 switch the head model.
+/// The venom of the development scenes: starts at <see cref="StartNum"/>, owns a few arms, looks for targets every
+/// 0.2 s, holds each for its hit points divided by <see cref="AttackPower"/> seconds, loses it beyond reach and grows
+/// by one per catch; a caught enemy is eaten (it sleeps and comes back as its row says). Keys 1 to 9 switch the head.
 /// </summary>
 public sealed class LabVenom : AttackVenom
 {
     public const float SearchSeconds = 0.2f;
 
+    public int StartNum = 10;
     public int OwnedArms = 3;
     public float AttackPower = 1f;
     public int HeadIndex;
 
-    public override int GetInitNum => 10;
+    public override int GetInitNum => StartNum;
 
     public override int HeadModelIndex => HeadIndex;
 
@@ -28,6 +29,11 @@ public sealed class LabVenom : AttackVenom
     {
         base.FinishAttack(tentacle, ai);
         if (ai != null) AdjustNum(1);
+        if (ai is BaseEnemy enemy)
+        {
+            enemy.LockSelf();
+            enemy.DestroySelf();
+        }
         if (!IsPause) ChackRange();
     }
 
