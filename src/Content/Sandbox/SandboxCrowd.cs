@@ -3,13 +3,13 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// Sixty low-poly people (legs, a body, a head: three shared meshes, so each part is one instanced batch) wandering
+/// Forty low-poly people (legs, a body, a head: three shared meshes, so each part is one instanced batch) wandering
 /// the near half of the yard on the navigation grid, leaving the far half to the enemies. A few carry their name
 /// and how far along their trip they are.
 /// </summary>
 public static class SandboxCrowd
 {
-    public const int Count = 60;
+    public const int Count = 40;
 
     /// <summary>The crowd keeps to the yard short of this line; the enemies stand beyond it.</summary>
     public const float FarEdge = -2f;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;
@@ -20,6 +21,9 @@ public sealed class LabVenom : AttackVenom
     public override int GetInitNum => StartNum;
 
     public override int HeadModelIndex => HeadIndex;
+
+    /// <summary>None: every new leg grows straight to its foot point, so a venom standing still shows its whole ring.</summary>
+    public override Vector3 GetRandomInitPos() => Vector3.Zero;
 
     public override float GetAttackTime(float objHp) => objHp / AttackPower;
 

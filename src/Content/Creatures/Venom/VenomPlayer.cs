@@ -126,7 +126,7 @@ public sealed class VenomPlayer : Component, IEnemyTarget
 
         var tip = venom.Transform.Find("HeadObj/Head/Tip")!;
         var bar = new GameObject(runtime, "HPTip", tip).AddComponent<WorldLabel>();
-        bar.Offset = new Vector3(0f, 0.9f, 0f);
+        bar.Offset = new Vector3(0f, 0.7f, 0f);
         bar.ShowBar = true;
         bar.BarSize = new Vector2(80f, 10f);
         bar.BarColor = Material.Rgb(90, 220, 110);
