@@ -13,6 +13,9 @@ public sealed class LabVenom : AttackVenom
 {
     public const float SearchSeconds = 0.2f;
 
+    /// <summary>How far a planted leg tip may fall behind its foot point: shorter than the default, so the legs stay round the body as it walks instead of trailing behind it.</summary>
+    public const float LegLag = 3f;
+
     public int StartNum = 10;
     public int OwnedArms = 3;
     public float AttackPower = 1f;
@@ -43,6 +46,7 @@ public sealed class LabVenom : AttackVenom
 
     protected override void Start()
     {
+        for (var i = 0; i < Points.Count; i++) Points[i].MaxDistance = LegLag;
         Init();
         InitAttackTentacle(OwnedArms);
         StartRoutine(Search());

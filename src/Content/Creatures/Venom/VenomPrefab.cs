@@ -20,9 +20,6 @@ public static class VenomPrefab
     /// <summary>Height of "HeadObj" over the venom's feet; the head floats this much plus its own height above the ground.</summary>
     public const float HeadObjHeight = 1.6f;
 
-    /// <summary>How far a planted leg tip may fall behind its foot point before the leg steps.</summary>
-    public const float LegLag = 3f;
-
     private const float GoldenAngle = 137.50776f;
 
     public static void Register(Runtime runtime) => runtime.Resources.RegisterPrefab(ResourcePath, (r, parent) => Build<AttackVenom>(r, parent));
@@ -66,8 +63,7 @@ public static class VenomPrefab
             // Three rings of reach, so neighbouring legs do not plant in one line.
             var radius = 2.0f + 0.35f * (i % 3);
             point.Transform.LocalPosition = new Vector3(MathF.Sin(angle) * radius, 0f, MathF.Cos(angle) * radius);
-            // A shorter lag than the default keeps the legs round the body as it walks instead of trailing behind it.
-            point.AddComponent<FootPoint>().MaxDistance = LegLag;
+            point.AddComponent<FootPoint>();
         }
         venom.AddComponent<TVenom>();
         return venom;
