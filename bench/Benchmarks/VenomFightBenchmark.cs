@@ -81,7 +81,17 @@ public static class VenomFightBenchmark
         var camera = new GameObject("Camera");
         camera.AddComponent<Camera>();
         camera.AddComponent<EnemyBenchmark.Overview>().Target = body.Transform;
-        return (venom, EnemyBenchmark.BuildField(runtime));
+        var enemies = EnemyBenchmark.BuildField(runtime);
+        WarmLegs(VFX.pool!);
+        return (venom, enemies);
+    }
+
+    /// <summary>Grows the leg pool to the full ring plus the legs still retracting after a step, as a game would prewarm it for this venom.</summary>
+    private static void WarmLegs(ObjectPool pool)
+    {
+        var legs = new GameObject[VenomPrefab.FootPointCount * 3 / 2];
+        for (var i = 0; i < legs.Length; i++) legs[i] = pool.Spawn(VenomTentacles.LegName, null, Vector3.Zero, Quaternion.Identity)!;
+        for (var i = 0; i < legs.Length; i++) pool.Despawn(legs[i]);
     }
 
     private static bool Print(BenchmarkSettings settings, BenchmarkResult result, Load load, TextWriter output)
