@@ -12,9 +12,9 @@ namespace TentacleFeast.Benchmarks;
 /// </summary>
 public static class EnemyBenchmark
 {
-    private const int Enemies = 300;
-    private const float FloorSize = 100f;
-    private const int Walls = 30;
+    internal const int Enemies = 300;
+    internal const float FloorSize = 100f;
+    internal const int Walls = 30;
     private const double TargetMilliseconds = 1.0;
     private static readonly int[] Kinds = [1, 2, 6, 7];
 
@@ -39,7 +39,7 @@ public static class EnemyBenchmark
                 var start = Stopwatch.GetTimestamp();
                 runtime.Step(BenchmarkSettings.FrameSeconds);
                 milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                fleeing += CountFleeing(states);
+                fleeing += CountFleeing(enemies, states);
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
@@ -55,14 +55,17 @@ public static class EnemyBenchmark
 
     private static AI[] enemies = [];
 
-    private static int CountFleeing(int[] states)
+    private static void Build(Runtime runtime)
     {
-        Array.Clear(states);
-        for (var i = 0; i < enemies.Length; i++) states[(int)enemies[i].currentState]++;
-        return states[(int)AIState.FearRun];
+        var sweeper = new GameObject("Player").AddComponent<Sweeper>();
+        var camera = new GameObject("Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<Overview>().Target = sweeper.Transform;
+        enemies = BuildField(runtime);
     }
 
-    private static void Build(Runtime runtime)
+    /// <summary>The field, its walls, the effect pool and the enemies patrolling it; the player must be in place first.</summary>
+    internal static AI[] BuildField(Runtime runtime)
     {
         var floor = new GameObject("Floor").AddComponent<NavShape>();
         floor.Size = new Vector2(FloorSize, FloorSize);
@@ -76,18 +79,11 @@ public static class EnemyBenchmark
             shape.Size = new Vector2(random.Range(4f, 10f), 1f);
             shape.Blocks = true;
         }
-        var effects = new GameObject("Effects");
-        EnemyEffects.AddTo(effects.AddComponent<ObjectPool>());
-        effects.AddComponent<VFX>();
-
-        var sweeper = new GameObject("Player").AddComponent<Sweeper>();
-        var camera = new GameObject("Camera");
-        camera.AddComponent<Camera>();
-        camera.AddComponent<Overview>().Target = sweeper.Transform;
+        EffectPoolBuilder.Build(runtime);
 
         var area = new GameObject("Area").AddComponent<Field>();
         var grid = NavGrid.Of(runtime);
-        enemies = new AI[Enemies];
+        var built = new AI[Enemies];
         for (var i = 0; i < Enemies; i++)
         {
             var enemy = EnemyPrefabs.Build(runtime, Kinds[i % Kinds.Length], area.Transform).GetComponent<AI>()!;
@@ -97,8 +93,17 @@ public static class EnemyBenchmark
             enemy.Transform.Position = at;
             enemy.InitPos = at;
             enemy.Init(area);
-            enemies[i] = enemy;
+            built[i] = enemy;
         }
+        return built;
+    }
+
+    /// <summary>How many enemies flee now.</summary>
+    internal static int CountFleeing(AI[] field, int[] states)
+    {
+        Array.Clear(states);
+        for (var i = 0; i < field.Length; i++) states[(int)field[i].currentState]++;
+        return states[(int)AIState.FearRun];
     }
 
     private static bool Print(BenchmarkSettings settings, BenchmarkResult result, double fleeing, TextWriter output)
@@ -151,7 +156,7 @@ public static class EnemyBenchmark
     }
 
     /// <summary>The free camera over the player, whose view culls the enemies.</summary>
-    private sealed class Overview : Component, IEnemyCamera
+    internal sealed class Overview : Component, IEnemyCamera
     {
         public Transform? Target;
         private Camera? view;
@@ -177,7 +182,7 @@ public static class EnemyBenchmark
     }
 
     /// <summary>One area over the whole field.</summary>
-    private sealed class Field : Component, IEnemyArea
+    internal sealed class Field : Component, IEnemyArea
     {
         public NavAreas AreaMask => NavAreas.Walkable;
 

@@ -31,4 +31,6 @@ var interfaceResult = InterfaceBenchmark.Run(settings);
 passed &= ResultReport.PrintInterface(settings, interfaceResult, Console.Out);
 Console.WriteLine();
 passed &= EnemyBenchmark.Run(settings, Console.Out);
+Console.WriteLine();
+passed &= VenomFightBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;

@@ -4,7 +4,8 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// The scene's effect pool: one object with the <see cref="ObjectPool"/> and the <see cref="VFX"/> facade, holding
-/// every template the game spawns by name. Each scene that spawns effects builds it once.
+/// every template the game spawns by name: the venom's legs, whip and upgrade burst, and the enemies' effects and
+/// bullets (<see cref="EnemyEffects"/>). Each scene that spawns effects builds it once.
 /// </summary>
 public static class EffectPoolBuilder
 {
@@ -24,6 +25,7 @@ public static class EffectPoolBuilder
         var pool = host.AddComponent<ObjectPool>();
         host.AddComponent<VFX>();
         foreach (var (name, build, prewarm) in Templates) pool.AddTemplate(name, new Prefab(name, build), prewarm);
+        EnemyEffects.AddTo(pool);
         return pool;
     }
 }

@@ -57,7 +57,8 @@ public static class VenomLab
         var colour = DummyColours[index % DummyColours.Length];
         var dummy = new GameObject(runtime, $"Dummy{index + 1}");
         dummy.Transform.Position = at;
-        dummy.Layer = AttackVenom.TargetLayer;
+        EnemyLayers.Define(runtime);
+        dummy.LayerName = EnemyLayers.Enemy;
         var collider = dummy.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Center = new Vector3(0f, 0.8f, 0f);

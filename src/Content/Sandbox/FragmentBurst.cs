@@ -15,6 +15,9 @@ public sealed class FragmentBurst : Component
     public float Force { get; set; } = 8f;
     public float Radius { get; set; } = 3f;
 
+    /// <summary>How far from the centre the fragments come out: outside the thrower's own body.</summary>
+    public float RingRadius { get; set; } = 0.6f;
+
     /// <summary>How far below the centre the push comes from, which throws the fragments up.</summary>
     public float Lift { get; set; } = 1.2f;
 
@@ -32,7 +35,7 @@ public sealed class FragmentBurst : Component
         for (var i = 0; i < Count; i++)
         {
             var angle = MathF.Tau * i / Count;
-            var at = centre + new Vector3(MathF.Cos(angle) * 0.6f, 0.2f + 0.3f * (i % 3), MathF.Sin(angle) * 0.6f);
+            var at = centre + new Vector3(MathF.Cos(angle) * RingRadius, 0.2f + 0.3f * (i % 3), MathF.Sin(angle) * RingRadius);
             var fragment = Pool.Spawn(Template, null, at, Quaternion.Identity);
             if (fragment == null) return;
             fragment.GetComponent<Rigidbody>()!.AddExplosionForce(Force, centre, Radius, Lift, ForceMode.Impulse);

@@ -3,13 +3,16 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// Two hundred low-poly people (legs, a body, a head: three shared meshes, so each part is one instanced batch)
-/// wandering the yard on the navigation grid, outside the pen. A few carry their name and how far along their
-/// trip they are.
+/// Forty low-poly people (legs, a body, a head: three shared meshes, so each part is one instanced batch) wandering
+/// the near half of the yard on the navigation grid, leaving the far half to the enemies. A few carry their name
+/// and how far along their trip they are.
 /// </summary>
 public static class SandboxCrowd
 {
-    public const int Count = 200;
+    public const int Count = 40;
+
+    /// <summary>The crowd keeps to the yard short of this line; the enemies stand beyond it.</summary>
+    public const float FarEdge = -2f;
     private static readonly string[] Named = ["Ada", "Bruno", "Chen", "Dara", "Emil"];
     private static readonly Vector4 Trousers = new(0.24f, 0.26f, 0.34f, 1f);
     private static readonly Vector4 Trip = new(0.35f, 0.85f, 0.75f, 1f);
@@ -20,12 +23,12 @@ public static class SandboxCrowd
         var random = runtime.Random;
         var reachX = SandboxYard.HalfWidth - 1f;
         var reachZ = SandboxYard.HalfLength - 1f;
-        var bounds = new Vector4(-reachX, -reachZ, reachX, reachZ);
+        var bounds = new Vector4(-reachX, -reachZ, reachX, FarEdge);
         var placed = 0;
         while (placed < Count)
         {
             // The grid is baked once the scene is whole, so the open ground is judged from the layout here.
-            var spot = new Vector3(random.Range(-reachX, reachX), 0, random.Range(-reachZ, reachZ));
+            var spot = new Vector3(random.Range(-reachX, reachX), 0, random.Range(-reachZ, FarEdge));
             if (!IsOpenGround(spot)) continue;
             var person = Person(kit, placed, spot, random);
             var walker = person.AddComponent<Wanderer>();
@@ -38,14 +41,12 @@ public static class SandboxCrowd
         }
     }
 
-    /// <summary>Clear of the pen, the pedestals, the basin and the hero's starting place.</summary>
+    /// <summary>Clear of the pedestals, the basin and the hero's starting place.</summary>
     private static bool IsOpenGround(Vector3 spot)
     {
         const float margin = 0.8f;
-        if (MathF.Abs(spot.X) < SandboxYard.PenHalfWidth + margin && spot.Z > SandboxYard.PenFront - margin) return false;
         if (Vector3.Distance(spot, SandboxFeatures.WaveSpot) < SandboxFeatures.PedestalRadius + margin) return false;
         if (Vector3.Distance(spot, SandboxFeatures.RevealSpot) < SandboxFeatures.PedestalRadius + margin) return false;
-        if (Vector3.Distance(spot, SandboxFeatures.FountainSpot) < SandboxFeatures.BasinRadius + margin) return false;
         return Vector3.Distance(spot, SandboxHero.Start with { Y = 0 }) >= 3f;
     }
 

@@ -1,47 +1,49 @@
 using System.Numerics;
+using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The capsule the player steers: a rigid body with a capsule collider, eyes to show its heading, a blob shadow, a
-/// speed bar, and the fragment burst with its pool.
+/// The venom the player steers: the game's venom body with the development venom's rules (five arms, quick
+/// captures), moved by the joystick as a rigid body that walls and the locked gate stop, with hit points the
+/// enemies take, and the fragment burst with its pool.
 /// </summary>
 public static class SandboxHero
 {
     public const string Name = "Hero";
-    public static readonly Vector3 Start = new(0, Height / 2f, -12f);
-    private const float Height = 1.6f;
+    public static readonly Vector3 Start = new(0, 0, -12f);
+    public const float Speed = 5f;
+    public const float FullHP = 300f;
+    public const int Arms = 5;
+
+    /// <summary>Hit points an arm takes per second: a civilian is caught in half a second, a tank in twenty.</summary>
+    public const float AttackPower = 20f;
+
     private const float FragmentSize = 0.3f;
 
     internal static GameObject Build(SandboxKit kit)
     {
         var runtime = kit.Runtime;
-        var hero = kit.Shape(Name, Primitives.Capsule, SandboxPalette.Hero, Start, new Vector3(Height / 2f));
-        var collider = hero.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.5f;
-        collider.Height = 2f;
-        var body = hero.AddComponent<Rigidbody>();
+        var hero = VenomPrefab.Build<LabVenom>(runtime, null);
+        hero.Name = Name;
+        hero.Transform.Position = Start;
+        var venom = hero.GetComponent<LabVenom>()!;
+        venom.OwnedArms = Arms;
+        venom.AttackPower = AttackPower;
+        VenomPlayer.AddTo(hero, FullHP);
+        var body = hero.GetComponent<Rigidbody>()!;
+        body.IsKinematic = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
         body.Bounciness = 0f;
         body.Friction = 0f;
-        var steering = hero.AddComponent<JoystickSteering>();
-        SandboxKit.Shadow(hero, 0.75f);
-
-        // Eyes on the local front, in the body's unscaled units (the body is 1 wide, 2 tall before its scale).
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var eye = kit.Shape("Eye", Primitives.Sphere, SandboxPalette.Eye, Vector3.Zero, new Vector3(0.26f), hero.Transform);
-            eye.Transform.LocalPosition = new Vector3(side * 0.2f, 0.55f, 0.4f);
-            var pupil = kit.Shape("Pupil", Primitives.Sphere, SandboxPalette.LabelBack with { W = 1f }, Vector3.Zero, new Vector3(0.5f), eye.Transform);
-            pupil.Transform.LocalPosition = new Vector3(0, 0, 0.3f);
-        }
-
-        var speed = kit.BarLabel(hero, "Speed", Height / 2f + 0.7f, SandboxPalette.Gate);
-        speed.AddComponent<SpeedGauge>().Steering = steering;
+        hero.AddComponent<VenomSteering>().Speed = Speed;
 
         var pool = new GameObject(runtime, "Fragment pool").AddComponent<ObjectPool>();
         var burst = hero.AddComponent<FragmentBurst>();
         burst.Pool = pool;
+        // Out past the venom's body, and pushed harder for the longer way from the centre.
+        burst.RingRadius = hero.GetComponent<CapsuleCollider>()!.Radius + 0.3f;
+        burst.Force = 10f;
         pool.AddTemplate(FragmentBurst.Template, FragmentPrefab(kit), prewarm: burst.Count * 3);
         return hero;
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TentacleFeast.Content;
 
-/// <summary>The sandbox's colours: a warm paved yard on grass, slate walls, a golden gate and a purple hero.</summary>
+/// <summary>The sandbox's colours: a warm paved yard on grass, slate walls and a golden gate.</summary>
 public static class SandboxPalette
 {
     public static readonly Vector4 Sky = new(0.60f, 0.80f, 0.96f, 1f);
@@ -13,8 +13,6 @@ public static class SandboxPalette
     public static readonly Vector4 Wall = new(0.46f, 0.52f, 0.62f, 1f);
     public static readonly Vector4 WallCap = new(0.56f, 0.62f, 0.72f, 1f);
     public static readonly Vector4 Gate = new(0.95f, 0.72f, 0.20f, 1f);
-    public static readonly Vector4 Hero = new(0.58f, 0.30f, 0.78f, 1f);
-    public static readonly Vector4 Eye = new(0.98f, 0.98f, 0.98f, 1f);
     public static readonly Vector4 Tentacle = new(0.90f, 0.44f, 0.70f, 1f);
     public static readonly Vector4 Pedestal = new(0.66f, 0.62f, 0.58f, 1f);
     public static readonly Vector4 Water = new(0.30f, 0.62f, 1f, 1f);

@@ -3,10 +3,13 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// A developer yard to see and feel the engine's services: a capsule steered by the joystick (keys, a mouse drag, the
-/// gamepad stick) as a rigid body that walls and a locked gate stop, a follow camera, a crowd of two hundred
-/// navigation agents, a fragment burst on Space, a fountain of particles, a waving tentacle and one revealed in a
-/// loop, labels that face the camera, and a tap that casts a ray and marks what it hits. Quiet theme music plays.
+/// A developer yard to see and feel the game's creatures on the engine's services: the player's venom steered by the
+/// joystick (keys, a mouse drag, the gamepad stick) as a rigid body that walls and a locked gate stop, its legs
+/// stepping and its arms grabbing and eating the few of each enemy kind that patrol, flee, shoot, burn and hit in
+/// the far half; a follow camera, a crowd of navigation agents in the near half, a fragment burst on Space, a
+/// fountain of particles, a waving tentacle and one revealed in a loop, labels that face the camera, and a tap that
+/// casts a ray and marks what it hits. Quiet theme music plays. The balance tables and the resource configuration
+/// must be loaded first (the game's boot does it).
 /// </summary>
 public static class SandboxScene
 {
@@ -27,16 +30,20 @@ public static class SandboxScene
         sun.Transform.EulerAngles = new Vector3(55f, -30f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.85f;
 
+        EffectPoolBuilder.Build(runtime);
         var kit = new SandboxKit(runtime);
         SandboxYard.Build(kit);
         SandboxFeatures.Build(kit);
         var hero = SandboxHero.Build(kit);
         SandboxCrowd.Build(kit);
+        SandboxEnemies.Build(runtime);
 
-        var cameraObject = new GameObject(runtime, "Main Camera");
-        var camera = cameraObject.AddComponent<Camera>();
+        // The rig follows; the camera under it is free to shake.
+        var rig = new GameObject(runtime, "Camera rig");
+        var camera = new GameObject(runtime, "Main Camera", rig.Transform).AddComponent<Camera>();
         camera.FieldOfView = 50f;
-        var follow = cameraObject.AddComponent<FollowCamera>();
+        camera.GameObject.AddComponent<StageCamera>();
+        var follow = rig.AddComponent<FollowCamera>();
         follow.Target = hero.Transform;
         follow.Snap();
 

@@ -3,7 +3,10 @@ using TentacleFeast.Content;
 
 namespace TentacleFeast.Game.Tests;
 
-/// <summary>The sandbox played headless: steering into the gate, the wandering crowd, the fragment burst and tap marking.</summary>
+/// <summary>
+/// The sandbox played headless: the venom steered into the gate and into the enemies, which it catches and eats and
+/// which shoot it; its death and return; the wandering crowd, the fragment burst and tap marking.
+/// </summary>
 public sealed class SandboxSceneTests : IDisposable
 {
     private readonly GameTestHost _host = new();
@@ -11,6 +14,10 @@ public sealed class SandboxSceneTests : IDisposable
 
     public SandboxSceneTests()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets", GameConfigurationsCodec.FileName);
+        DataContral.ExcleData = GameConfigurationsCodec.Decode(File.ReadAllBytes(shipped));
+        DataContral.Config = GameResources.Build();
+        new GameObject(_host.Runtime, nameof(GameSupport)).AddComponent<GameSupport>();
         Scenes.RegisterAll(_host.Runtime);
         _host.Runtime.Input.Source = _input;
         _host.Runtime.Scenes.Load(Scenes.Sandbox);
@@ -21,31 +28,121 @@ public sealed class SandboxSceneTests : IDisposable
 
     private GameObject Hero => _host.Runtime.Find(SandboxHero.Name)!;
 
-    [Theory]
-    [InlineData(9f)]
-    [InlineData(90f)]
-    public void Holding_W_drives_the_capsule_forward_and_the_gate_stops_it(float topSpeed)
+    private LabVenom Venom => Hero.GetComponent<LabVenom>()!;
+
+    private VenomPlayer Player => Hero.GetComponent<VenomPlayer>()!;
+
+    private List<MoveEnemy> Enemies()
     {
-        Hero.GetComponent<JoystickSteering>()!.TopSpeed = topSpeed;
+        var enemies = new List<MoveEnemy>();
+        _host.Runtime.Find(SandboxEnemies.AreaName)!.GetComponentsInChildren(enemies, includeInactive: true);
+        return enemies;
+    }
+
+    [Theory]
+    [InlineData(SandboxHero.Speed)]
+    [InlineData(60f)]
+    public void Holding_W_drives_the_venom_forward_through_the_enemies_and_the_gate_stops_it(float speed)
+    {
+        Hero.GetComponent<VenomSteering>()!.Speed = speed;
         var start = Hero.Transform.Position;
         _input.Hold(Key.W);
         _host.StepSeconds(0.5f);
-        Assert.True(Hero.Transform.Position.Z > start.Z + 1f, $"The capsule went from {start} to {Hero.Transform.Position}.");
+        Assert.True(Hero.Transform.Position.Z > start.Z + 1f, $"The venom went from {start} to {Hero.Transform.Position}.");
 
         // Long enough to reach the gate at the slower speed and press on it.
         var gateFace = SandboxYard.PenFront - SandboxYard.GateThickness / 2f;
+        var radius = Hero.GetComponent<CapsuleCollider>()!.Radius * Hero.Transform.LossyScale.X;
         var farthest = float.MinValue;
         for (var frame = 0; frame < 360; frame++)
         {
             _host.Step();
-            farthest = MathF.Max(farthest, Hero.Transform.Position.Z + Hero.GetComponent<CapsuleCollider>()!.Radius * Hero.Transform.LossyScale.X);
+            farthest = MathF.Max(farthest, Hero.Transform.Position.Z + radius);
         }
+        Assert.False(Player.IsDead);
         Assert.InRange(farthest, gateFace - 0.3f, gateFace + 0.02f);
         Assert.InRange(Hero.Transform.Position.X, -0.1f, 0.1f);
 
         _input.Release(Key.W);
+        _host.Step(2);
+        var velocity = Hero.GetComponent<Rigidbody>()!.Velocity;
+        Assert.Equal(0f, new Vector2(velocity.X, velocity.Z).Length(), 3);
+    }
+
+    [Fact]
+    public void Walking_into_the_front_row_an_arm_catches_an_enemy_which_is_eaten_and_comes_back_after_its_sleep()
+    {
+        var numberBefore = Venom.InitNum;
+        _input.Hold(Key.W);
+        MoveEnemy? eaten = null;
+        var heldAtSomePoint = false;
+        _host.StepUntil(() =>
+        {
+            heldAtSomePoint |= Venom.AttackTentacles.Exists(arm => arm.Progress is > 0f and < 1f);
+            eaten = Enemies().Find(enemy => enemy.IsSleep);
+            return eaten != null;
+        }, maxFrames: 6 * 60, what: "an enemy eaten");
+        _input.Release(Key.W);
+        Assert.True(heldAtSomePoint, "No arm held its target while the capture timer ran.");
+        Assert.False(eaten!.GameObject.ActiveSelf);
+        Assert.Contains(eaten.ID, new[] { 1, 2 });
+        Assert.True(Venom.InitNum > numberBefore, "The venom did not grow by its catch.");
+
+        // Back off, so the enemy is not caught again the moment it wakes.
+        _input.Hold(Key.S);
+        _host.StepSeconds(2f);
+        _input.Release(Key.S);
+        var sleep = eaten.Data!.SleepTime;
+        var frames = _host.StepUntil(() => !eaten.IsSleep, maxFrames: (int)((sleep + 1f) * 60f), what: "the eaten enemy waking");
+        Assert.InRange(frames / 60f + 2f, sleep - 0.5f, sleep + 0.5f);
+        Assert.True(eaten.GameObject.ActiveSelf);
+        Assert.True(eaten.Transform.Position.DistanceXZ(eaten.InitPos) < 0.5f, $"It woke at {eaten.Transform.Position}, not at its start {eaten.InitPos}.");
+    }
+
+    [Fact]
+    public void A_soldiers_bullet_lowers_the_venoms_hit_points_by_its_attack()
+    {
+        var soldier = Enemies().Find(enemy => enemy.ID == 3)!;
+        foreach (var enemy in Enemies())
+        {
+            if (enemy != soldier) enemy.GameObject.SetActive(false);
+        }
+        // Inside the soldier's attack range, outside the venom's reach.
+        Hero.Transform.Position = soldier.Transform.Position + new Vector3(0f, 0f, -7f);
+        var pool = VFX.pool!;
+        var shot = false;
+        _host.StepUntil(() =>
+        {
+            shot |= _host.Runtime.RootObjects.Any(root => root.Name == "Bullet" && pool.IsSpawned(root));
+            return Player.HP < Player.FullHP;
+        }, maxFrames: 5 * 60, what: "the venom hurt");
+        Assert.True(shot);
+        Assert.Equal(Player.FullHP - (int)soldier.Data!.AttackPower, Player.HP);
+        Assert.False(Player.IsPause);
+    }
+
+    [Fact]
+    public void At_no_hit_points_the_venom_is_out_of_play_and_comes_back_at_its_start_whole()
+    {
+        _input.Hold(Key.D);
         _host.StepSeconds(1f);
-        Assert.Equal(0f, Hero.GetComponent<JoystickSteering>()!.SpeedShare, 3);
+        _input.Release(Key.D);
+        Player.AdjustHP(-Player.FullHP);
+        Assert.True(Player.IsDead);
+        Assert.True(Player.IsPause);
+        Assert.True(Player.Pos.X > 1000f);
+        Assert.False(Venom.HasAttackTentacles());
+        _host.StepSeconds(0.5f);
+        Assert.Empty(Venom.Tentacles);
+        Player.AdjustHP(-10f);
+
+        _host.StepSeconds(VenomPlayer.DeadSeconds);
+        Assert.False(Player.IsDead);
+        Assert.False(Player.IsPause);
+        Assert.Equal(Player.FullHP, Player.HP);
+        Assert.True(Hero.Transform.Position.DistanceXZ(SandboxHero.Start) < 0.05f, $"It came back at {Hero.Transform.Position}.");
+        Assert.Equal(Const.DefaultTentacleNum + Venom.GetInitNum, Venom.Tentacles.Count);
+        Assert.Same(Player, EnemyStage.Player);
     }
 
     [Fact]
@@ -86,7 +183,7 @@ public sealed class SandboxSceneTests : IDisposable
     [Fact]
     public void Space_throws_pooled_fragments_that_bounce_and_come_back()
     {
-        var pool = _host.Runtime.FindObjectOfType<ObjectPool>()!;
+        var pool = _host.Runtime.Find("Fragment pool")!.GetComponent<ObjectPool>()!;
         var burst = Hero.GetComponent<FragmentBurst>()!;
         var builtBefore = pool.Transform.ChildCount;
         var soundsBefore = _host.Runtime.Audio.PlayedCount;

@@ -48,9 +48,7 @@ public static class EnemyLab
         floor.Size = new Vector2(40f, 64f);
         floor.Transform.Position = new Vector3(0, 0, 10f);
 
-        var effects = new GameObject(runtime, "Effects");
-        EnemyEffects.AddTo(effects.AddComponent<ObjectPool>());
-        effects.AddComponent<VFX>();
+        EffectPoolBuilder.Build(runtime);
 
         var player = LabPlayer.Build(runtime, PlayerStart);
         Camera(runtime, player.Transform);
@@ -60,10 +58,11 @@ public static class EnemyLab
         {
             var centre = new Vector3((i % 2 - 0.5f) * ColumnSpacing, 0f, i / 2 * RowSpacing);
             Pen(runtime, centre, PenOrder[i], PenColours[(i + i / 2) % 2]);
-            var enemy = EnemyPrefabs.Build(runtime, PenOrder[i], area.Transform);
-            enemy.Transform.Position = centre;
+            var enemy = EnemyPrefabs.Build(runtime, PenOrder[i], area.Transform).GetComponent<MoveEnemy>()!;
+            // Woken at the area's origin: its start is its pen.
+            enemy.Transform.Position = enemy.InitPos = centre;
             enemy.Transform.EulerAngles = new Vector3(0, 180f, 0);
-            enemy.GetComponent<MoveEnemy>()!.MoveRandomRange = PatrolRange;
+            enemy.MoveRandomRange = PatrolRange;
         }
         area.AddComponent<LabArea>();
     }
@@ -73,6 +72,7 @@ public static class EnemyLab
         var rig = new GameObject(runtime, "Free Camera");
         var camera = new GameObject(runtime, "Main Camera", rig.Transform).AddComponent<Camera>();
         camera.FieldOfView = 55f;
+        camera.GameObject.AddComponent<StageCamera>();
         var control = rig.AddComponent<LabCamera>();
         control.Target = player;
         control.OverviewLookAt = new Vector3(0f, 0f, 12f);

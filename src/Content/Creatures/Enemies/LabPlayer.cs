@@ -18,14 +18,14 @@ public sealed class LabPlayer : Component, IEnemyTarget
 
     private static readonly Vector3 FarAway = new(10000f, 0f, 0f);
 
-    private WorldLabel? hpBar;
+    private HitPointBar hitPoints = null!;
     private Attacked? held;
     private float holdSeconds;
     private float heldFor;
     private float deadFor;
     private Vector3 birthPoint;
 
-    public float HP { get; private set; } = FullHP;
+    public float HP => hitPoints.HP;
 
     public bool IsPause { get; private set; }
 
@@ -37,9 +37,8 @@ public sealed class LabPlayer : Component, IEnemyTarget
     {
         EnemyStage.Player = this;
         birthPoint = Transform.Position;
-        hpBar = GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true);
+        hitPoints = new HitPointBar(FullHP, GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true));
     }
-
 
     protected override void OnDestroy()
     {
@@ -48,10 +47,7 @@ public sealed class LabPlayer : Component, IEnemyTarget
 
     public void AdjustHP(float value)
     {
-        if (IsPause) return;
-        HP = Math.Clamp(HP + value, 0f, FullHP);
-        if (hpBar != null) hpBar.BarFill = HP / FullHP;
-        if (HP > 0f) return;
+        if (IsPause || !hitPoints.Adjust(value)) return;
         IsPause = true;
         deadFor = 0f;
         LetGo(false);
@@ -80,8 +76,7 @@ public sealed class LabPlayer : Component, IEnemyTarget
             deadFor += dt;
             if (deadFor < DeadSeconds) return;
             Transform.Position = birthPoint;
-            HP = FullHP;
-            if (hpBar != null) hpBar.BarFill = 1f;
+            hitPoints.Refill();
             Model?.SetActive(true);
             IsPause = false;
             return;

@@ -4,9 +4,10 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// Moves a venom by the joystick (keys, mouse drag, gamepad) at the player's speed and turns it toward where it goes.
-/// With <see cref="Autopilot"/> on and nobody steering it walks a slow loop, so an unattended run still shows legs
-/// stepping and arms at work.
+/// Moves a venom by the joystick (keys, mouse drag, gamepad) and turns it a quarter of the way toward where it goes
+/// each frame. A venom with a dynamic rigid body is moved by its velocity, so walls and gates stop it; any other is
+/// moved by its transform. Nothing moves while the venom is paused. With <see cref="Autopilot"/> on and nobody
+/// steering it walks a slow loop, so an unattended run still shows legs stepping and arms at work.
 /// </summary>
 public sealed class VenomSteering : Component
 {
@@ -18,20 +19,34 @@ public sealed class VenomSteering : Component
     public Vector3 LoopCentre;
 
     private BaseVenom? _venom;
+    private Rigidbody? _body;
     private float _loopAngle;
 
-    protected override void Awake() => _venom = GetComponent<BaseVenom>();
+    protected override void Awake()
+    {
+        _venom = GetComponent<BaseVenom>();
+        _body = GetComponent<Rigidbody>();
+    }
 
     protected override void Update()
     {
-        if (_venom == null || _venom.IsPause) return;
-        var steer = Runtime.Input.Joystick.Value;
-        var direction = new Vector3(steer.X, 0f, steer.Y);
-        if (steer == Vector2.Zero && Autopilot) direction = LoopDirection();
+        if (_venom == null) return;
+        var direction = _venom.IsPause ? Vector3.Zero : Wanted();
+        if (_body is { IsKinematic: false })
+        {
+            _body.Velocity = new Vector3(direction.X * Speed, _body.Velocity.Y, direction.Z * Speed);
+            _body.AngularVelocity = Vector3.Zero;
+        }
         if (direction == Vector3.Zero) return;
-        var position = Transform.Position + direction * (Speed * Time.DeltaTime);
-        Transform.LookAtLerp(position + direction, 0.25f);
-        Transform.Position = position;
+        Transform.LookAtLerp(Transform.Position + direction, 0.25f);
+        if (_body is not { IsKinematic: false }) Transform.Position += direction * (Speed * Time.DeltaTime);
+    }
+
+    private Vector3 Wanted()
+    {
+        var steer = Runtime.Input.Joystick.Value;
+        if (steer == Vector2.Zero && Autopilot) return LoopDirection();
+        return new Vector3(steer.X, 0f, steer.Y);
     }
 
     /// <summary>Toward the next point of a circle round <see cref="LoopCentre"/>, at a little under full speed.</summary>
