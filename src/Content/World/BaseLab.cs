@@ -29,7 +29,6 @@ public static class BaseLab
         floor.Transform.Position = new Vector3(0f, 0f, 8f);
 
         var pool = EffectPoolBuilder.Build(runtime);
-        EnemyEffects.AddTo(pool);
         BaseEffects.AddTo(pool);
 
         var world = new GameObject(runtime, "World");

@@ -10,7 +10,7 @@ namespace TentacleFeast.Game;
 public class AttackVenom : BaseVenom
 {
     /// <summary>The physics layer every capturable target's collider sits on: the one the enemy prefabs name "Enemy".</summary>
-    public const int TargetLayer = 10;
+    public const int TargetLayer = 11;
 
     public const int TargetLayerMask = 1 << TargetLayer;
 

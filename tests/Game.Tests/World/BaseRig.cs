@@ -25,7 +25,6 @@ internal sealed class BaseRig : IDisposable
         if (withPool)
         {
             Pool = EffectPoolBuilder.Build(Host.Runtime);
-            EnemyEffects.AddTo(Pool);
             BaseEffects.AddTo(Pool);
         }
         Ground = new GameObject("World").AddComponent<TestGround>();

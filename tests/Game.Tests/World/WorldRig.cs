@@ -76,7 +76,6 @@ internal sealed class WorldRig : IDisposable
         var field = new GameObject(runtime, "Field").AddComponent<NavShape>();
         field.Size = new Vector2(80f, 80f);
         var pool = EffectPoolBuilder.Build(runtime);
-        EnemyEffects.AddTo(pool);
         foreach (var name in new[] { BaseArea.ItemName, FreeControl.UnlockEffect })
         {
             pool.AddTemplate(name, new Prefab(name, (r, parent) => new GameObject(r, name, parent)));
