@@ -76,7 +76,8 @@ public static class BossSelectPanelTemplate
         var coin = PanelKit.Icon(reward.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 60f);
         PanelKit.PlaceAt(coin.Rect, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(60f));
 
-        var lockCover = PanelKit.Rounded(card.Rect, "Lock", new Vector4(0.05f, 0.04f, 0.10f, 0.86f));
+        // Opaque: a locked card keeps its template texts, which the cover hides.
+        var lockCover = PanelKit.Rounded(card.Rect, "Lock", new Vector4(0.10f, 0.08f, 0.19f, 1f));
         lockCover.Rect.StretchToParent();
         lockCover.RaycastTarget = false;
         var shackle = PanelKit.Icon(lockCover.Rect, "Shackle", InterfaceAtlas.Disc, 100f);

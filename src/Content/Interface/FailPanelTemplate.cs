@@ -13,7 +13,7 @@ public static class FailPanelTemplate
         var failure = PanelKit.Node(card, "Failure");
         PanelKit.PlaceAt(failure, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(700f, 380f));
         FlowPanelParts.Glow(failure, "Shade", new Vector4(0.88f, 0.19f, 0.19f, 0.12f), Vector2.Zero, 520f);
-        FlowPanelParts.Stars(failure, new Vector2(0f, 10f), new Vector4(0.42f, 0.40f, 0.50f, 1f));
+        FlowPanelParts.Stars(failure, new Vector2(0f, 10f), FlowPanelParts.UnlitStar);
         var cross = PanelKit.Text(failure, "Cross", "×", 420f, TextAnchor.MiddleCenter);
         cross.Color = PanelStyle.Danger;
         cross.OutlineWidth = 6f;

@@ -17,7 +17,7 @@ public static class FailPanel_CopyTemplate
         FlowPanelParts.Ribbon(card, "Name", "失败", PanelStyle.Danger);
         var failure = PanelKit.Node(card, "Failure");
         PanelKit.PlaceAt(failure, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 250f), new Vector2(700f, 360f));
-        FlowPanelParts.Stars(failure, Vector2.Zero, new Vector4(0.42f, 0.40f, 0.50f, 1f));
+        FlowPanelParts.Stars(failure, Vector2.Zero, FlowPanelParts.UnlitStar);
         var cross = PanelKit.Text(failure, "Cross", "×", 380f, TextAnchor.MiddleCenter);
         cross.Color = PanelStyle.Danger;
         cross.OutlineWidth = 6f;

@@ -36,12 +36,20 @@ internal static class FlowPanelParts
         return title;
     }
 
-    /// <summary>A soft disc of light behind a badge.</summary>
+    /// <summary>Dimmed stars: the star icon darkened and faded.</summary>
+    public static readonly Vector4 UnlitStar = new(0.55f, 0.55f, 0.62f, 0.55f);
+
+    /// <summary>A soft light behind a badge: faint discs stacked inwards, so it brightens towards the middle.</summary>
     public static void Glow(RectTransform parent, string name, Vector4 colour, Vector2 at, float size)
     {
-        var glow = PanelKit.Icon(parent, name, InterfaceAtlas.Disc, size);
-        glow.Color = colour;
-        PanelKit.PlaceAt(glow.Rect, Centre, Centre, at, new Vector2(size));
+        const int Rings = 4;
+        for (var i = 0; i < Rings; i++)
+        {
+            var ring = size * (1f - i * 0.2f);
+            var glow = PanelKit.Icon(parent, i == 0 ? name : $"{name} {i + 1}", InterfaceAtlas.Disc, ring);
+            glow.Color = colour with { W = colour.W / Rings * 1.5f };
+            PanelKit.PlaceAt(glow.Rect, Centre, Centre, at, new Vector2(ring));
+        }
     }
 
     /// <summary>

@@ -30,7 +30,7 @@ public static class NewLevelPanelTemplate
         BuildSkin(card);
 
         var button = PanelKit.Button(card, "Close", "领取", PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
-        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 20f), new Vector2(520f, 140f));
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 100f), new Vector2(520f, 140f));
         panel.GameObject.AddComponent<NewLevelPanel>();
         return panel.GameObject;
     }

@@ -17,9 +17,9 @@ internal static class RunResultLayout
         line.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(line.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -40f), new Vector2(820f, 80f));
         FlowPanelParts.RewardHeader(card, "RewardResources", "奖励", new Vector2(0f, -150f));
-        FlowPanelParts.RewardList(card, new Vector2(0f, -260f), 0);
+        FlowPanelParts.RewardList(card, new Vector2(0f, -250f), 0);
         var button = PanelKit.Button(card, "Close", take, colour, new Vector2(520f, 140f), PanelStyle.Large);
-        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 20f), new Vector2(520f, 140f));
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 110f), new Vector2(520f, 140f));
         return card;
     }
 }
