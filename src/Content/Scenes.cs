@@ -33,6 +33,7 @@ public static class Scenes
         runtime.Scenes.Register(GenePreviewScene.Name, GenePreviewScene.Build);
         runtime.Scenes.Register(BaseLab.Name, BaseLab.Build);
         runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
+        runtime.Scenes.Register(FlowPreview.Name, FlowPreview.Build);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>
