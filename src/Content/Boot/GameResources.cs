@@ -18,6 +18,7 @@ public static class GameResources
         runtime.Resources.Register(ResourcesConfig.ResourcePath, Build());
         VenomPrefab.Register(runtime);
         EnemyPrefabs.Register(runtime);
+        RunMaps.Register(runtime);
     }
 
     public static ResourcesConfig Build()
