@@ -57,9 +57,9 @@ internal static class RunArt
         {
             for (var x = 0; x < size; x++)
             {
-                // A chevron pointing to the texture's top: |x − centre| + y within a band.
+                // A chevron pointing along the run: |x − centre| plus the distance from the far row, within a band.
                 var dx = MathF.Abs(x - size / 2 + 0.5f);
-                var band = dx + y * 0.9f;
+                var band = dx + (size - 1 - y) * 0.9f;
                 var arrow = dx < 11f && band > 12f && band < 19f;
                 var i = (y * size + x) * 4;
                 var colour = arrow ? new Vector4(0.93f, 0.97f, 1f, 1f) : Track;

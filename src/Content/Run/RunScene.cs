@@ -41,6 +41,7 @@ public static class RunScene
         new GameObject(runtime, nameof(InputManager)).AddComponent<InputManager>();
         RunCameraRig.Build(runtime);
         level.AddComponent<GameContral>();
+        level.AddComponent<TrackLabelRange>();
     }
 
     /// <summary>The runner: the venom body at the player's scale, its body collider and its soldier-touching collider.</summary>

@@ -85,6 +85,8 @@ public sealed class GameContral : Component
         if (InputManager.Instance is { } input) input.Runner = player;
         if (CameraControl.Inst is { } camera) camera.Subject = player;
         player.Init();
+        // The map's buttons come back with BackToPlay.
+        UIRoot.Inst?.Get<MainPanel>()?.HideOther();
         Panels?.OpenStart();
         After(CameraDelay, ReadyCamera);
 
