@@ -25,7 +25,7 @@ internal static class RunArt
     public static readonly Vector4 FinishDark = Material.Rgb(30, 30, 35);
     public static readonly Vector4 Gold = Material.Rgb(255, 200, 50);
     public static readonly Vector4 Glass = new(0.7f, 0.95f, 1f, 0.45f);
-    public static readonly Vector4 Water = Material.Rgb(60, 170, 200);
+    public static readonly Vector4 Water = Material.Rgb(28, 84, 120);
 
     public static readonly Vector4 LabelBack = new(0.05f, 0.05f, 0.1f, 0.55f);
 
