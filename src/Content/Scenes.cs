@@ -34,6 +34,7 @@ public static class Scenes
         runtime.Scenes.Register(BaseLab.Name, BaseLab.Build);
         runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
         runtime.Scenes.Register(FlowPreview.Name, FlowPreview.Build);
+        RunScene.Register(runtime);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>

@@ -18,6 +18,7 @@ public static class GameResources
         VenomPrefab.Register(runtime);
         EnemyPrefabs.Register(runtime);
         BasePrefabs.Register(runtime);
+        RunMaps.Register(runtime);
     }
 
     public static ResourcesConfig Build()
@@ -26,8 +27,8 @@ public static class GameResources
         {
             // The card of evolution rank r reads entry r + 1, so it shows r + 1; entry 0 is never shown.
             EvolutionaryLVs = { 0, 1, 2, 3, 4, 5, 6 },
-            // Run camera height by tentacles / 10; entry 5 is the boss fight.
-            CamHs = { 14, 16, 19, 22, 25, 28 },
+            // Run camera lift over the runner by tentacles / 10: below the head while small, so the view from behind shows it; entry 5 is the boss fight.
+            CamHs = { -1, 0, 1, 2, 3, 3 },
             // Number tip height per head model, small to large; the venoms show models 0, 1, 2, 4, 5 and 8.
             TipHs = { 2.2f, 2.5f, 2.8f, 3.1f, 3.4f, 3.7f, 4.0f, 4.3f, 4.6f },
             // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.
