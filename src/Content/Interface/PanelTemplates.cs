@@ -12,6 +12,10 @@ public static class PanelTemplates
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
         Register<LoadPanel>(runtime, LoadPanelTemplate.Build);
         Register<TalentPanel>(runtime, TalentPanelTemplate.Build);
+        Register<SkinPanel>(runtime, SkinPanelTemplate.Build);
+        Register<NewSkinPanel>(runtime, NewSkinPanelTemplate.Build);
+        Register<SettingPanel>(runtime, SettingPanelTemplate.Build);
+        Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>

@@ -34,6 +34,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     public Button? SkinBtn { get; private set; }
     public Button? UpGradeBtn { get; private set; }
     private Canvas? CurrencyCanvas;
+    private NewSkinOffer? newSkinOffer;
 
     /// <summary>The current world's player level, taken when the panel is created.</summary>
     public ExpItemModel Exp { get; private set; } = null!;
@@ -80,6 +81,9 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     public override void Init()
     {
         HideCurrency();
+        SettingBtn?.OnClick.AddListener(OpenSettings);
+        SkinBtn?.OnClick.AddListener(OpenSkins);
+        newSkinOffer = new NewSkinOffer();
         TaskFinishBtn?.OnClick.AddListener(OnTaskFinishClick);
         EvtDispatcher.AddListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.AddListener(Events.OnRefreshTaskUI, RefreshTask);
@@ -93,12 +97,26 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public override void Close()
     {
+        SettingBtn?.OnClick.RemoveListener(OpenSettings);
+        SkinBtn?.OnClick.RemoveListener(OpenSkins);
+        newSkinOffer?.Dispose();
+        newSkinOffer = null;
         TaskFinishBtn?.OnClick.RemoveListener(OnTaskFinishClick);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.RemoveListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.RemoveListener(Events.OnTaskGetReward, SetTask);
         if (CurrencyEffect.Current == this) CurrencyEffect.Current = CurrencyEffect.Instant;
     }
+
+    /// <summary>Escape on the main screen opens the settings, the only way to them on a desktop (the button stays hidden).</summary>
+    public override void CloseBtnCB()
+    {
+        if (UIRoot.Inst is { } ui && ui.ChackIsMainPanel()) OpenSettings();
+    }
+
+    private void OpenSettings() => UIRoot.Inst?.Add<SettingPanel>();
+
+    private void OpenSkins() => UIRoot.Inst?.Add<SkinPanel>();
 
     /// <summary>Lifts the currency bar above pop-ups.</summary>
     public void ShowCurrency()
