@@ -24,17 +24,17 @@ public static class NewSkinPanelTemplate
 
         var star = PanelKit.Icon(root.Rect, "Effect", InterfaceAtlas.Star, 600f);
         star.Color = new Vector4(1f, 0.85f, 0.4f, 0.25f);
-        PanelKit.PlaceAt(star.Rect, Centre, Centre, new Vector2(0f, 170f), new Vector2(600f));
+        PanelKit.PlaceAt(star.Rect, Centre, Centre, new Vector2(0f, 200f), new Vector2(600f));
         var icon = PanelKit.Icon(root.Rect, "List", InterfaceAtlas.Disc, 420f);
-        PanelKit.PlaceAt(icon.Rect, Centre, Centre, new Vector2(0f, 170f), new Vector2(420f));
+        PanelKit.PlaceAt(icon.Rect, Centre, Centre, new Vector2(0f, 200f), new Vector2(420f));
 
         var ribbon = PanelKit.Rounded(root.Rect, "Image", PanelStyle.PanelLight);
-        PanelKit.PlaceAt(ribbon.Rect, Centre, Centre, new Vector2(0f, -130f), new Vector2(520f, 100f));
+        PanelKit.PlaceAt(ribbon.Rect, Centre, Centre, new Vector2(0f, -100f), new Vector2(520f, 100f));
         ribbon.RaycastTarget = false;
         var name = PanelKit.Text(ribbon.Rect, "Name", "", PanelStyle.Large, TextAnchor.MiddleCenter);
         name.Rect.StretchToParent();
         var hint = PanelKit.Text(root.Rect, "Hint", "在皮肤里随时更换", PanelStyle.Small, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -215f), new Vector2(700f, 60f));
+        PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -180f), new Vector2(700f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
         BuildAdButton(root.Rect);
@@ -49,7 +49,7 @@ public static class NewSkinPanelTemplate
     private static void BuildAdButton(RectTransform root)
     {
         var button = PanelKit.Button(root, "ADButton", "", PanelStyle.Go, new Vector2(560f, 120f));
-        PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 260f), new Vector2(560f, 120f));
+        PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 280f), new Vector2(560f, 120f));
         var active = PanelKit.Node(button.Rect, "Active");
         active.StretchToParent();
         var activeText = PanelKit.Text(active, "Text", "▶ 观看广告", PanelStyle.Large, TextAnchor.MiddleCenter);

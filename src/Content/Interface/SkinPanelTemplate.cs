@@ -30,7 +30,7 @@ public static class SkinPanelTemplate
         root.StretchToParent();
 
         var frame = PanelKit.Rounded(root, "Frame", PanelStyle.Panel);
-        PanelKit.PlaceAt(frame.Rect, Centre, Centre, new Vector2(0f, -30f), new Vector2(1000f, 1440f));
+        PanelKit.PlaceAt(frame.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(1000f, 1340f));
         var title = PanelKit.Rounded(root, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 690f), new Vector2(440f, 110f));
         var name = PanelKit.Text(root, "Name", "皮肤", PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -38,7 +38,7 @@ public static class SkinPanelTemplate
         var close = PanelKit.Button(root, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Centre, Centre, new Vector2(450f, 660f), new Vector2(100f));
         var hint = PanelKit.Text(root, "Hint", "升级解锁更多颜色", PanelStyle.Small, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -680f), new Vector2(800f, 60f));
+        PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -595f), new Vector2(800f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
         var list = PanelKit.Node(root, "ColorList");
