@@ -92,7 +92,7 @@ internal sealed class SkinAndSettingsRig : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static void CopyFolder(string from, string to)
+    public static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
