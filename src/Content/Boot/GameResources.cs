@@ -6,7 +6,7 @@ namespace TentacleFeast.Content;
 public static class GameResources
 {
     // Nine venom colours: the starting green, then the eight unlockable ones.
-    private static readonly (string Name, byte R, byte G, byte B)[] SkinColours =
+    internal static readonly (string Name, byte R, byte G, byte B)[] SkinColours =
     {
         ("Venom", 38, 38, 46), ("Toxic", 92, 200, 64), ("Lava", 226, 84, 36), ("Ocean", 40, 120, 220),
         ("Royal", 140, 70, 200), ("Gold", 230, 180, 40), ("Blood", 170, 24, 40), ("Frost", 150, 220, 240), ("Rose", 240, 110, 170),
@@ -34,10 +34,11 @@ public static class GameResources
             // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.
             EvolveConsume = { "0,20,0,0", "0,60,10,0", "0,150,30,2", "0,300,60,5", "0,600,120,10", "0,0,0,0" },
         };
-        foreach (var (name, r, g, b) in SkinColours)
+        for (var i = 0; i < SkinColours.Length; i++)
         {
+            var (name, r, g, b) = SkinColours[i];
             config.Skins.Add(new Material(Material.Rgb(r, g, b)) { Name = $"Skin{name}" });
-            config.ColorIcons.Add(Sprite.Placeholder($"ColorIcon{name}", Material.Rgb(r, g, b)));
+            config.ColorIcons.Add(SkinIconAtlas.Icon(i));
         }
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {

@@ -24,6 +24,10 @@ public static class PanelTemplates
         Register<NextLevelPanel>(runtime, NextLevelPanelTemplate.Build);
         Register<NewLevelPanel>(runtime, NewLevelPanelTemplate.Build);
         runtime.Resources.RegisterPrefab(UIRoot.TemplateFolder + nameof(BossSelectPanel), BossSelectPanelTemplate.Build);
+        Register<SkinPanel>(runtime, SkinPanelTemplate.Build);
+        Register<NewSkinPanel>(runtime, NewSkinPanelTemplate.Build);
+        Register<SettingPanel>(runtime, SettingPanelTemplate.Build);
+        Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
