@@ -30,6 +30,7 @@ public static class Scenes
         runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
         runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
         runtime.Scenes.Register("MapPreview", MapPreview.Build);
+        runtime.Scenes.Register(BankSceneBuilder.Name, BankSceneBuilder.Build);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>

@@ -11,6 +11,8 @@ public static class PanelTemplates
         Register<OfflinePanel>(runtime, OfflinePanelTemplate.Build);
         Register<ADTipPanel>(runtime, ADTipPanelTemplate.Build);
         Register<LoadPanel>(runtime, LoadPanelTemplate.Build);
+        Register<BankPanel>(runtime, BankPanelTemplate.Build);
+        Register<BankCompletePanel>(runtime, BankCompletePanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
