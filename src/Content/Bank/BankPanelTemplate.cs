@@ -15,6 +15,9 @@ public static class BankPanelTemplate
     private const float CounterWidth = 220f;
     private const float CounterGap = 20f;
     private static readonly Vector2 Top = new(0.5f, 1f);
+
+    // A warm brown, so the haul does not read as the balances in the bar above it.
+    private static readonly Vector4 HaulPill = new(0.36f, 0.24f, 0.10f, 0.92f);
     private static readonly Vector2 Centre = new(0.5f);
 
     public static GameObject Build(Runtime runtime, Transform? parent)
@@ -62,11 +65,11 @@ public static class BankPanelTemplate
         for (var i = 0; i < 4; i++)
         {
             var x = left + i * (CounterWidth + CounterGap);
-            var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", PanelStyle.Panel);
+            var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", HaulPill);
             pill.RaycastTarget = false;
-            PanelKit.PlaceAt(pill.Rect, Top, Top, new Vector2(x + 20f, -240f), new Vector2(CounterWidth - 40f, 76f));
+            PanelKit.PlaceAt(pill.Rect, Top, Top, new Vector2(x + 20f, -262f), new Vector2(CounterWidth - 40f, 76f));
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 88f);
-            PanelKit.PlaceAt(icon.Rect, Top, Centre, new Vector2(x - CounterWidth / 2f + 44f, -278f), new Vector2(88f));
+            PanelKit.PlaceAt(icon.Rect, Top, Centre, new Vector2(x - CounterWidth / 2f + 44f, -300f), new Vector2(88f));
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(CounterWidth - 100f, 76f));
         }

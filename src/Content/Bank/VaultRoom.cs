@@ -9,7 +9,7 @@ namespace TentacleFeast.Content;
 public static class VaultRoom
 {
     public const float HalfWidth = 13f;
-    public const float Front = -10f;
+    public const float Front = -24f;
     public const float Back = 15f;
     public const float WallHeight = 5f;
     private const float Tile = 2f;
