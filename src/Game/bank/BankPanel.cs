@@ -15,6 +15,9 @@ public sealed class BankPanel : BasePanel
     public const string CurrencyIconTemplate = "CurrencyIcon";
     public const float IconFlySeconds = 0.5f;
 
+    // Made once, so the countdown's tick writes its text without allocating.
+    private static readonly string[] SecondTexts = Enumerable.Range(0, StartTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     public readonly List<int> CurrencyNums = new() { 0, 0, 0, 0 };
     public int GameTime = StartTime;
 
@@ -116,7 +119,7 @@ public sealed class BankPanel : BasePanel
     private void ShowTime()
     {
         if (ProgressImg != null) ProgressImg.FillAmount = GameTime / (float)StartTime;
-        if (TimeValueTxt != null) TimeValueTxt.Text = GameTime.ToString(CultureInfo.InvariantCulture);
+        if (TimeValueTxt != null) TimeValueTxt.Text = (uint)GameTime < SecondTexts.Length ? SecondTexts[GameTime] : GameTime.ToString(CultureInfo.InvariantCulture);
     }
 
     private void ShowNum(int type)

@@ -127,4 +127,17 @@ public sealed class BankHeistTests : IDisposable
         Assert.Empty(_rig.Pickups());
         Assert.Equal(0, _rig.Scene.FinishNum);
     }
+
+    [Fact]
+    public void A_steady_frame_of_the_heist_allocates_nothing()
+    {
+        _rig.Venom.Transform.Position = new Vector3(0f, 0f, -20f);
+        _rig.Host.StepSeconds(2f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _rig.Host.StepSeconds(2f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
