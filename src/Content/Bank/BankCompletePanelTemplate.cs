@@ -30,7 +30,7 @@ public static class BankCompletePanelTemplate
         PanelKit.PlaceAt(list, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(640f, 560f));
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 20f;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
         for (var t = 0; t < 4; t++) Row(list, t);
 
         var close = PanelKit.Button(card.Rect, "Close", "领取", PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
