@@ -36,6 +36,7 @@ public static class Scenes
         runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
         runtime.Scenes.Register(FlowPreview.Name, FlowPreview.Build);
         RunScene.Register(runtime);
+        runtime.Scenes.Register(BankSceneBuilder.Name, BankSceneBuilder.Build);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>

@@ -28,6 +28,8 @@ public static class PanelTemplates
         Register<NewSkinPanel>(runtime, NewSkinPanelTemplate.Build);
         Register<SettingPanel>(runtime, SettingPanelTemplate.Build);
         Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
+        Register<BankPanel>(runtime, BankPanelTemplate.Build);
+        Register<BankCompletePanel>(runtime, BankCompletePanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
