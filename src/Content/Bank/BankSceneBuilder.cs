@@ -30,7 +30,6 @@ public static class BankSceneBuilder
         BankLayers.Define(runtime);
         Lighting(runtime);
         var pool = EffectPoolBuilder.Build(runtime);
-        EnemyEffects.AddTo(pool);
         PickupLooks.AddTo(pool);
 
         VaultRoom.Build(runtime);
