@@ -10,6 +10,8 @@ namespace TentacleFeast.Content;
 /// </summary>
 public static class PlayScene
 {
+    private const float CameraPullBack = 1.35f;
+
     public static void Build(Runtime runtime)
     {
         WorldLayers.Define(runtime);
@@ -28,7 +30,10 @@ public static class PlayScene
             new GameObject(runtime, "WorldCanvas", map.Root).AddComponent<WorldCanvas>();
             var venom = PlayVenom.Build(runtime, map.Root, map.Points.InitPos.Position, home);
             map.Root.GameObject.AddComponent<FreeControl>();
-            FreeCameraRig.Build(runtime, venom.Transform);
+            var camera = FreeCameraRig.Build(runtime, venom.Transform);
+            // Farther back than the close steering view, so the streets round the venom read at a glance.
+            camera.m_PresetOffsets[(int)FreeCameraType.Normal] *= CameraPullBack;
+            camera.FrameTargetAtOnce();
         }
         new GameObject(runtime, nameof(OfflineControl)).AddComponent<OfflineControl>();
         new GameObject(runtime, nameof(PlaySounds)).AddComponent<PlaySounds>();
