@@ -5,6 +5,9 @@ namespace TentacleFeast.Game;
 /// <summary>What the venom grabs: the room test with the HUD's full tip, the yield of each capture, and the cargo it carries home.</summary>
 public sealed partial class FreeVenom
 {
+    /// <summary>Where the head is now; the base throws carried bodies from there.</summary>
+    public Vector3 HeadPosition => Head.Position;
+
     public const float ThrowArc = 3f;
 
     private readonly Vector3[] throwPath = new Vector3[2];

@@ -7,7 +7,7 @@ namespace TentacleFeast.Game;
 /// reach, bodies that count as meat ride inside it as cargo until the base takes them, and it has hit points, heals,
 /// dies and is reborn at its birth point. Its stats come from the evolution items and the gene talents.
 /// </summary>
-public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad
+public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, IBaseVisitor
 {
     public const float EnemyCheckSeconds = 0.2f;
     public const float LookTurnFactor = 0.25f;

@@ -156,17 +156,15 @@ public sealed class MarkersAdTests
     }
 
     [Fact]
-    public void ACapacityPickupHandsItselfToTheRegisteredPanel()
+    public void ACapacityPickupOpensTheCapacityPanelInsteadOfAnAd()
     {
-        using var yard = new Yard(adReady: true);
-        var handed = new List<ADOBJ>();
-        WorldPanels.OpenCapacityPanel = handed.Add;
-        var pickup = yard.Pickup(ADType.MaxCapacity);
+        using var yard = new Yard(adReady: true, withHud: true);
+        yard.Pickup(ADType.MaxCapacity);
 
         yard.Venom.MoveTo(OnThePad);
         yard.Rig.Host.StepSeconds(0.5f);
 
-        Assert.Equal([pickup], handed);
+        Assert.NotNull(UIRoot.Inst!.Get<CapacityPanel>());
         Assert.Equal(0, yard.Ads.RewardedShows);
     }
 

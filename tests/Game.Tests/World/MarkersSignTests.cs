@@ -55,34 +55,32 @@ public sealed class MarkersSignTests
 
     /// <summary>
     /// Boss and bank signs open their widget below themselves the moment the venom walks up; the other signs' button
-    /// opens their panel. Each kind reaches only what is registered for its own kind.
+    /// opens their own panel. Each kind reaches only its own.
     /// </summary>
     [Theory]
-    [InlineData(UI3DType.DNA, false, true)]
-    [InlineData(UI3DType.Clone, false, true)]
-    [InlineData(UI3DType.Laboratory, false, true)]
-    [InlineData(UI3DType.MeatFactory, false, true)]
-    [InlineData(UI3DType.Bank, true, false)]
-    [InlineData(UI3DType.Boss, true, false)]
-    public void ASignOpensTheWidgetAtEntryOrThePanelOnItsButtonRegisteredForItsKind(UI3DType type, bool widget, bool panel)
+    [InlineData(UI3DType.DNA, false, typeof(TalentPanel))]
+    [InlineData(UI3DType.Clone, false, typeof(NestPanel))]
+    [InlineData(UI3DType.Laboratory, false, typeof(UpGradePanel))]
+    [InlineData(UI3DType.MeatFactory, false, typeof(MeatFactoryPanel))]
+    [InlineData(UI3DType.Bank, true, null)]
+    [InlineData(UI3DType.Boss, true, null)]
+    public void ASignOpensTheWidgetAtEntryOrItsPanelOnItsButton(UI3DType type, bool widget, Type? panel)
     {
         var (rig, sign, venom) = Sign(type);
         using var _ = rig;
+        rig.OpenHud();
         var widgets = new List<(UI3DType, Transform)>();
-        var panels = new List<UI3DType>();
-        foreach (var kind in Enum.GetValues<UI3DType>())
-        {
-            WorldPanels.RegisterEntryWidget(kind, under => widgets.Add((kind, under)));
-            WorldPanels.RegisterClick(kind, () => panels.Add(kind));
-        }
+        foreach (var kind in Enum.GetValues<UI3DType>()) WorldPanels.RegisterEntryWidget(kind, under => widgets.Add((kind, under)));
 
         venom.MoveTo(BySign);
         rig.Host.StepUntil(() => sign.UI!.GameObject.ActiveSelf, 10, "the panel to show");
         Assert.Equal(widget ? [(type, sign.Transform)] : [], widgets);
         rig.Host.StepSeconds(OpenedAfter + 0.1f);
         sign.ClickBtn!.Click();
+        rig.Host.Step();
 
-        Assert.Equal(panel ? [type] : [], panels);
+        var opened = UIRoot.Inst!.Root.GameObject.GetComponentInChildren<PopUpPanel>();
+        Assert.Equal(panel, opened?.GetType());
         Assert.Equal(widget ? 1 : 0, widgets.Count);
     }
 
