@@ -17,6 +17,7 @@ public static class PanelTemplates
         Register<MeatFactoryPanel>(runtime, MeatFactoryPanelTemplate.Build);
         Register<CapacityPanel>(runtime, CapacityPanelTemplate.Build);
         Register<EvolutionPanel>(runtime, EvolutionPanelTemplate.Build);
+        Register<TutorialPanel>(runtime, TutorialPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>
