@@ -13,7 +13,7 @@ public static class TutorialArt
     private const int Cell = InterfaceAtlas.Cell;
 
     /// <summary>Where the fingertip lies in the hand's cell (0..1, y down).</summary>
-    public static readonly Vector2 Fingertip = new(0.14f, 0.1f);
+    public static readonly Vector2 Fingertip = new(0.08f, 0.3f);
 
     /// <summary>Slice border of <see cref="Ring"/>, in pixels of its cell.</summary>
     public static readonly Vector4 RingBorder = new(40f);
@@ -44,21 +44,24 @@ public static class TutorialArt
         return sprites;
     }
 
+    // The finger leans up and to the left, so the hand reaches out sideways and stays on screen beside a control
+    // at the frame's edge.
     private static Vector4 HandShape(Vector2 p)
     {
-        var finger = Shapes.Segment(p, Fingertip + new Vector2(0.07f, 0.07f), new Vector2(0.45f, 0.45f), 0.075f);
-        var fist = Shapes.RoundedBox(p - new Vector2(0.56f, 0.6f), new Vector2(0.19f, 0.17f), 0.1f);
-        var thumb = Shapes.Segment(p, new Vector2(0.42f, 0.68f), new Vector2(0.3f, 0.56f), 0.065f);
-        var knuckles = MathF.Min(Shapes.Circle(p, new Vector2(0.5f, 0.44f), 0.08f), Shapes.Circle(p, new Vector2(0.66f, 0.47f), 0.08f));
-        var cuff = Shapes.Segment(p, new Vector2(0.72f, 0.76f), new Vector2(0.9f, 0.94f), 0.13f);
-        var glove = MathF.Min(MathF.Min(finger, fist), MathF.Min(thumb, knuckles));
+        var finger = Shapes.Segment(p, Fingertip + new Vector2(0.06f, 0.035f), new Vector2(0.44f, 0.5f), 0.07f);
+        var fist = Shapes.RoundedBox(p - new Vector2(0.6f, 0.6f), new Vector2(0.19f, 0.15f), 0.1f);
+        var thumb = Shapes.Segment(p, new Vector2(0.54f, 0.72f), new Vector2(0.4f, 0.66f), 0.06f);
+        var cuff = Shapes.RoundedBox(p - new Vector2(0.84f, 0.6f), new Vector2(0.07f, 0.17f), 0.04f);
+        var glove = MathF.Min(MathF.Min(finger, fist), thumb);
+        if (cuff <= 0f) return cuff >= -Rim ? Ink : Cuff;
         if (glove <= 0f)
         {
-            // A line between the fingers and a soft shade on the lower side give the glove some volume.
-            if (MathF.Abs(thumb) <= Rim * 0.5f || MathF.Abs(knuckles - 0.005f) <= Rim * 0.4f && p.Y > 0.45f) return Ink;
-            return p.Y + p.X > 1.1f ? GloveShade : Glove;
+            // Creases between the curled fingers and round the thumb give the glove some shape.
+            var creases = MathF.Min(Shapes.Segment(p, new Vector2(0.56f, 0.52f), new Vector2(0.56f, 0.6f), 0.01f),
+                Shapes.Segment(p, new Vector2(0.67f, 0.52f), new Vector2(0.67f, 0.6f), 0.01f));
+            if (creases <= 0f || MathF.Abs(thumb) <= Rim * 0.4f) return Ink;
+            return p.Y > 0.64f ? GloveShade : Glove;
         }
-        if (cuff <= 0f) return Cuff;
         return MathF.Min(glove, cuff) <= Rim ? Ink : Vector4.Zero;
     }
 

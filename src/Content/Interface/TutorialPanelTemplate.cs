@@ -11,7 +11,7 @@ namespace TentacleFeast.Content;
 /// </summary>
 public static class TutorialPanelTemplate
 {
-    public const float HandSize = 230f;
+    public const float HandSize = 200f;
 
     /// <summary>Far enough to cover the frame from any spot the highlight can be at.</summary>
     private const float Reach = 5000f;
