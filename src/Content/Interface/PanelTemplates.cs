@@ -30,6 +30,7 @@ public static class PanelTemplates
         Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
         Register<BankPanel>(runtime, BankPanelTemplate.Build);
         Register<BankCompletePanel>(runtime, BankCompletePanelTemplate.Build);
+        Register<TutorialPanel>(runtime, TutorialPanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>

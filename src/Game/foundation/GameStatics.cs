@@ -26,11 +26,11 @@ internal static class GameStatics
         ProcessStatics.Register("enemy stage", EnemyStage.Reset);
         ProcessStatics.Register("world panels", WorldPanels.Reset);
         ProcessStatics.Register("world canvas", WorldCanvas.Reset);
+        ProcessStatics.Register("tutorials", TutorialManager.Reset);
         ProcessStatics.Register("free-roam world", static () =>
         {
             FreeControl.TotalAINum = 0;
             FreeControl.LevelUpPanel = null;
-            FreeControl.GeneTutorial = null;
         });
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class MainPanel
     private Label? TaskInfoTxt;
     private Image? TaskProgressImg;
     private Label? TaskScaleTxt;
-    private Button? TaskFinishBtn;
+    public Button? TaskFinishBtn { get; private set; }
     private Label? TaskRewardNumTxt;
     private Image? TaskRewardImg;
 
@@ -71,7 +71,7 @@ public sealed partial class MainPanel
         var player = DataContral.playerData;
         if (!finished || player is not { ShowTaskTutorial: true }) return;
         player.ShowTaskTutorial = false;
-        Tutorials?.ShowTaskTutorial();
+        TutorialManager.ShowTaskTutorial();
     }
 
     private void OnTaskFinishClick()

@@ -39,9 +39,6 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     /// <summary>The current world's player level, taken when the panel is created.</summary>
     public ExpItemModel Exp { get; private set; } = null!;
 
-    /// <summary>The tutorials the HUD starts; null until the tutorial system takes the seat.</summary>
-    public static IHudTutorials? Tutorials { get; set; }
-
     public RectTransform Currency => CurrencyTra;
 
     protected override void FindWidgets()
@@ -178,7 +175,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
             ["level_number"] = level,
         });
         player.ShowUpdataTutorial = false;
-        Tutorials?.ShowUpdataTutorial();
+        TutorialManager.ShowUpdataTutorial();
     }
 
     private void RefreshLevel()

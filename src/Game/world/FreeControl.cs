@@ -20,9 +20,6 @@ public sealed partial class FreeControl : Component, IWorkerGround
     /// <summary>Opens the new-level panel; null until that panel exists, and level-ups then show nothing more than the HUD.</summary>
     public static ILevelUpPanel? LevelUpPanel { get; set; }
 
-    /// <summary>Starts the gene tutorial; while null the tutorial stays pending.</summary>
-    public static IGeneTutorial? GeneTutorial { get; set; }
-
     public readonly List<BaseMachine> Machines = new();
     public readonly List<AIMap> AIMaps = new();
     public FreeVenom Player = null!;
@@ -145,10 +142,10 @@ public sealed partial class FreeControl : Component, IWorkerGround
     private void OnCurrencyChange(object[] args)
     {
         var player = DataContral.playerData;
-        if (player == null || !player.ShowDNATutorial || GeneTutorial == null) return;
+        if (player == null || !player.ShowDNATutorial) return;
         if (World.GetCurrency(CurrencyType.Gene) < GeneTutorialGenes) return;
         player.ShowDNATutorial = false;
-        GeneTutorial.ShowDNATutorial();
+        TutorialManager.ShowDNATutorial();
     }
 
     private void OnPlayerExpUP(object[] args) => LevelUpPanel?.Open(World.Exp.Rank + 1);

@@ -29,6 +29,8 @@ public sealed class DebugPanelTests
     public void In_a_development_run_ten_taps_open_it_add_credits_the_fields_and_escape_closes_it()
     {
         using var rig = new SkinAndSettingsRig(dev: true);
+        // The meat added below would start the upgrade tutorial over the panels; this test is about the debug panel.
+        DataContral.playerData!.ShowUpdataTutorial = false;
         var settings = rig.Open<SettingPanel>();
         TapDebugCorner(rig, settings, SettingPanel.DebugTaps - 1);
         Assert.Null(rig.UI.Get<DebugPanel>());

@@ -11,14 +11,6 @@ public sealed class MainPanelTests
         public int AllAIMeat => weight * 3;
     }
 
-    private sealed class TutorialProbe : IHudTutorials
-    {
-        public int Updata;
-        public int Task;
-        public void ShowUpdataTutorial() => Updata++;
-        public void ShowTaskTutorial() => Task++;
-    }
-
     private static WorldModel World => DataContral.CurrentWorld;
 
     private static (PanelFixture Fixture, MainPanel Hud) OpenHud()
@@ -141,8 +133,6 @@ public sealed class MainPanelTests
     [Fact]
     public void The_task_area_shows_the_running_task_and_stays_hidden_once_none_is_left()
     {
-        var probe = new TutorialProbe();
-        MainPanel.Tutorials = probe;
         var (f, hud) = OpenHud();
         using var _ = f;
         var task = DataContral.Player!.Task!.tasks[0];
@@ -154,7 +144,7 @@ public sealed class MainPanelTests
         Assert.True(task.IsFinish());
         Assert.True(hud.Transform.Find("Root/Buttom/Task/TaskFinish")!.GameObject.ActiveSelf);
         Assert.False(hud.Transform.Find("Root/Buttom/Task/TaskClick")!.GameObject.ActiveSelf);
-        Assert.Equal(1, probe.Task);
+        Assert.Same(hud.TaskFinishBtn!.Transform, ((ClickTutorial)f.UI.Get<TutorialPanel>()!.CurrentTutorial!).ClickTarget);
         Assert.False(DataContral.playerData!.ShowTaskTutorial);
 
         DataContral.Player.Task.tasks.Clear();
@@ -183,21 +173,21 @@ public sealed class MainPanelTests
     [Fact]
     public void The_upgrade_tutorial_starts_once_on_the_first_change_above_5_meat()
     {
-        var probe = new TutorialProbe();
-        MainPanel.Tutorials = probe;
-        var (f, _) = OpenHud();
+        var (f, hud) = OpenHud();
         using var __ = f;
         World.SetCurrency(CurrencyType.Meat, 5 - World.GetCurrency(CurrencyType.Meat));
         World.SetCurrency(CurrencyType.Gene, 3);
-        Assert.Equal(0, probe.Updata);
+        Assert.False(TutorialManager.IsShowTutorial());
 
         World.SetCurrency(CurrencyType.Gene, 3);
-        Assert.Equal(0, probe.Updata);
+        Assert.False(TutorialManager.IsShowTutorial());
         World.SetCurrency(CurrencyType.Meat, 1);
+        var overlay = f.UI.Get<TutorialPanel>();
+        Assert.Same(hud.UpGradeBtn!.Transform, ((ClickTutorial)overlay!.CurrentTutorial!).ClickTarget);
         World.SetCurrency(CurrencyType.Gene, 3);
         World.SetCurrency(CurrencyType.Meat, 100);
 
-        Assert.Equal(1, probe.Updata);
+        Assert.Same(overlay, f.UI.Get<TutorialPanel>());
         Assert.False(DataContral.playerData!.ShowUpdataTutorial);
     }
 

@@ -6,12 +6,6 @@ public sealed class FreeControlTests
 {
     private static WorldModel World => DataContral.CurrentWorld;
 
-    private sealed class GeneTutorialProbe : IGeneTutorial
-    {
-        public int Shown;
-        public void ShowDNATutorial() => Shown++;
-    }
-
     [Theory]
     [InlineData(PlayerPosType.InitPos)]
     [InlineData(PlayerPosType.BankPos)]
@@ -53,15 +47,17 @@ public sealed class FreeControlTests
     public void The_gene_tutorial_starts_at_twenty_genes_once()
     {
         using var rig = new WorldRig();
-        var probe = new GeneTutorialProbe();
-        FreeControl.GeneTutorial = probe;
         DataContral.playerData!.ShowDNATutorial = true;
         World.SetCurrency(CurrencyType.Gene, 19);
-        Assert.Equal(0, probe.Shown);
+        Assert.False(TutorialManager.IsShowTutorial());
         World.SetCurrency(CurrencyType.Gene, 1);
-        World.SetCurrency(CurrencyType.Gene, 5);
-        Assert.Equal(1, probe.Shown);
+        Assert.True(TutorialManager.IsShowTutorial());
+        Assert.IsType<CustomTutorial>(UIRoot.Inst!.Get<TutorialPanel>()!.CurrentTutorial);
         Assert.False(DataContral.playerData.ShowDNATutorial);
+
+        TutorialManager.OnFinish();
+        World.SetCurrency(CurrencyType.Gene, 5);
+        Assert.False(TutorialManager.IsShowTutorial());
     }
 
     [Fact]

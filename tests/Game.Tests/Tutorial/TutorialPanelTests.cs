@@ -1,0 +1,100 @@
+using System.Numerics;
+using TentacleFeast.Content;
+using TentacleFeast.Engine.Input;
+
+namespace TentacleFeast.Game.Tests.Tutorial;
+
+public sealed class TutorialPanelTests
+{
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private static (TutorialRig Rig, TutorialPanel Overlay) OpenOverlay(Func<TutorialPanel, List<BaseTutorial>> steps, Action? finished = null)
+    {
+        var rig = new TutorialRig();
+        var overlay = rig.UI.Add<TutorialPanel>()!;
+        overlay.StartTutorial(steps(overlay), finished);
+        return (rig, overlay);
+    }
+
+    [Fact]
+    public void The_hand_and_highlight_follow_a_moving_target_and_settle_on_it_half_a_second_after_it_stops()
+    {
+        RectTransform target = null!;
+        var (rig, overlay) = OpenOverlay(panel =>
+        {
+            target = PanelKit.Plain(HudRect(), "MovingTarget", Vector4.One).Rect;
+            target.SizeDelta = new Vector2(120f, 80f);
+            return [new ClickTutorial(panel, true, Vector3.Zero, () => target.Transform)];
+        });
+        using var _ = rig;
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds + 0.1f);
+        Assert.True(Vector2.Distance(Centre(target), Flat(overlay.FocusHand.Position)) < 1f);
+        Assert.Equal(new Vector2(120f, 80f) + new Vector2(TutorialPanel.FocusMargin * 2f), overlay.Focus!.SizeDelta);
+
+        target.AnchoredPosition += new Vector2(300f, -400f);
+        rig.Host.StepSeconds(0.2f);
+        var halfway = Flat(overlay.FocusHand.Position);
+        Assert.True(Vector2.Distance(Centre(target), halfway) > 20f, "the hand glides rather than jumps");
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds);
+        Assert.True(Vector2.Distance(Centre(target), Flat(overlay.FocusHand.Position)) < 1f);
+        Assert.True(Vector2.Distance(Centre(target), Flat(overlay.Focus.Transform.Position)) < 1f);
+
+        target.SizeDelta = new Vector2(200f, 50f);
+        rig.Host.Step(2);
+        Assert.Equal(new Vector2(200f, 50f) + new Vector2(TutorialPanel.FocusMargin * 2f), overlay.Focus.SizeDelta);
+    }
+
+    [Fact]
+    public void A_condition_step_ends_on_the_first_frame_its_condition_holds_and_each_step_ends_once()
+    {
+        var ready = false;
+        int started = 0, ended = 0, finished = 0;
+        var (rig, overlay) = OpenOverlay(panel =>
+        [
+            new TutorialCondition(panel, () => ready, () => started++),
+            new CustomTutorial(panel, Events.OnTutorial, null, () => ended++, "看这里"),
+        ], () => finished++);
+        using var _ = rig;
+        rig.Host.Step(30);
+        Assert.Equal(1, started);
+        Assert.IsType<TutorialCondition>(overlay.CurrentTutorial);
+
+        ready = true;
+        rig.Host.Step();
+        Assert.IsType<CustomTutorial>(overlay.CurrentTutorial);
+        Assert.True(overlay.ClickInfo!.ActiveSelf);
+
+        EvtDispatcher.Trigger(Events.OnTutorial);
+        rig.Host.Step();
+        EvtDispatcher.Trigger(Events.OnTutorial);
+        rig.Host.Step(3);
+        Assert.Equal((1, 1), (ended, finished));
+        Assert.False(overlay.IsPlaying);
+        Assert.False(overlay.ClickInfo.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_overlay_draws_over_every_panel_and_keeps_the_screen_counting_as_the_main_one()
+    {
+        using var rig = new TutorialRig();
+        TutorialRig.Hold(CurrencyType.Meat, 100f);
+        rig.Host.Step();
+        Assert.Equal(TutorialPanel.SortLayer, rig.Overlay!.GetCurrentSortLayer());
+        Assert.True(rig.UI.ChackIsMainPanel());
+        Assert.True(rig.UI.IsTutorialOpen);
+
+        rig.Tap(rig.Hud.UpGradeBtn!);
+        var upgrade = rig.UI.Get<UpGradePanel>()!;
+        Assert.True(upgrade.GetCurrentSortLayer() < TutorialPanel.SortLayer);
+        // Escape closes the top panel; the overlay has nothing to close and holds.
+        rig.Input.Hold(Key.Escape);
+        rig.Host.Step();
+        rig.Input.Release(Key.Escape);
+        rig.Host.Step();
+        Assert.Same(upgrade, rig.UI.Get<UpGradePanel>());
+    }
+
+    private static Vector2 Centre(RectTransform rect) => (rect.WorldCorners[0] + rect.WorldCorners[2]) * 0.5f;
+
+    private static RectTransform HudRect() => UIRoot.Inst!.Get<MainPanel>()!.GameObject.GetComponent<RectTransform>()!;
+}
