@@ -30,8 +30,6 @@ public static class Scenes
         runtime.Scenes.Register(VenomHeadGallery.Name, VenomHeadGallery.Build);
         runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
         runtime.Scenes.Register("MapPreview", MapPreview.Build);
-        runtime.Scenes.Register(GenePreviewScene.Name, GenePreviewScene.Build);
-        runtime.Scenes.Register(PanelPreviewScene.Name, PanelPreviewScene.Build);
         runtime.Scenes.Register(BaseLab.Name, BaseLab.Build);
         runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
         runtime.Scenes.Register(FlowPreview.Name, FlowPreview.Build);

@@ -1,32 +1,66 @@
-using System.Numerics;
 using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// A developer's scene: the HUD over a plain ground with the upgrade panels on it, over whatever save the data
-/// folder holds (run it on a copy of a fixture with --data-dir). Keys 1 to 5 open the upgrade, nest, meat
-/// factory, capacity and evolution panels; with none pressed they take turns every few seconds. The environment
-/// variable PANEL_PREVIEW (a panel's class name, "EvolutionReveal" for the ladder's reveal) holds one on screen.
+/// A developer's scene: the HUD over a plain ground with a panel on it, over whatever save the data folder holds
+/// (run it on a copy of a fixture with --data-dir). PANEL picks the panel: Skin, NewSkin, Setting, Debug (needs
+/// --dev), Gene, GeneItem or GeneGroup (the gene panel with the next gene's or group's tip). Without PANEL, keys 1 to
+/// 5 open the upgrade, nest, meat factory, capacity and evolution panels, and with none pressed they take turns;
+/// PANEL_PREVIEW (a panel's class name, "EvolutionReveal" for the ladder's reveal) holds one of those on screen.
 /// </summary>
 public static class PanelPreview
 {
     public const string Name = "PanelPreview";
+    public const string PanelVariable = "PANEL";
     public const string PinVariable = "PANEL_PREVIEW";
 
     public static void Build(Runtime runtime)
     {
-        var environment = RenderEnvironment.Of(runtime);
-        environment.SkyColor = new Vector4(0.56f, 0.76f, 0.95f, 1f);
-        environment.GroundColor = new Vector4(0.42f, 0.60f, 0.35f, 1f);
-        environment.ShowGround = true;
-        var camera = new GameObject(runtime, "Main Camera");
-        camera.Transform.Position = new Vector3(0, 9.5f, -11f);
-        camera.Transform.LookAt(new Vector3(0, 0, 7.5f));
-        camera.AddComponent<Camera>();
-        var ui = UIRoot.Inst ?? UIRootBuilder.Build(runtime);
-        ui.Add<MainPanel>();
-        var driver = new GameObject(runtime, "PanelPreviewDriver").AddComponent<PanelPreviewDriver>();
-        driver.Pinned = Environment.GetEnvironmentVariable(PinVariable);
+        var ui = PreviewStage.Build(runtime);
+        switch (Environment.GetEnvironmentVariable(PanelVariable))
+        {
+            case "Skin":
+                ShowSkins(ui);
+                break;
+            case "NewSkin":
+                ui.Add<NewSkinPanel>()?.SetSkin(5);
+                break;
+            case "Setting":
+                ui.Add<SettingPanel>();
+                break;
+            case "Debug":
+                ui.Add<DebugPanel>();
+                break;
+            case "Gene":
+            case "GeneItem":
+            case "GeneGroup":
+                ShowGenes(ui, Environment.GetEnvironmentVariable(PanelVariable)!);
+                break;
+            default:
+                var driver = new GameObject(runtime, "PanelPreviewDriver").AddComponent<PanelPreviewDriver>();
+                driver.Pinned = Environment.GetEnvironmentVariable(PinVariable);
+                break;
+        }
+    }
+
+    // Owned, worn and locked cards all show: skins 1, 3 and 4 unlocked, 3 worn (written to the save).
+    private static void ShowSkins(UIRoot ui)
+    {
+        var skins = DataContral.CurrentWorld.ColorSkin;
+        foreach (var index in new[] { 1, 3, 4 }) skins.Info.SkinStates[index] = true;
+        skins.SelectSkin(3);
+        ui.Add<SkinPanel>();
+    }
+
+    private static void ShowGenes(UIRoot ui, string which)
+    {
+        var panel = ui.Add<TalentPanel>()!;
+        var next = DataContral.CurrentWorld.TalentSystem.ItemIndex + 1;
+        if (which == "GeneItem" && next < panel.TalentItems.Count) panel.SelectItem(panel.TalentItems[next]);
+        if (which == "GeneGroup")
+        {
+            panel.SelectGroup(panel.TalentGroups[Math.Min(next / TalentGroupModel.ItemsPerGroup, panel.TalentGroups.Count - 1)]);
+        }
     }
 }
