@@ -50,6 +50,8 @@ public sealed class AutoPlayer : Component
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
     private AutoplayRoute? route;
+    private Transform? home;
+    private Transform? factory;
     private DiamondArea? stack;
     private Nest? nest;
     private bool[] areaOpen = [];
@@ -126,6 +128,8 @@ public sealed class AutoPlayer : Component
     {
         control = found;
         route = new AutoplayRoute(Runtime);
+        home = found.GameObject.GetComponentInChildren<VenomBase>(includeInactive: true)?.Transform;
+        factory = found.GameObject.GetComponentInChildren<MeatFactory>(includeInactive: true)?.Transform;
         stack = found.GameObject.GetComponentInChildren<DiamondArea>(includeInactive: true);
         nest = found.GameObject.GetComponentInChildren<Nest>(includeInactive: true);
         picker.Forget();
@@ -210,8 +214,8 @@ public sealed class AutoPlayer : Component
     /// <summary>Home is done with: the factory or the stack if they hold enough, else back to hunting.</summary>
     private AutoplayGoal AfterHome()
     {
-        var factory = World.MeatFactory;
-        if (control!.MeatFactory != null && factory.IsUnlock && factory.CurrentNum >= FactoryWorthVisit) return AutoplayGoal.Factory;
+        var stock = World.MeatFactory;
+        if (factory != null && stock.IsUnlock && stock.CurrentNum >= FactoryWorthVisit) return AutoplayGoal.Factory;
         if (stack != null && stack.Num > 0) return AutoplayGoal.Stack;
         return AutoplayGoal.Hunt;
     }
@@ -278,7 +282,7 @@ public sealed class AutoPlayer : Component
                 reached = venom.AttackRange * HoldShare;
                 break;
             case AutoplayGoal.Factory:
-                goal = PadCentre(scene.MeatFactory?.Transform);
+                goal = PadCentre(factory);
                 reached = PadReached;
                 break;
             case AutoplayGoal.Stack:
@@ -330,7 +334,7 @@ public sealed class AutoPlayer : Component
 
     private bool AtHome(FreeControl scene, FreeVenom venom) => venom.Transform.Position.DistanceXZ(Home(scene)) <= PadReached * 2f;
 
-    private static Vector3 Home(FreeControl scene) => scene.VenomBase != null ? PadCentre(scene.VenomBase.Transform) : scene.Player.BirthPoint;
+    private Vector3 Home(FreeControl scene) => home != null ? PadCentre(home) : scene.Player.BirthPoint;
 
     private static Attacked? FarthestHeld(FreeVenom venom)
     {
@@ -356,7 +360,7 @@ public sealed class AutoPlayer : Component
     {
         if (pad == null) return Vector3.Zero;
         var trigger = pad.GameObject.GetComponent<Collider>();
-        return trigger is { IsTrigger: true } ? trigger.Bounds.Center : pad.Position;
+        return trigger is { IsTrigger: true } ? pad.TransformPoint(trigger.Center) : pad.Position;
     }
 
     /// <summary>Where an area's enemies start, on average; the area's own position when it has none.</summary>
