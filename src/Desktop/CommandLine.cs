@@ -16,8 +16,9 @@ public static class CommandLine
                              (default: the real start, which goes to Play or the next tutorial level)
           --dev              a development run: the space key adds 1000 meat
           --autoplay         a bot plays the map as a careful newcomer and prints the game time of its
-                             milestones at exit; without --data-dir it starts a new game in a fresh
-                             temporary folder, leaving the player's save alone
+                             milestones at exit; it starts in Play unless --scene says otherwise, and
+                             without --data-dir in a new game in a fresh temporary folder, leaving the
+                             player's save alone
           --data-dir FOLDER  the folder for saves, analytics and the log
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)

@@ -43,8 +43,10 @@ public static class GameSession
             Console.Error.WriteLine($"TentacleFeast: The log in the data folder {dataFolder} cannot be opened: {unusable.Message.TrimEnd('.')}. Choose another folder with --data-dir.");
             return ExitCodes.BadCommandLine;
         }
-        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, options.Scene, options.Autoplay));
-        if (options.Scene is { } asked && !Scenes.CanStartIn(runtime, asked))
+        // The bot plays the map, so its run goes there at once rather than through the tutorial run levels first.
+        var scene = options.Scene ?? (options.Autoplay ? Scenes.Play : null);
+        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, scene, options.Autoplay));
+        if (scene is { } asked && !Scenes.CanStartIn(runtime, asked))
         {
             Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");
             return ExitCodes.BadCommandLine;
@@ -57,8 +59,8 @@ public static class GameSession
             startFailure = failure;
             if (options.Headless) runtime.RequestQuit();
         };
-        var start = options.Scene == null ? Scenes.Start : Scenes.TestStart;
-        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(options.Scene == null ? "the real start" : $"scene {options.Scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
+        var start = scene == null ? Scenes.Start : Scenes.TestStart;
+        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
         Action<PosixSignalContext> interrupt = context =>

@@ -90,8 +90,10 @@ public sealed class AutoPlayer : Component
         Track(now);
         var venom = found.Player;
         var ui = UIRoot.Inst;
-        if (venom.IsPause || !venom.GameObject.ActiveInHierarchy)
+        // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
+        if (venom.IsPause || !venom.GameObject.ActiveInHierarchy || found.Joystick is { GameObject.ActiveInHierarchy: false })
         {
+            progressAt = now;
             input.Stick = Vector2.Zero;
             return;
         }

@@ -47,6 +47,20 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
+    public void Badly_hurt_it_breaks_off_the_hunt_and_heads_home()
+    {
+        using var rig = new AutoplayRig(r => r.Enemies[0].Add((1, new Vector3(0f, 0f, 6f))));
+        rig.Host.Step(2);
+        Assert.Equal(AutoplayGoal.Hunt, rig.Bot.Goal);
+
+        rig.Venom.HP = rig.Venom.FullHP * (AutoPlayer.RetreatShare - 0.1f);
+        rig.Host.Step(2);
+
+        Assert.Equal(AutoplayGoal.Heal, rig.Bot.Goal);
+        Assert.True(rig.Stick.Y < -0.9f, $"the stick points home, not {rig.Stick}");
+    }
+
+    [Fact]
     public void At_home_it_buys_upgrades_through_the_panel_rows_and_reports_the_first()
     {
         using var rig = new AutoplayRig();
