@@ -33,4 +33,6 @@ Console.WriteLine();
 passed &= EnemyBenchmark.Run(settings, Console.Out);
 Console.WriteLine();
 passed &= VenomFightBenchmark.Run(settings, Console.Out);
+Console.WriteLine();
+passed &= PlayBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;

@@ -31,8 +31,12 @@ public static class Scenes
         runtime.Scenes.Register(EnemyLab, TentacleFeast.Content.EnemyLab.Build);
         runtime.Scenes.Register("MapPreview", MapPreview.Build);
         runtime.Scenes.Register(GenePreviewScene.Name, GenePreviewScene.Build);
+        runtime.Scenes.Register(PanelPreviewScene.Name, PanelPreviewScene.Build);
         runtime.Scenes.Register(BaseLab.Name, BaseLab.Build);
         runtime.Scenes.Register(PanelPreview.Name, PanelPreview.Build);
+        runtime.Scenes.Register(FlowPreview.Name, FlowPreview.Build);
+        RunScene.Register(runtime);
+        runtime.Scenes.Register(BankSceneBuilder.Name, BankSceneBuilder.Build);
     }
 
     /// <summary>The scenes a development start can go to, in name order; the start scenes are not among them.</summary>

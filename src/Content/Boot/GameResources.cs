@@ -6,7 +6,7 @@ namespace TentacleFeast.Content;
 public static class GameResources
 {
     // Nine venom colours: the starting green, then the eight unlockable ones.
-    private static readonly (string Name, byte R, byte G, byte B)[] SkinColours =
+    internal static readonly (string Name, byte R, byte G, byte B)[] SkinColours =
     {
         ("Venom", 38, 38, 46), ("Toxic", 92, 200, 64), ("Lava", 226, 84, 36), ("Ocean", 40, 120, 220),
         ("Royal", 140, 70, 200), ("Gold", 230, 180, 40), ("Blood", 170, 24, 40), ("Frost", 150, 220, 240), ("Rose", 240, 110, 170),
@@ -18,6 +18,7 @@ public static class GameResources
         VenomPrefab.Register(runtime);
         EnemyPrefabs.Register(runtime);
         BasePrefabs.Register(runtime);
+        RunMaps.Register(runtime);
     }
 
     public static ResourcesConfig Build()
@@ -26,17 +27,18 @@ public static class GameResources
         {
             // The card of evolution rank r reads entry r + 1, so it shows r + 1; entry 0 is never shown.
             EvolutionaryLVs = { 0, 1, 2, 3, 4, 5, 6 },
-            // Run camera height by tentacles / 10; entry 5 is the boss fight.
-            CamHs = { 14, 16, 19, 22, 25, 28 },
+            // Run camera lift over the runner by tentacles / 10: below the head while small, so the view from behind shows it; entry 5 is the boss fight.
+            CamHs = { -1, 0, 1, 2, 3, 3 },
             // Number tip height per head model, small to large; the venoms show models 0, 1, 2, 4, 5 and 8.
             TipHs = { 2.2f, 2.5f, 2.8f, 3.1f, 3.4f, 3.7f, 4.0f, 4.3f, 4.6f },
             // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.
             EvolveConsume = { "0,20,0,0", "0,60,10,0", "0,150,30,2", "0,300,60,5", "0,600,120,10", "0,0,0,0" },
         };
-        foreach (var (name, r, g, b) in SkinColours)
+        for (var i = 0; i < SkinColours.Length; i++)
         {
+            var (name, r, g, b) = SkinColours[i];
             config.Skins.Add(new Material(Material.Rgb(r, g, b)) { Name = $"Skin{name}" });
-            config.ColorIcons.Add(Sprite.Placeholder($"ColorIcon{name}", Material.Rgb(r, g, b)));
+            config.ColorIcons.Add(SkinIconAtlas.Icon(i));
         }
         foreach (CurrencyType type in Enum.GetValues<CurrencyType>())
         {

@@ -4,7 +4,8 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// The physics layers of the fight, for the venoms and the enemies alike: an enemy's trigger meets only the player
-/// venom's reach, a bullet only the player's body, and the reach only the enemies. Enemies stand on the layer the
+/// venom's reach, a bullet only the player's body, and the reach only the enemies. The numbers stay clear of the
+/// run level's (6, 7, 9, 12-15), the interface's (5) and the world fixtures' (16, 17): the matrix is process-wide. Enemies stand on the layer the
 /// venom's target search looks at (<see cref="AttackVenom.TargetLayer"/>).
 /// </summary>
 public static class EnemyLayers
@@ -15,7 +16,7 @@ public static class EnemyLayers
     public const string Enemy = "Enemy";
 
     public const int PlayerIndex = 8;
-    public const int PlayerRangeIndex = 9;
+    public const int PlayerRangeIndex = 18;
     public const int BulletIndex = 10;
     public const int EnemyIndex = AttackVenom.TargetLayer;
 

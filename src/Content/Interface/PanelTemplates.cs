@@ -17,6 +17,19 @@ public static class PanelTemplates
         Register<MeatFactoryPanel>(runtime, MeatFactoryPanelTemplate.Build);
         Register<CapacityPanel>(runtime, CapacityPanelTemplate.Build);
         Register<EvolutionPanel>(runtime, EvolutionPanelTemplate.Build);
+        Register<BossLevelPanel>(runtime, BossLevelPanelTemplate.Build);
+        Register<WinPanel>(runtime, WinPanelTemplate.Build);
+        Register<FailPanel>(runtime, FailPanelTemplate.Build);
+        Register<FailPanel_Copy>(runtime, FailPanel_CopyTemplate.Build);
+        Register<NextLevelPanel>(runtime, NextLevelPanelTemplate.Build);
+        Register<NewLevelPanel>(runtime, NewLevelPanelTemplate.Build);
+        runtime.Resources.RegisterPrefab(UIRoot.TemplateFolder + nameof(BossSelectPanel), BossSelectPanelTemplate.Build);
+        Register<SkinPanel>(runtime, SkinPanelTemplate.Build);
+        Register<NewSkinPanel>(runtime, NewSkinPanelTemplate.Build);
+        Register<SettingPanel>(runtime, SettingPanelTemplate.Build);
+        Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
+        Register<BankPanel>(runtime, BankPanelTemplate.Build);
+        Register<BankCompletePanel>(runtime, BankCompletePanelTemplate.Build);
     }
 
     private static void Register<T>(Runtime runtime, Func<Runtime, Transform?, GameObject> build) where T : BasePanel =>

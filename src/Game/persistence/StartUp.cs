@@ -10,6 +10,7 @@ internal static class StartUp
         if (DataContral.LoadData(() =>
             {
                 LogTableWarnings();
+                SoundSwitch.Apply(DataContral.playerData);
                 loaded();
             }))
         {

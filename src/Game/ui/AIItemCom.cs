@@ -21,6 +21,6 @@ public sealed class AIItemCom : BaseItemCom
 
     protected override void AddLVCB()
     {
-        if (ItemModel!.ID == 2001) Runtime.FindObjectOfType<INestWorkers>()?.AddMiniAI();
+        if (ItemModel!.ID == 2001) FreeControl.Inst?.Nest?.AddMiniAI();
     }
 }

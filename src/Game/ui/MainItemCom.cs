@@ -23,7 +23,7 @@ public sealed class MainItemCom : BaseItemCom
 
     protected override void AddLVCB()
     {
-        var venom = Runtime.FindObjectOfType<IVenomUpgrades>();
+        var venom = FreeVenom.Inst;
         if (venom == null) return;
         switch (ItemModel!.ID)
         {

@@ -34,6 +34,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     public Button? SkinBtn { get; private set; }
     public Button? UpGradeBtn { get; private set; }
     private Canvas? CurrencyCanvas;
+    private NewSkinOffer? newSkinOffer;
 
     /// <summary>The current world's player level, taken when the panel is created.</summary>
     public ExpItemModel Exp { get; private set; } = null!;
@@ -80,6 +81,9 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     public override void Init()
     {
         HideCurrency();
+        SettingBtn?.OnClick.AddListener(OpenSettings);
+        SkinBtn?.OnClick.AddListener(OpenSkins);
+        newSkinOffer = new NewSkinOffer();
         TaskFinishBtn?.OnClick.AddListener(OnTaskFinishClick);
         UpGradeBtn?.OnClick.AddListener(UpGradeBtnCB);
         EvtDispatcher.AddListener(Events.OnCurrencyChange, OnCurrencyChange);
@@ -94,6 +98,10 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public override void Close()
     {
+        SettingBtn?.OnClick.RemoveListener(OpenSettings);
+        SkinBtn?.OnClick.RemoveListener(OpenSkins);
+        newSkinOffer?.Dispose();
+        newSkinOffer = null;
         TaskFinishBtn?.OnClick.RemoveListener(OnTaskFinishClick);
         UpGradeBtn?.OnClick.RemoveListener(UpGradeBtnCB);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, OnCurrencyChange);
@@ -104,6 +112,14 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     /// <summary>What the upgrade button runs: the venom's upgrade panel.</summary>
     public void UpGradeBtnCB() => UIRoot.Inst?.Add<UpGradePanel>();
+    /// <summary>Escape on the main screen opens the settings, the only way to them on a desktop (the button stays hidden).</summary>
+    public override void CloseBtnCB()
+    {
+        if (UIRoot.Inst is { } ui && ui.ChackIsMainPanel()) OpenSettings();
+    }
+
+    private void OpenSettings() => UIRoot.Inst?.Add<SettingPanel>();
+    private void OpenSkins() => UIRoot.Inst?.Add<SkinPanel>();
 
     /// <summary>Lifts the currency bar above pop-ups.</summary>
     public void ShowCurrency()

@@ -20,6 +20,6 @@ public sealed class MeatFtyItemCom : BaseItemCom
 
     protected override void AddLVCB()
     {
-        if (ItemModel!.ID == 3003) Runtime.FindObjectOfType<IMeatFactoryStock>()?.RefreshUI();
+        if (ItemModel!.ID == 3003) FreeControl.Inst?.MeatFactory?.RefreshUI();
     }
 }

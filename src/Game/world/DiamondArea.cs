@@ -1,7 +1,7 @@
 namespace TentacleFeast.Game;
 
 /// <summary>The diamond machine's output tray: items join at once, and the machine pauses while 32 are waiting.</summary>
-public sealed class DiamondArea : BaseArea
+public sealed class DiamondArea : BaseArea, IProductStack
 {
     public IStackMachine? Machine;
 

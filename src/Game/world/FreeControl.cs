@@ -7,7 +7,7 @@ namespace TentacleFeast.Game;
 /// where a side level sent it back, opens newly unlocked areas with a camera sequence, reacts to level-ups and
 /// currency changes, finds prey for the workers and hands the game over to the side levels.
 /// </summary>
-public sealed partial class FreeControl : Component
+public sealed partial class FreeControl : Component, IWorkerGround
 {
     public const int GeneTutorialGenes = 20;
     public const float InterstitialPeriod = 60f;
@@ -23,12 +23,12 @@ public sealed partial class FreeControl : Component
     /// <summary>Starts the gene tutorial; while null the tutorial stays pending.</summary>
     public static IGeneTutorial? GeneTutorial { get; set; }
 
-    public readonly List<IWorldMachine> Machines = new();
+    public readonly List<BaseMachine> Machines = new();
     public readonly List<AIMap> AIMaps = new();
     public FreeVenom Player = null!;
-    public IVenomHome? VenomBase;
-    public IEnemyReservations? Nest;
-    public IMeatProducer? MeatFactory;
+    public VenomBase? VenomBase { get; private set; }
+    public Nest? Nest;
+    public MeatFactory? MeatFactory;
     public JoystickWidget? Joystick;
 
     private readonly Action<object[]> onNewAreaUnlock;
@@ -60,9 +60,9 @@ public sealed partial class FreeControl : Component
         Player = Transform.Find("FreeVenom")?.GameObject.GetComponent<FreeVenom>()
             ?? throw new InvalidOperationException($"Free-roam control '{Name}' needs a child \"FreeVenom\" with the player venom.");
         var list = Transform.Find("List")?.GameObject;
-        VenomBase = list?.GetComponentInChildren<IVenomHome>(includeInactive: true);
-        Nest = list?.GetComponentInChildren<IEnemyReservations>(includeInactive: true);
-        MeatFactory = list?.GetComponentInChildren<IMeatProducer>(includeInactive: true);
+        VenomBase = list?.GetComponentInChildren<VenomBase>(includeInactive: true);
+        Nest = list?.GetComponentInChildren<Nest>(includeInactive: true);
+        MeatFactory = list?.GetComponentInChildren<MeatFactory>(includeInactive: true);
         Joystick = Runtime.FindObjectOfType<JoystickWidget>(includeInactive: true);
     }
 

@@ -8,8 +8,8 @@ public sealed class DevelopmentStartTests
     [InlineData("Demo", new string[0], "Demo", false)]
     [InlineData("UiGallery", new string[0], "UiGallery", false)]
     [InlineData("Play", new string[0], "Play", true)]
-    [InlineData("S2", new[] { "S2" }, "S2", true)]
-    [InlineData("S2", new string[0], "Play", true)]
+    [InlineData("S9", new[] { "S9" }, "S9", true)]
+    [InlineData("S9", new string[0], "Play", true)]
     public void A_development_start_loads_the_game_and_goes_straight_to_the_scene(string asked, string[] builtLevels, string expected, bool withHud)
     {
         using var start = new StartHost(builtLevels);
@@ -55,10 +55,10 @@ public sealed class DevelopmentStartTests
         start.Host.StepSeconds(1.05f);
         Assert.Null(start.Cover);
 
-        SceneSwitch.To(GameScenes.RunLevel(4));
+        SceneSwitch.To(GameScenes.RunLevel(9));
         start.Host.Step();
         Assert.Equal(GameScenes.Play, start.Runtime.Scenes.ActiveSceneName);
-        Assert.Contains(start.Warnings, line => line.Contains("S4 is not in this build yet"));
+        Assert.Contains(start.Warnings, line => line.Contains("S9 is not in this build yet"));
     }
 
     [Theory]

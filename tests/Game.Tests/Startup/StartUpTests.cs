@@ -9,8 +9,8 @@ public sealed class StartUpTests
     [InlineData(0, new[] { "S1", "S2", "S3" }, "S1", false)]
     [InlineData(2, new[] { "S1", "S2", "S3" }, "S3", false)]
     [InlineData(3, new[] { "S1", "S2", "S3" }, GameScenes.Play, false)]
-    [InlineData(0, new string[0], GameScenes.Play, true)]
-    [InlineData(2, new[] { "S1" }, GameScenes.Play, true)]
+    [InlineData(0, new string[0], "S1", false)]
+    [InlineData(2, new string[0], "S3", false)]
     public void The_start_goes_to_the_next_tutorial_level_or_to_play(int? tutorialLvIndex, string[] builtLevels, string expected, bool warned)
     {
         using var start = new StartHost(builtLevels);

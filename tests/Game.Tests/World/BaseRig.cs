@@ -55,7 +55,74 @@ internal sealed class BaseRig : IDisposable
         return enemy;
     }
 
-    public void Dispose() => Host.Dispose();
+    /// <summary>The player's venom as the base sees it: a body on the "Player" layer, parked away from every trigger.</summary>
+    public TestVisitor Visitor()
+    {
+        WorldLayers.Define(Host.Runtime);
+        var body = new GameObject("Venom") { LayerName = PlayerLayer.Name };
+        body.Transform.Position = TestVisitor.Away;
+        body.AddComponent<SphereCollider>().Radius = 0.5f;
+        return body.AddComponent<TestVisitor>();
+    }
+
+    /// <summary>The SDK object over a hand-driven ads service, started as the boot scene starts it.</summary>
+    public FakeAdsService Ads(bool ready)
+    {
+        SdkRig.UseTestKeys();
+        var ads = new FakeAdsService { RewardedReady = ready };
+        var manager = new GameObject("SDK").AddComponent<SDKManager>();
+        manager.Services = new SdkServices(ads, new RecordingAnalytics(), new RecordingAttribution(), new RecordingHaptics());
+        manager.Init();
+        ads.CompleteInitialization();
+        return ads;
+    }
+
+    /// <summary>The panel manager with the main HUD open over a main camera looking at the yard.</summary>
+    public MainPanel OpenHud()
+    {
+        GameResources.Register(Host.Runtime);
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 20f, -20f);
+        camera.Transform.LookAt(Vector3.Zero);
+        var hud = UIRootBuilder.Build(Host.Runtime).Add<MainPanel>()!;
+        Host.Step();
+        return hud;
+    }
+
+    public void Dispose()
+    {
+        SDKManager.Reset();
+        Host.Dispose();
+    }
+}
+
+/// <summary>The player's venom as the base and the machines see it: its cargo, its in-base flag and a count of healing frames.</summary>
+internal sealed class TestVisitor : Component, IBaseVisitor
+{
+    public static readonly Vector3 Away = new(40f, 0f, 40f);
+
+    public readonly List<BaseEnemy> Cargo = new();
+    public int Recoveries;
+
+    public Vector3 HeadPosition => Transform.Position + Vector3.UnitY;
+
+    public int AINum => Cargo.Count;
+
+    public bool IsInBase { get; set; }
+
+    public BaseEnemy RemoveAI(int index)
+    {
+        var body = Cargo[index];
+        Cargo.RemoveAt(index);
+        return body;
+    }
+
+    public void Recovery() => Recoveries++;
+
+    /// <summary>Steps onto the point, or back out of every trigger.</summary>
+    public void MoveTo(Vector3 at) => Transform.Position = at;
+
+    public void Leave() => Transform.Position = Away;
 }
 
 /// <summary>The scene control as workers see it: the heaviest free enemy that fits among those listed, and the base.</summary>

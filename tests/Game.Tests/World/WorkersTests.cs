@@ -52,27 +52,38 @@ public sealed class WorkersTests
         Assert.All(rig.Ground.Asked, need => Assert.Equal((int)nest.DataModel.Capacity.Value, need));
     }
 
+    /// <summary>The soldier's row asks for carrying and a worker may take it; it yields meat and metal.</summary>
+    private const int CarriedRow = 3;
+
     [Fact]
     public void AWorkerHuntsCarriesHomeUnloadsAndSearchesAgain()
     {
         using var rig = new BaseRig();
         rig.Ground.VenomBase = rig.Place<VenomBase>(BasePrefabs.BuildVenomBase, new Vector3(-6f, 0f, 0f));
         var nest = rig.Nest(1, Vector3.Zero);
-        var enemy = rig.Enemy(1, new Vector3(3f, 0f, 0f));
+        var enemy = rig.Enemy(CarriedRow, new Vector3(3f, 0f, 0f));
         enemy.EndMove();
         rig.Host.Step(1);
+        Assert.True(enemy.NeedSave);
+        Assert.True(enemy.CanCapturedBuyMini);
+        Assert.True(enemy.ResourcesNum.Count(n => n > 0) > 1);
         nest.InitAIs(1);
         var worker = nest.MiniAIs[0];
-        var carried = enemy.NeedSave;
         rig.Host.StepUntil(() => nest.HasThisEnemy(enemy), 120);
         rig.Host.StepUntil(() => !nest.HasThisEnemy(enemy) && worker.currentState != MiniAIVenomState.Attack, 3600);
         Assert.False(enemy.GameObject.ActiveSelf);
-        if (!carried) return;
-        Assert.Contains(enemy, worker.EnemyList);
-        var meat = rig.World.GetCurrency(CurrencyType.Meat);
+        Assert.Equal([enemy], worker.EnemyList);
+        var before = Enumerable.Range(0, 4).Select(t => rig.World.GetCurrency((CurrencyType)t)).ToArray();
+
+        rig.Host.StepUntil(() => worker.currentState == MiniAIVenomState.Back, 60);
         rig.Host.StepUntil(() => worker.EnemyList.Count == 0, 60 * 60);
+
         Assert.True(worker.DistanceXZ(rig.Ground.VenomBase.Transform.Position) < MiniAIVenom.UnloadDistance);
-        Assert.Equal(meat + enemy.ResourcesNum[0], rig.World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(before.Select((held, t) => held + enemy.ResourcesNum[t]), Enumerable.Range(0, 4).Select(t => rig.World.GetCurrency((CurrencyType)t)));
         Assert.Equal(MiniAIVenomState.Idle, worker.currentState);
+        var asked = rig.Ground.Asked.Count;
+        rig.Host.StepSeconds(0.6f);
+        Assert.True(rig.Ground.Asked.Count > asked);
+        Assert.All(rig.Ground.Asked.Skip(asked), need => Assert.Equal((int)nest.DataModel.Capacity.Value, need));
     }
 }

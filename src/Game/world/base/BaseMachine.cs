@@ -16,7 +16,7 @@ public class BaseMachine : Component
     public IEnumeratorItem iDoSomething = null!;
 
     /// <summary>The player's venom if the last body to enter was it; the machines that move it read this.</summary>
-    protected IBaseVisitor? Visitor;
+    protected FreeVenom? Visitor;
 
     private bool listening;
 
@@ -56,7 +56,7 @@ public class BaseMachine : Component
     /// <summary>Any body restarts the routine: the physics layers keep all but the player's venom out.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        Visitor = other.GameObject.GetComponentInParent<IBaseVisitor>();
+        Visitor = other.GameObject.GetComponentInParent<FreeVenom>();
         iDoSomething.Start(IReleaseResources());
         if (UI == null) return;
         UI.KillTweens();

@@ -4,7 +4,7 @@ namespace TentacleFeast.Game;
 /// Runs an animated production loop that drops one item at a time onto its output tray; the tray pauses it while it
 /// is full. The animation's events arrive through <see cref="MachineAnimatorCB"/>.
 /// </summary>
-public sealed class DiamondMachine : BaseMachine
+public sealed class DiamondMachine : BaseMachine, IStackMachine
 {
     public const string StackPath = "DiamondArea";
     public const string FinishEffectPath = "CreatPoint/Explosion";

@@ -13,6 +13,6 @@ public static class PlayerLayer
     }
 
     /// <summary>The venom the collider belongs to, if it is the player's body.</summary>
-    public static IBaseVisitor? VisitorOf(Collider other) =>
-        Is(other) ? other.GameObject.GetComponentInParent<IBaseVisitor>() : null;
+    public static FreeVenom? VisitorOf(Collider other) =>
+        Is(other) ? other.GameObject.GetComponentInParent<FreeVenom>() : null;
 }

@@ -22,7 +22,7 @@ public sealed class VenomBase : Component
     public IEnumeratorItem iDoSomething = null!;
     public IEnumeratorItem iRecover = null!;
 
-    private IBaseVisitor? visitor;
+    private FreeVenom? visitor;
     private readonly Vector3[] throwPath = new Vector3[2];
 
     protected override void Awake()
@@ -56,7 +56,7 @@ public sealed class VenomBase : Component
     }
 
     /// <summary>Bodies go from the end of the cargo, so taking one never shifts the index of the next.</summary>
-    private IEnumerator IRelease(IBaseVisitor venom)
+    private IEnumerator IRelease(FreeVenom venom)
     {
         if (venom.AINum > 0) animator?.SetBool(IsPlayId, true);
         yield return WaitForSeconds.For(FirstThrowDelay);
@@ -68,7 +68,7 @@ public sealed class VenomBase : Component
         animator?.SetBool(IsPlayId, false);
     }
 
-    private IEnumerator IRecover(IBaseVisitor venom)
+    private IEnumerator IRecover(FreeVenom venom)
     {
         while (true)
         {
@@ -81,7 +81,7 @@ public sealed class VenomBase : Component
     public void ShowPeopleDeath(BaseEnemy ai)
     {
         ai.DestroySelf();
-        ai.Transform.Position = visitor?.HeadPosition ?? ai.Transform.Position;
+        ai.Transform.Position = visitor?.Head.Position ?? ai.Transform.Position;
         ai.GameObject.SetActive(true);
         var start = ai.Transform.Position;
         var end = EnterPoint.Position;

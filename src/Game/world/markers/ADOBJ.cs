@@ -6,7 +6,7 @@ namespace TentacleFeast.Game;
 /// An ad pickup on the ground with a raised button: walked onto while a rewarded ad is ready, it offers the ad and,
 /// if watched, pays its reward and sinks away.
 /// </summary>
-public sealed class ADOBJ : Component
+public sealed class ADOBJ : Component, ICapacityAdPickup
 {
     public const float RaisedZ = 0.42f;
     public const float SinkSeconds = 0.5f;
@@ -46,6 +46,8 @@ public sealed class ADOBJ : Component
     {
         if (started && adType == ADType.RefreshMap) Show(true);
     }
+
+    void ICapacityAdPickup.RefreshState() => RefreshState();
 
     protected override void OnDestroy() => EvtDispatcher.RemoveListener(Events.OnRewardADStateChange, RefreshState);
 
@@ -124,7 +126,7 @@ public sealed class ADOBJ : Component
                 else Btn.TweenLocalMoveZ(0f, RefreshSinkSeconds).OnComplete(OfferRefreshAD);
                 break;
             case ADType.MaxCapacity:
-                WorldPanels.OpenCapacityPanel?.Invoke(this);
+                UIRoot.Inst?.Add<CapacityPanel>()?.Init(this);
                 break;
             case ADType.SaveScale:
                 ShowRewardAD("SaveScale", _ => RefreshState());

@@ -38,6 +38,13 @@ public sealed class Base3DUI : WorldPopUp
     /// <summary>Genes, nest, upgrades and factory signs open their panel; the others have none.</summary>
     public void ClickBtnCB()
     {
-        if (UIType is UI3DType.DNA or UI3DType.Clone or UI3DType.Laboratory or UI3DType.MeatFactory) WorldPanels.OpenClick(UIType);
+        var ui = UIRoot.Inst;
+        switch (UIType)
+        {
+            case UI3DType.DNA: ui?.Add<TalentPanel>(); break;
+            case UI3DType.Clone: ui?.Add<NestPanel>(); break;
+            case UI3DType.Laboratory: ui?.Add<UpGradePanel>(); break;
+            case UI3DType.MeatFactory: ui?.Add<MeatFactoryPanel>(); break;
+        }
     }
 }

@@ -7,7 +7,7 @@ namespace TentacleFeast.Game;
 /// A progress label over an enemy or the player's venom: a number at "Num", a bar at "Progress/ProgressValue" and,
 /// over enemies, one row per yielded currency under "List". It tilts toward the camera without turning sideways.
 /// </summary>
-public sealed class FollowTip : Component, ICaptureTip
+public sealed class FollowTip : Component, ICaptureTip, IHealthBar
 {
     private const float RowSpacing = 0.9f;
 

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using TentacleFeast.Content;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Benchmarks;
+
+/// <summary>
+/// The real "Play" scene late in a game: every area open with all its enemies, every upgrade at its top (so all
+/// the nest's workers are out and the venom has its largest reach, arms and head) and the venom at its largest
+/// number, steered by the stick in a wide loop through the village and farmland while it and the workers hunt.
+/// </summary>
+public static class PlayBenchmark
+{
+    private const double MedianTarget = 1.0;
+    private const double P99Target = 2.0;
+
+    public static bool Run(BenchmarkSettings settings, TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tf-bench", Guid.NewGuid().ToString("N"));
+        using var runtime = new Runtime(seed: 1, folder);
+        runtime.Log.ConsoleLevel = LogLevel.Error;
+        try
+        {
+            var input = new InputFeeder { GamepadConnected = true };
+            runtime.Input.Source = input;
+            Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: Scenes.Play));
+            runtime.Scenes.Load(Scenes.TestStart);
+            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
+            MaxOut();
+            runtime.Scenes.Load(Scenes.Play);
+            runtime.Step(BenchmarkSettings.FrameSeconds);
+            var venom = FreeVenom.Inst!;
+            venom.AdjustNum(Const.MaxNum - venom.InitNum);
+
+            var loop = new Loop(venom, input);
+            for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, loop);
+            var milliseconds = new double[settings.MeasuredFrames];
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
+            for (var i = 0; i < milliseconds.Length; i++)
+            {
+                loop.Steer();
+                var start = Stopwatch.GetTimestamp();
+                runtime.Step(BenchmarkSettings.FrameSeconds);
+                milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
+            var control = FreeControl.Inst!;
+            var enemies = control.AIMaps.Sum(area => area.AIList.Count);
+            return Print(settings, result, enemies, control.Nest!.AINum, venom.AINum, output);
+        }
+        finally
+        {
+            EnemyStage.Player = null;
+            EnemyStage.Camera = null;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Step(Runtime runtime, Loop loop)
+    {
+        loop.Steer();
+        runtime.Step(BenchmarkSettings.FrameSeconds);
+    }
+
+    /// <summary>Every level and upgrade at its top, every area open.</summary>
+    private static void MaxOut()
+    {
+        var world = DataContral.CurrentWorld;
+        Top(world.Exp.Info, world.Exp.MaxList);
+        world.Info.AreaUnlockIndex = world.AreaModels.Count - 1;
+        foreach (var item in world.EvolveSystem.ItemModels) Top(item.Info, item.MaxList);
+        foreach (var item in world.NestSystem.ItemModels) Top(item.Info, item.MaxList);
+    }
+
+    private static void Top(BaseItemInfo info, int[] levels)
+    {
+        info.Rank = levels.Length - 1;
+        info.Lv = levels[^1];
+    }
+
+    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, int enemies, int workers, int cargo, TextWriter output)
+    {
+        var median = result.Percentile(0.5);
+        var p99 = result.Percentile(0.99);
+        output.WriteLine(Invariant($"Play benchmark: the Play scene with every area open, {enemies} enemies, {workers} workers out, the venom at number {Const.MaxNum} with every upgrade at its top, steered in a loop ({cargo} carried at the end)"));
+        output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s"));
+        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
+        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
+        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
+        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
+        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        var allocationOk = result.AllocatedBytes == 0;
+        var medianOk = median <= MedianTarget;
+        var p99Ok = p99 <= P99Target;
+        output.WriteLine(Invariant($"Targets: 0 bytes per steady frame {Verdict(allocationOk)}; median at most {MedianTarget} ms {Verdict(medianOk)}; 99th percentile at most {P99Target} ms {Verdict(p99Ok)}"));
+        return allocationOk && medianOk && p99Ok;
+    }
+
+    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A loop of ground points out of the base, through the village and the farmland and back.</summary>
+    private sealed class Loop(FreeVenom venom, InputFeeder input)
+    {
+        private static readonly Vector3[] Points =
+        [
+            new(4f, 0f, -3f), new(4f, 0f, 9f), new(0f, 0f, 19f), new(-10f, 0f, 32f), new(10f, 0f, 46f),
+            new(-8f, 0f, 52f), new(0f, 0f, 19f), new(19f, 0f, 0f), new(34f, 0f, 10f), new(46f, 0f, -8f),
+            new(19f, 0f, 0f), new(4f, 0f, 9f),
+        ];
+
+        private int next;
+
+        public void Steer()
+        {
+            var to = Points[next] - venom.Transform.Position;
+            var ground = new Vector2(to.X, to.Z);
+            if (ground.Length() < 2f)
+            {
+                next = (next + 1) % Points.Length;
+                ground = new Vector2(Points[next].X - venom.Transform.Position.X, Points[next].Z - venom.Transform.Position.Z);
+            }
+            input.LeftStick = ground.LengthSquared() > 0f ? Vector2.Normalize(ground) : Vector2.Zero;
+        }
+    }
+}

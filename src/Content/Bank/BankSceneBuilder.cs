@@ -1,0 +1,73 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// "Bank": the vault room with safes of the three kinds, the venom at the entrance with its body on the layer
+/// that collects pickups, the free camera following it, and the effect pool with the pickups, the blast and the
+/// venom's legs. The level control sits on the root "Bank" over the venom ("FreeVenom") and the safes.
+/// </summary>
+public static class BankSceneBuilder
+{
+    public const string Name = GameScenes.Bank;
+
+    public static readonly Vector3 Entrance = new(0f, 0f, -6f);
+
+    /// <summary>Where the safes stand: the two small ones within reach of the entrance, the vault at the back.</summary>
+    public static readonly (SafeKind Kind, Vector3 At, float Turn)[] Safes =
+    {
+        (SafeKind.Small, new Vector3(-3.2f, 0f, -3f), 160f),
+        (SafeKind.Small, new Vector3(3.6f, 0f, -2.6f), 200f),
+        (SafeKind.Small, new Vector3(-8.5f, 0f, 5f), 120f),
+        (SafeKind.Safe, new Vector3(7.5f, 0f, 4.5f), 230f),
+        (SafeKind.Safe, new Vector3(-4f, 0f, 10f), 170f),
+        (SafeKind.Vault, new Vector3(4f, 0f, 11f), 190f),
+    };
+
+    public static void Build(Runtime runtime)
+    {
+        BankLayers.Define(runtime);
+        Lighting(runtime);
+        var pool = EffectPoolBuilder.Build(runtime);
+        PickupLooks.AddTo(pool);
+
+        VaultRoom.Build(runtime);
+        var bank = new GameObject(runtime, "Bank");
+        var venom = Venom(runtime, bank.Transform);
+        var safes = new GameObject(runtime, "Safes", bank.Transform).Transform;
+        foreach (var (kind, at, turn) in Safes) SafeBuilder.Build(runtime, safes, kind, at, turn);
+        bank.AddComponent<BankScene>();
+        FreeCameraRig.Build(runtime, venom);
+    }
+
+    private static Transform Venom(Runtime runtime, Transform bank)
+    {
+        var venom = VenomPrefab.Build<BankVenom>(runtime, bank);
+        venom.Name = BankScene.PlayerPath;
+        venom.Layer = CurrencyObj.CollectorLayer;
+        venom.Transform.Position = Entrance;
+        var body = venom.AddComponent<SphereCollider>();
+        body.Radius = 1.2f;
+        body.Center = new Vector3(0f, 1f, 0f);
+        venom.AddComponent<Rigidbody>().IsKinematic = true;
+        venom.AddComponent<VaultBounds>();
+        return venom.Transform;
+    }
+
+    private static void Lighting(Runtime runtime)
+    {
+        var environment = RenderEnvironment.Of(runtime);
+        environment.SkyColor = new Vector4(0.10f, 0.08f, 0.14f, 1f);
+        environment.AmbientColor = new Vector4(0.52f, 0.48f, 0.56f, 1f);
+        environment.AmbientIntensity = 0.75f;
+        environment.GroundColor = new Vector4(0.22f, 0.20f, 0.24f, 1f);
+        environment.FogStart = 40f;
+        environment.FogEnd = 90f;
+        var sun = new GameObject(runtime, "Lamp");
+        sun.Transform.EulerAngles = new Vector3(60f, -25f, 0f);
+        var light = sun.AddComponent<DirectionalLight>();
+        light.Intensity = 0.95f;
+        light.Color = new Vector4(1f, 0.93f, 0.80f, 1f);
+    }
+}

@@ -1,0 +1,45 @@
+using System.Collections;
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// The loose pieces inside a safe. Bursting frees them from the safe where they stand, blows them apart with a
+/// blast effect, shrinks them after 2.5 s and takes them away after 3 s.
+/// </summary>
+public sealed class SafeFragments : Component, IFragmentBurst
+{
+    public const string BlastEffect = "Explosioncar";
+    public const float Force = 200f;
+    public const float Radius = 5f;
+    public const float ShrinkAfterSeconds = 2.5f;
+    public const float ShrinkSeconds = 0.5f;
+    public const float LifeSeconds = 3f;
+
+    public void Explosion()
+    {
+        Transform.SetParent(null, true);
+        GameObject.SetActive(true);
+        var centre = Transform.Position;
+        var blast = VFX.GetResources(BlastEffect);
+        if (blast != null) blast.Position = centre + Vector3.UnitY;
+        var layer = Runtime.Layers.IndexOfOrMinusOne(BankLayers.Fragment);
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            var piece = Transform.GetChild(i);
+            if (layer >= 0) piece.GameObject.Layer = layer;
+            var body = piece.GameObject.GetComponent<Rigidbody>() ?? piece.GameObject.AddComponent<Rigidbody>();
+            body.AddExplosionForce(Force, centre, Radius, 1f);
+        }
+        StartRoutine(IFade());
+    }
+
+    private IEnumerator IFade()
+    {
+        yield return WaitForSeconds.For(ShrinkAfterSeconds);
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).TweenScale(0.01f, ShrinkSeconds).SetEase(Ease.Linear);
+        yield return WaitForSeconds.For(LifeSeconds - ShrinkAfterSeconds);
+        GameObject.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>"UI/FailPanel": three dimmed stars struck through by a red cross, the consolation reward and the take button.</summary>
+public static class FailPanelTemplate
+{
+    public static GameObject Build(Runtime runtime, Transform? parent)
+    {
+        var panel = PanelKit.PanelRoot(runtime, nameof(FailPanel), parent);
+        var card = RunResultLayout.Build(panel, "失败", "首领太强了，变强后再来！", PanelStyle.Danger, "领取");
+        var failure = PanelKit.Node(card, "Failure");
+        PanelKit.PlaceAt(failure, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(700f, 380f));
+        FlowPanelParts.Glow(failure, "Shade", new Vector4(0.88f, 0.19f, 0.19f, 0.12f), Vector2.Zero, 520f);
+        FlowPanelParts.Stars(failure, new Vector2(0f, 10f), FlowPanelParts.UnlitStar);
+        var cross = PanelKit.Text(failure, "Cross", "×", 420f, TextAnchor.MiddleCenter);
+        cross.Color = PanelStyle.Danger;
+        cross.OutlineWidth = 6f;
+        PanelKit.PlaceAt(cross.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 10f), new Vector2(400f, 400f));
+        panel.GameObject.AddComponent<FailPanel>();
+        return panel.GameObject;
+    }
+}

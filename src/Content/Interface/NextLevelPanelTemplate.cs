@@ -1,0 +1,50 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// "UI/NextLevelPanel": the tutorial level's result on one card, "Win" (stars, "过关！") or "Fail" (a red cross,
+/// "再试一次"), with the button "Close" that moves on.
+/// </summary>
+public static class NextLevelPanelTemplate
+{
+    public static GameObject Build(Runtime runtime, Transform? parent)
+    {
+        var panel = PanelKit.PanelRoot(runtime, nameof(NextLevelPanel), parent);
+        PanelKit.Backdrop(panel);
+        FlowPanelParts.Card(panel, new Vector2(900f, 980f), 80f);
+
+        var win = Outcome(panel, "Win", "过关！", "做得好，去下一关吧", PanelStyle.Go);
+        FlowPanelParts.Glow(win, "Burst", new Vector4(1f, 0.8f, 0.3f, 0.18f), new Vector2(0f, 230f), 520f);
+        FlowPanelParts.Stars(win, new Vector2(0f, 230f), Vector4.One);
+
+        var fail = Outcome(panel, "Fail", "失败了", "再试一次，避开陷阱和更强的对手", PanelStyle.Danger);
+        FlowPanelParts.Stars(fail, new Vector2(0f, 230f), FlowPanelParts.UnlitStar);
+        var cross = PanelKit.Text(fail, "Cross", "×", 400f, TextAnchor.MiddleCenter);
+        cross.Color = PanelStyle.Danger;
+        cross.OutlineWidth = 6f;
+        PanelKit.PlaceAt(cross.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(400f));
+        fail.GameObject.SetActive(false);
+
+        var button = PanelKit.Button(panel, "Close", "继续", PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -290f), new Vector2(520f, 140f));
+        panel.GameObject.AddComponent<NextLevelPanel>();
+        return panel.GameObject;
+    }
+
+    // One outcome: its ribbon title and line over the card; the picture goes in by the caller.
+    private static RectTransform Outcome(RectTransform panel, string name, string title, string line, Vector4 colour)
+    {
+        var node = PanelKit.Node(panel, name);
+        PanelKit.PlaceAt(node, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 80f), new Vector2(900f, 980f));
+        FlowPanelParts.Ribbon(node, "Title", title, colour);
+        var text = PanelKit.Text(node, "Info", line, PanelStyle.Body, TextAnchor.MiddleCenter);
+        text.Color = PanelStyle.TextMuted;
+        PanelKit.PlaceAt(text.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -60f), new Vector2(800f, 80f));
+        var hint = PanelKit.Text(node, "Progress", "教程关卡", PanelStyle.Small, TextAnchor.MiddleCenter);
+        hint.Color = PanelStyle.TextMuted;
+        PanelKit.PlaceAt(hint.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -130f), new Vector2(800f, 60f));
+        return node;
+    }
+}

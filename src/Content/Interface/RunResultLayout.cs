@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// The layout the win and fail panels share: a card with the title "Root/Name" on its ribbon, the picture of the
+/// outcome, the line "Root/Info", the reward caption and row, and the take button "Root/Close".
+/// </summary>
+internal static class RunResultLayout
+{
+    public static RectTransform Build(RectTransform panel, string title, string info, Vector4 colour, string take)
+    {
+        PanelKit.Backdrop(panel);
+        var card = FlowPanelParts.Card(panel, new Vector2(920f, 1060f), 80f);
+        FlowPanelParts.Ribbon(card, "Name", title, colour);
+        var line = PanelKit.Text(card, "Info", info, PanelStyle.Body, TextAnchor.MiddleCenter);
+        line.Color = PanelStyle.TextMuted;
+        PanelKit.PlaceAt(line.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -40f), new Vector2(820f, 80f));
+        FlowPanelParts.RewardHeader(card, "RewardResources", "奖励", new Vector2(0f, -150f));
+        FlowPanelParts.RewardList(card, new Vector2(0f, -250f), 0);
+        var button = PanelKit.Button(card, "Close", take, colour, new Vector2(520f, 140f), PanelStyle.Large);
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 110f), new Vector2(520f, 140f));
+        return card;
+    }
+}

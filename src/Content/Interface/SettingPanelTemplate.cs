@@ -1,0 +1,78 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
+/// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
+/// holds its off mark (first) and its on mark (second).
+/// </summary>
+public static class SettingPanelTemplate
+{
+    private static readonly Vector2 Centre = new(0.5f);
+    private static readonly Vector2 SwitchSize = new(170f, 90f);
+
+    public static GameObject Build(Runtime runtime, Transform? parent)
+    {
+        var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
+        PanelKit.Backdrop(panel);
+        var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 640f));
+        var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
+        PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
+        var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
+        titleText.Rect.StretchToParent();
+        var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
+        PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
+
+        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 110f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", -70f);
+        BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -190f));
+        BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -190f));
+        BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -190f));
+
+        var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
+        PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
+        version.Color = PanelStyle.TextMuted;
+        // Invisible but hittable: the corner a developer taps.
+        var debug = PanelKit.Plain(root.Rect, "Debug", new Vector4(1f, 1f, 1f, 0f));
+        PanelKit.PlaceAt(debug.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), Vector2.Zero, new Vector2(340f, 120f));
+        debug.GameObject.AddComponent<Button>().Transition = Transition.None;
+
+        panel.GameObject.AddComponent<SettingPanel>();
+        return panel.GameObject;
+    }
+
+    private static void BuildSwitchRow(RectTransform root, string name, string caption, string detail, float y)
+    {
+        var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
+        row.RaycastTarget = false;
+        var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 18f), new Vector2(360f, 70f));
+        var note = PanelKit.Text(row.Rect, "Detail", detail, PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(note.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, -36f), new Vector2(360f, 44f));
+        note.Color = PanelStyle.TextMuted;
+
+        // The switch hangs straight under "Root", where the panel finds it.
+        var body = PanelKit.ButtonBody<Button>(root, name, SettingPanel.OnColor, SwitchSize);
+        PanelKit.PlaceAt(body.Rect, Centre, Centre, new Vector2(250f, y), SwitchSize);
+        var knob = PanelKit.Plain(body.Rect, "Knob", PanelStyle.Text);
+        knob.Sprite = InterfaceAtlas.Disc;
+        knob.RaycastTarget = false;
+        PanelKit.PlaceAt(knob.Rect, Centre, Centre, new Vector2(SettingPanel.KnobX, 0f), new Vector2(76f));
+        var off = PanelKit.Icon(knob.Rect, "Off", InterfaceAtlas.Disc, 30f);
+        off.Color = SettingPanel.OffColor with { W = 0f };
+        PanelKit.PlaceAt(off.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
+        var on = PanelKit.Icon(knob.Rect, "On", InterfaceAtlas.Disc, 30f);
+        on.Color = SettingPanel.OnColor;
+        PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
+    }
+
+    private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)
+    {
+        var button = PanelKit.Button(root, name, caption, PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
+        PanelKit.PlaceAt(button.Rect, Centre, Centre, position, new Vector2(230f, 90f));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// Puts the working buildings on the map's base sites: the egg, the meat factory, the diamond machine with its
+/// tray, the nest with its workers, the gene room, the signs, the ad kiosks and the ad pickups, each from its world
+/// prefab in place of the site's stand-in, with a solid middle the venom walks round.
+/// </summary>
+internal static class PlayBase
+{
+    /// <summary>What the boss and bank signs say until those levels are built.</summary>
+    public const string NotBuiltYet = "Coming soon";
+
+    /// <summary>Builds the base and returns the egg, where the venom's arrow points.</summary>
+    public static Transform Build(Runtime runtime, PlayMap map)
+    {
+        var sites = map.Base;
+        var list = sites.List;
+        var home = Replace(sites.VenomBase, BasePrefabs.BuildVenomBase(runtime, list));
+        Solid(home, new Vector2(2.6f, 2.6f), Vector3.Zero);
+        Solid(Replace(sites.MeatFactory, BasePrefabs.BuildMeatFactory(runtime, list)), new Vector2(3.2f, 2f), new Vector3(0f, 0f, 0.6f));
+        Solid(Replace(sites.DiamondMachine, BasePrefabs.BuildDiamondMachine(runtime, list, FitTray)), new Vector2(2.6f, 2.6f), Vector3.Zero);
+        Solid(Replace(sites.Nest, BasePrefabs.BuildNest(runtime, list, BasePrefabs.NestWorkers)), new Vector2(2.6f, 2.6f), Vector3.Zero);
+        Replace(sites.GeneRoom, BasePrefabs.BuildGeneRoom(runtime, list));
+        foreach (var sign in map.Signs)
+        {
+            var built = Replace(sign.Root, SignPrefabs.BuildSign(runtime, sign.Root.Parent, (UI3DType)sign.Kind));
+            if (sign.Kind is SignKind.Boss or SignKind.Bank) built.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text = NotBuiltYet;
+        }
+        foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
+        foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
+        return home;
+    }
+
+    private static void FitTray(GameObject tray) => tray.AddComponent<DiamondArea>().m_CollisionType = CollisionType.MeatArea;
+
+    /// <summary>The prefab takes the site's place and name; the stand-in goes.</summary>
+    private static Transform Replace(Transform site, GameObject built)
+    {
+        built.Transform.SetParent(site.Parent, false);
+        built.Transform.Position = site.Position;
+        built.Transform.Rotation = site.Rotation;
+        site.GameObject.SetActive(false);
+        GameObject.Destroy(site.GameObject);
+        return built.Transform;
+    }
+
+    private static void Solid(Transform site, Vector2 size, Vector3 offset)
+    {
+        var core = new GameObject(site.GameObject.Runtime, "Solid", site);
+        core.Transform.LocalPosition = offset;
+        var collider = core.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(size.X, 6f, size.Y);
+        collider.Center = new Vector3(0, 3f, 0);
+        var shape = core.AddComponent<NavShape>();
+        shape.Kind = NavShapeKind.Box;
+        shape.Size = size;
+        shape.Blocks = true;
+    }
+}

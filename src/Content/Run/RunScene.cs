@@ -1,0 +1,67 @@
+using System.Numerics;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Content;
+
+/// <summary>
+/// A run level scene "S" + n: sky and water, the run camera, the input manager, the effect pool, and the level
+/// controller with the runner under it; the controller loads the level's track and boss when it starts.
+/// </summary>
+public static class RunScene
+{
+    public const int BuiltLevels = 6;
+    public const float WaterDepth = -3f;
+
+    public static void Register(Runtime runtime)
+    {
+        for (var n = 1; n <= BuiltLevels; n++) runtime.Scenes.Register(GameScenes.RunLevel(n), Build);
+    }
+
+    public static void Build(Runtime runtime)
+    {
+        var environment = RenderEnvironment.Of(runtime);
+        environment.SkyColor = Material.Rgb(150, 205, 250);
+        environment.AmbientColor = new Vector4(0.5f, 0.5f, 0.58f, 1f);
+        environment.GroundColor = RunArt.Water;
+        environment.GroundHeight = 0f;
+        environment.AmbientIntensity = 0.7f;
+        environment.FogStart = 60f;
+        environment.FogEnd = 160f;
+
+        var sun = new GameObject(runtime, "Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.9f;
+
+        RunPhysics.Define(runtime);
+        if (!runtime.Audio.Has("Whip")) GameSounds.Register(runtime.Audio);
+        RunEffects.AddTo(EffectPoolBuilder.Build(runtime));
+
+        var level = new GameObject(runtime, "GameContral");
+        Runner(runtime, level.Transform);
+        new GameObject(runtime, nameof(InputManager)).AddComponent<InputManager>();
+        RunCameraRig.Build(runtime);
+        level.AddComponent<GameContral>();
+        level.AddComponent<TrackLabelRange>();
+    }
+
+    /// <summary>The runner: the venom body at the player's scale, its body collider and its soldier-touching collider.</summary>
+    public static RunVenom Runner(Runtime runtime, Transform parent)
+    {
+        var body = VenomPrefab.Build<RunVenom>(runtime, parent);
+        body.Name = GameContral.RunnerPath;
+        body.Layer = RunLayers.RunnerBody;
+        body.Transform.LocalScale = new Vector3(Const.PlayerScale);
+        var rigidbody = body.AddComponent<Rigidbody>();
+        rigidbody.IsKinematic = true;
+        rigidbody.UseGravity = false;
+        var collider = body.AddComponent<SphereCollider>();
+        collider.Radius = 1.2f;
+        collider.Center = new Vector3(0f, 1.2f, 0f);
+        var touch = new GameObject(runtime, "Touch", body.Transform);
+        touch.Layer = RunLayers.SoldierTouch;
+        var second = touch.AddComponent<SphereCollider>();
+        second.Radius = 1.2f;
+        second.Center = new Vector3(0f, 1.2f, 0f);
+        return body.GetComponent<RunVenom>()!;
+    }
+}

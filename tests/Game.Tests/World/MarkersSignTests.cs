@@ -1,0 +1,107 @@
+using System.Numerics;
+using TentacleFeast.Content;
+
+namespace TentacleFeast.Game.Tests.World;
+
+/// <summary>Building signs met by the player's venom through their real trigger.</summary>
+public sealed class MarkersSignTests
+{
+    private static readonly Vector3 BySign = new(0f, 0.5f, -1.5f);
+
+    /// <summary>From the entry: 0.25 s before the panel starts growing, 0.5 s of growth.</summary>
+    private const float OpenedAfter = WorldPopUp.UIDelay + WorldPopUp.ScaleSeconds;
+
+    private static (BaseRig Rig, Base3DUI Sign, TestVisitor Venom) Sign(UI3DType type)
+    {
+        var rig = new BaseRig();
+        var sign = rig.Place<Base3DUI>((r, p) => SignPrefabs.BuildSign(r, p, type), Vector3.Zero);
+        var venom = rig.Visitor();
+        rig.Host.Step(1);
+        return (rig, sign, venom);
+    }
+
+    /// <summary>The panel shows at entry and reports itself open once grown; leaving before that kills the growth, so no report.</summary>
+    [Theory]
+    [InlineData(2f, true)]
+    [InlineData(0.7f, false)]
+    [InlineData(0.2f, false)]
+    public void TheSignReportsItsPanelOpenThreeQuartersOfASecondAfterEntryUnlessLeftBefore(float stay, bool reported)
+    {
+        var (rig, sign, venom) = Sign(UI3DType.Laboratory);
+        using var _ = rig;
+        var clock = rig.Host.Runtime.Clock;
+        var reports = new List<double>();
+        EvtDispatcher.AddListener(Events.OnOpen3DUI, _ => reports.Add(clock.Time));
+        Assert.False(sign.UI!.GameObject.ActiveSelf);
+
+        venom.MoveTo(BySign);
+        rig.Host.StepUntil(() => sign.UI.GameObject.ActiveSelf, 10, "the panel to show");
+        var enteredAt = clock.Time;
+        rig.Host.StepSeconds(stay);
+        venom.Leave();
+        rig.Host.StepSeconds(1f);
+
+        if (reported)
+        {
+            Assert.Single(reports);
+            Assert.Equal(OpenedAfter, reports[0] - enteredAt, 0.02);
+        }
+        else
+        {
+            Assert.Empty(reports);
+        }
+        Assert.False(sign.UI.GameObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// Boss and bank signs open their widget below themselves the moment the venom walks up; the other signs' button
+    /// opens their panel. Each kind reaches only what is registered for its own kind.
+    /// </summary>
+    [Theory]
+    [InlineData(UI3DType.DNA, false, true)]
+    [InlineData(UI3DType.Clone, false, true)]
+    [InlineData(UI3DType.Laboratory, false, true)]
+    [InlineData(UI3DType.MeatFactory, false, true)]
+    [InlineData(UI3DType.Bank, true, false)]
+    [InlineData(UI3DType.Boss, true, false)]
+    public void ASignOpensTheWidgetAtEntryOrThePanelOnItsButtonRegisteredForItsKind(UI3DType type, bool widget, bool panel)
+    {
+        var (rig, sign, venom) = Sign(type);
+        using var _ = rig;
+        var widgets = new List<(UI3DType, Transform)>();
+        var panels = new List<UI3DType>();
+        foreach (var kind in Enum.GetValues<UI3DType>())
+        {
+            WorldPanels.RegisterEntryWidget(kind, under => widgets.Add((kind, under)));
+            WorldPanels.RegisterClick(kind, () => panels.Add(kind));
+        }
+
+        venom.MoveTo(BySign);
+        rig.Host.StepUntil(() => sign.UI!.GameObject.ActiveSelf, 10, "the panel to show");
+        Assert.Equal(widget ? [(type, sign.Transform)] : [], widgets);
+        rig.Host.StepSeconds(OpenedAfter + 0.1f);
+        sign.ClickBtn!.Click();
+
+        Assert.Equal(panel ? [type] : [], panels);
+        Assert.Equal(widget ? 1 : 0, widgets.Count);
+    }
+
+    [Fact]
+    public void ASignWithNothingRegisteredDoesNothingWhenUsed()
+    {
+        var (rig, sign, venom) = Sign(UI3DType.Boss);
+        using var _ = rig;
+        var clinic = rig.Place<Base3DUI>((r, p) => SignPrefabs.BuildSign(r, p, UI3DType.DNA), new Vector3(10f, 0f, 0f));
+        rig.Host.Step(1);
+
+        venom.MoveTo(BySign);
+        rig.Host.StepSeconds(1f);
+        sign.ClickBtn!.Click();
+        venom.MoveTo(BySign + new Vector3(10f, 0f, 0f));
+        rig.Host.StepSeconds(1f);
+        clinic.ClickBtn!.Click();
+
+        Assert.True(clinic.UI!.GameObject.ActiveSelf);
+        Assert.Equal(1f, clinic.UI.LocalScale.X, 4);
+    }
+}
