@@ -38,8 +38,12 @@ public sealed class AutoPlayer : Component
     public const float StandSeconds = 15f;
     public const float ExploreSeconds = 40f;
 
-    /// <summary>Stored meat at which the factory is worth the walk.</summary>
+    /// <summary>Stored meat at which the factory is worth the walk, and items at which the stack is.</summary>
     public const int FactoryWorthVisit = 10;
+    public const int StackWorthVisit = 8;
+
+    /// <summary>Arms busy this long are taken to be hung: the bot stops waiting for them.</summary>
+    public const float HungArmSeconds = 30f;
 
     /// <summary>Seconds a panel the bot did not open is looked at before it is closed.</summary>
     public const float PanelLookSeconds = 1.5f;
@@ -65,6 +69,7 @@ public sealed class AutoPlayer : Component
     private double progressAt;
     private Vector2 detour;
     private double detourUntil;
+    private double armsBusySince = double.NaN;
 
     public AutoplayMilestones Milestones { get; } = new();
 
@@ -197,7 +202,13 @@ public sealed class AutoPlayer : Component
             SetGoal(AutoplayGoal.Heal, now);
             return;
         }
-        if (Goal is AutoplayGoal.Hunt or AutoplayGoal.Explore && CargoFull(scene, venom))
+        if (Goal is AutoplayGoal.Hunt or AutoplayGoal.Explore && CargoFull(scene, venom, now))
+        {
+            SetGoal(AutoplayGoal.Unload, now);
+            return;
+        }
+        // Money to spend is worth the walk home; the check reads the prices, so it runs with the prey search.
+        if (Goal == AutoplayGoal.Hunt && now >= nextPick && !venom.HasAttackTentacles() && shopper.AnythingAffordable())
         {
             SetGoal(AutoplayGoal.Unload, now);
             return;
@@ -218,14 +229,14 @@ public sealed class AutoPlayer : Component
     {
         var stock = World.MeatFactory;
         if (factory != null && stock.IsUnlock && stock.CurrentNum >= FactoryWorthVisit) return AutoplayGoal.Factory;
-        if (stack != null && stack.Num > 0) return AutoplayGoal.Stack;
+        if (stack != null && stack.Num >= StackWorthVisit) return AutoplayGoal.Stack;
         return AutoplayGoal.Hunt;
     }
 
     /// <summary>Carrying something, no arm busy, and not even the lightest prey fits any more.</summary>
-    private bool CargoFull(FreeControl scene, FreeVenom venom)
+    private bool CargoFull(FreeControl scene, FreeVenom venom, double now)
     {
-        if (venom.AINum == 0 || venom.HasAttackTentacles()) return false;
+        if (venom.AINum == 0 || (venom.HasAttackTentacles() && now - armsBusySince < HungArmSeconds)) return false;
         if (venom.IsFull()) return true;
         var lightest = picker.LightestWeight(scene);
         return lightest == 0f || lightest > venom.FreeSpace();
@@ -273,7 +284,7 @@ public sealed class AutoPlayer : Component
         float reached;
         switch (Goal)
         {
-            case AutoplayGoal.Hunt when venom.HasAttackTentacles():
+            case AutoplayGoal.Hunt when Holding(venom, now):
                 // Holding on: stay close to what the arms have, or the catch slips away.
                 var held = FarthestHeld(venom);
                 goal = held?.Transform.Position ?? from;
@@ -332,6 +343,20 @@ public sealed class AutoPlayer : Component
         detour = new Vector2(-direction.Y, direction.X);
         detourUntil = now + DetourSeconds;
         progressAt = now;
+    }
+
+    /// <summary>Some arm is busy, and not for so long that it must be hung.</summary>
+    private bool Holding(FreeVenom venom, double now)
+    {
+        if (!venom.HasAttackTentacles())
+        {
+            armsBusySince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(armsBusySince)) armsBusySince = now;
+        if (now - armsBusySince < HungArmSeconds) return true;
+        if (now - armsBusySince - Time.DeltaTime < HungArmSeconds) Log.Warning($"Autoplay: an arm of the venom has been busy for {HungArmSeconds:0} s; the bot goes on without it.");
+        return false;
     }
 
     private bool AtHome(FreeControl scene, FreeVenom venom) => venom.Transform.Position.DistanceXZ(Home(scene)) <= PadReached * 2f;

@@ -25,9 +25,7 @@ public sealed class AutoplayShopper
     public int Shop(UIRoot ui)
     {
         PressedEvolve = false;
-        var evolve = World.EvolveSystem;
-        evolveAsks.Clear();
-        if (!evolve.IsMaxRank()) evolveAsks.AddRange(evolve.Consume);
+        ReadEvolveAsks();
         var bought = 0;
         if (CanEvolve())
         {
@@ -47,11 +45,29 @@ public sealed class AutoplayShopper
         return bought;
     }
 
+    /// <summary>Something the HUD shows as affordable: evolution, a main upgrade, or a nest or factory upgrade from the spare.</summary>
+    public bool AnythingAffordable()
+    {
+        ReadEvolveAsks();
+        var world = World;
+        return CanEvolve()
+            || AnyAffordable(world.EvolveSystem.ItemModels, keepBack: false)
+            || (world.NestSystem.IsUnlock && AnyAffordable(world.NestSystem.ItemModels, keepBack: true))
+            || (world.MeatFactory.IsUnlock && AnyAffordable(world.MeatFactory.ItemModels, keepBack: true));
+    }
+
     /// <summary>The evolve button would be live: every main item at the top of its rank and the listed amounts held.</summary>
     public static bool CanEvolve()
     {
         var evolve = World.EvolveSystem;
         return !evolve.IsMaxRank() && evolve.CanAdvanced();
+    }
+
+    private void ReadEvolveAsks()
+    {
+        var evolve = World.EvolveSystem;
+        evolveAsks.Clear();
+        if (!evolve.IsMaxRank()) evolveAsks.AddRange(evolve.Consume);
     }
 
     private int BuyIn<T>(UIRoot ui, bool keepBack, int first) where T : ItemListPanel

@@ -9,8 +9,11 @@ namespace TentacleFeast.Game;
 /// </summary>
 public sealed class PreyPicker
 {
-    /// <summary>Metres added to every walk, so a rich enemy a little farther off beats a poor one close by.</summary>
-    public const float WalkAllowance = 6f;
+    /// <summary>Seconds added to every catch, so a rich enemy a little farther off beats a poor one close by.</summary>
+    public const float CatchAllowance = 3f;
+
+    /// <summary>A newcomer does not stand holding one enemy for longer than this.</summary>
+    public const float MaxHoldSeconds = 20f;
 
     /// <summary>Share of the current hit points a fight may cost at most.</summary>
     public const float RiskShare = 0.5f;
@@ -35,6 +38,8 @@ public sealed class PreyPicker
         var venom = control.Player;
         var from = venom.Transform.Position;
         var room = venom.FreeSpace() - venom.TempSpace();
+        // The venom's speed is given per frame of 1/60 s, as its steering uses it.
+        var metresPerSecond = MathF.Max(venom.Speed * Time.DeltaTime, 0.5f);
         BaseEnemy? best = null;
         var bestScore = 0f;
         var last = control.CurrentAreaIndex;
@@ -45,7 +50,9 @@ public sealed class PreyPicker
             {
                 var enemy = enemies[i];
                 if (!IsPrey(enemy, room, Nest) || shunned.ContainsKey(enemy) || TooDangerous(venom, enemy)) continue;
-                var score = Worth(enemy) / (from.DistanceXZ(enemy.Transform.Position) + WalkAllowance);
+                var hold = HoldSeconds(venom, enemy);
+                if (hold > MaxHoldSeconds) continue;
+                var score = Worth(enemy) / (from.DistanceXZ(enemy.Transform.Position) / metresPerSecond + hold + CatchAllowance);
                 if (best == null || score > bestScore)
                 {
                     best = enemy;
@@ -92,9 +99,11 @@ public sealed class PreyPicker
         if (!data.IsAttack || data.AttackPower <= 0f) return false;
         if (venom.HP < venom.FullHP * FightHealthShare) return true;
         var perSecond = data.AttackPower / MathF.Max(data.AttackSpeed, 0.1f);
-        var holdSeconds = data.HP / MathF.Max(venom.AttackPower, 0.01f);
-        return perSecond * holdSeconds > venom.HP * RiskShare;
+        return perSecond * HoldSeconds(venom, enemy) > venom.HP * RiskShare;
     }
+
+    /// <summary>How long one arm holds the enemy before it is taken.</summary>
+    private static float HoldSeconds(FreeVenom venom, BaseEnemy enemy) => venom.GetAttackTime(enemy.HP);
 
     private void Expire(double now)
     {

@@ -27,23 +27,22 @@ public sealed class AutoPlayerTests
     }
 
     [Fact]
-    public void A_full_load_goes_home_before_the_prey_it_has_no_room_for()
+    public void A_full_load_goes_home_first_and_the_base_turns_it_into_meat()
     {
         using var rig = new AutoplayRig(r =>
         {
-            r.Enemies[0].Add((1, new Vector3(0f, 0f, 0f)));
-            r.Enemies[0].Add((1, new Vector3(2f, 0f, 1f)));
+            for (var i = 0; i < 10; i++) r.Enemies[0].Add((1, new Vector3(i % 5 * 1.5f - 3f, 0f, 3f + i / 5 * 1.5f)));
         });
-        // Room for one body only.
-        rig.Venom.Capacity = (int)rig.Enemy(0, 0).Weight;
-        rig.Host.StepUntil(() => rig.Venom.AINum == 1, 900, "the first capture");
-        rig.Host.StepUntil(() => rig.Bot.Goal == AutoplayGoal.Unload, 120, "turning home");
+        rig.Host.StepUntil(() => rig.Bot.Goal == AutoplayGoal.Unload, 1800, "turning home");
 
+        Assert.True(rig.Venom.IsFull() || rig.Venom.FreeSpace() < rig.Enemy(0, 0).Weight, "it turned home because nothing more fits");
+        var carried = rig.Venom.AINum;
+        Assert.True(carried < 10, "some were left for the next trip");
         rig.Host.StepUntil(() => rig.Venom.Transform.Position.DistanceXZ(AutoplayRig.HomeAt) < 1f, 1200, "standing on the base");
-        rig.Host.Step(30);
-        Assert.Equal(1, FreeControl.TotalAINum);
-        Assert.True(rig.Stick == Vector2.Zero, "it waits on the base while the load is taken");
-        Assert.True(rig.Venom.Transform.Position.DistanceXZ(AutoplayRig.HomeAt) < 1f);
+        Assert.Equal(carried, FreeControl.TotalAINum);
+        rig.Host.StepUntil(() => World.GetCurrency(CurrencyType.Meat) > 0f, 900, "the catch crushed at the base");
+        // Then back out for the ones it had to leave.
+        rig.Host.StepUntil(() => FreeControl.TotalAINum > carried, 1800, "the next capture");
     }
 
     [Fact]
@@ -65,11 +64,14 @@ public sealed class AutoPlayerTests
     {
         using var rig = new AutoplayRig();
         World.SetCurrency(CurrencyType.Meat, 500f);
+        var capacity = rig.Venom.Capacity;
 
         rig.Host.StepUntil(() => !double.IsNaN(rig.Bot.Milestones.FirstUpgrade), 900, "the first purchase");
 
         Assert.True(World.GetCurrency(CurrencyType.Meat) < 500f);
         Assert.True(World.EvolveSystem.Capacity.LV > 0, "the cheapest rows were bought until the money ran out, capacity among them");
+        // The row's own handler tells the venom; the model alone would not.
+        Assert.True(rig.Venom.Capacity > capacity);
         Assert.True(UIRoot.Inst!.ChackIsMainPanel(), "the panel was closed again");
         Assert.Contains(rig.Lines, line => line.StartsWith("Autoplay: first upgrade bought at 0:0", StringComparison.Ordinal));
     }
