@@ -15,8 +15,9 @@ public sealed class AutoplayShopper
 
     private static WorldModel World => DataContral.CurrentWorld;
 
-    // What the next evolution asks to be held, by currency, read once per round.
+    // What the next evolution asks to be held, by currency.
     private readonly List<int> evolveAsks = new(4);
+    private int asksRank = -1;
 
     /// <summary>Set on the visit that pressed "Evolve"; the evolution itself follows a moment later.</summary>
     public bool PressedEvolve { get; private set; }
@@ -63,9 +64,12 @@ public sealed class AutoplayShopper
         return !evolve.IsMaxRank() && evolve.CanAdvanced();
     }
 
+    // The asks change only with the rank; reading them builds a list, so they are read once per rank.
     private void ReadEvolveAsks()
     {
         var evolve = World.EvolveSystem;
+        if (evolve.Rank == asksRank) return;
+        asksRank = evolve.Rank;
         evolveAsks.Clear();
         if (!evolve.IsMaxRank()) evolveAsks.AddRange(evolve.Consume);
     }
