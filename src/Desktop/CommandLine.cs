@@ -15,6 +15,10 @@ public static class CommandLine
                              or a run level S1, S2, ... (one not built yet goes to Play)
                              (default: the real start, which goes to Play or the next tutorial level)
           --dev              a development run: the space key adds 1000 meat
+          --autoplay         a bot plays the map as a careful newcomer and prints the game time of its
+                             milestones at exit; it starts in Play unless --scene says otherwise, and
+                             without --data-dir in a new game in a fresh temporary folder, leaving the
+                             player's save alone
           --data-dir FOLDER  the folder for saves, analytics and the log
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
@@ -69,6 +73,7 @@ public static class CommandLine
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
+                case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;

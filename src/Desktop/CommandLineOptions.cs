@@ -20,5 +20,8 @@ public sealed record CommandLineOptions
 
     /// <summary>A development run: the developer shortcuts work.</summary>
     public bool Dev { get; init; }
+
+    /// <summary>The bot plays; without a data folder given, in a fresh one.</summary>
+    public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -19,7 +19,7 @@ public static class GameSession
             return ExitCodes.Failure;
         }
 
-        var dataFolder = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
+        var dataFolder = Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
         DataFolderLock folderLock;
         try
         {
@@ -43,8 +43,10 @@ public static class GameSession
             Console.Error.WriteLine($"TentacleFeast: The log in the data folder {dataFolder} cannot be opened: {unusable.Message.TrimEnd('.')}. Choose another folder with --data-dir.");
             return ExitCodes.BadCommandLine;
         }
-        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, options.Scene));
-        if (options.Scene is { } asked && !Scenes.CanStartIn(runtime, asked))
+        // The bot plays the map, so its run goes there at once rather than through the tutorial run levels first.
+        var scene = options.Scene ?? (options.Autoplay ? Scenes.Play : null);
+        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, scene, options.Autoplay));
+        if (scene is { } asked && !Scenes.CanStartIn(runtime, asked))
         {
             Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");
             return ExitCodes.BadCommandLine;
@@ -57,8 +59,8 @@ public static class GameSession
             startFailure = failure;
             if (options.Headless) runtime.RequestQuit();
         };
-        var start = options.Scene == null ? Scenes.Start : Scenes.TestStart;
-        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(options.Scene == null ? "the real start" : $"scene {options.Scene}")}{(options.Dev ? ", development run" : "")}, seed {seed}, data in {dataFolder}");
+        var start = scene == null ? Scenes.Start : Scenes.TestStart;
+        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
         Action<PosixSignalContext> interrupt = context =>
@@ -87,6 +89,12 @@ public static class GameSession
         statistics?.Write(Console.Out);
         return ExitCode(startFailure);
     }
+
+    /// <summary>
+    /// A bot's run measures the game from its start and must not play over the player's save, so it gets a new
+    /// empty folder of its own; the log stays there to be read.
+    /// </summary>
+    private static string AutoplayFolder() => Directory.CreateTempSubdirectory("TentacleFeast-autoplay-").FullName;
 
     /// <summary>The exit code of a start that stopped at the cover, with its reason on standard error; 0 when the start went through.</summary>
     private static int ExitCode(DataLoadFailure? startFailure)

@@ -40,5 +40,6 @@ public static class GameBoot
         var support = new GameObject(runtime, nameof(GameSupport));
         support.AddComponent<GameSupport>();
         if (options.Dev) support.AddComponent<DevShortcuts>();
+        if (options.Autoplay) support.AddComponent<AutoPlayer>();
     }
 }

@@ -10,12 +10,12 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(new[]
         {
             "--headless", "--frames", "120", "--seconds=2.5", "--scene", "Play", "--data-dir=/tmp/tf data",
-            "--seed", "-7", "--stats", "--dev",
+            "--seed", "-7", "--stats", "--dev", "--autoplay",
         });
 
         Assert.Equal(new CommandLineOptions
         {
-            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true, Dev = true,
+            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true, Dev = true, Autoplay = true,
         }, options);
         Assert.Equal("shot.png", CommandLine.Parse(new[] { "--screenshot", "shot.png" }).ScreenshotPath);
         Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
@@ -73,6 +73,7 @@ public sealed class CommandLineTests
 
         Assert.Contains("--scene NAME       skip the loading cover and start in this scene: Demo, Play,", help);
         Assert.Contains("--dev ", help);
+        Assert.Contains("--autoplay ", help);
         Assert.Contains("(default: /home/player/.local/share/TentacleFeast)", help);
         Assert.Contains("Exit codes:", help);
         foreach (var code in new[] { ExitCodes.Success, ExitCodes.Failure, ExitCodes.BadCommandLine }) Assert.Contains($"\n  {code}  ", help);

@@ -1,0 +1,23 @@
+namespace TentacleFeast.Game;
+
+/// <summary>What the bot is about.</summary>
+public enum AutoplayGoal
+{
+    /// <summary>After the best prey in reach.</summary>
+    Hunt,
+
+    /// <summary>Home with the catch: the base takes it in.</summary>
+    Unload,
+
+    /// <summary>Home out of a fight that was going badly, until healed.</summary>
+    Heal,
+
+    /// <summary>Standing at the meat factory while it pays out.</summary>
+    Factory,
+
+    /// <summary>Standing on the diamond stack while it is soaked up.</summary>
+    Stack,
+
+    /// <summary>Walking into a newly opened area.</summary>
+    Explore,
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace TentacleFeast.Game.Tests.Autoplay;
+
+public sealed class AutoPlayerTests
+{
+    private static WorldModel World => DataContral.CurrentWorld;
+
+    [Fact]
+    public void It_steers_by_the_joystick_to_the_nearer_prey_and_takes_it()
+    {
+        using var rig = new AutoplayRig(r =>
+        {
+            r.Enemies[0].Add((1, new Vector3(20f, 0f, 12f)));
+            r.Enemies[0].Add((1, new Vector3(0f, 0f, 2f)));
+        });
+        var near = rig.Enemy(0, 1);
+        var start = rig.Venom.Transform.Position;
+        rig.Host.Step(2);
+
+        Assert.Equal(AutoplayGoal.Hunt, rig.Bot.Goal);
+        Assert.Same(near, rig.Bot.Prey);
+        Assert.True(rig.Stick.Y > 0.9f, $"the stick points at the prey, not {rig.Stick}");
+        rig.Host.StepUntil(() => FreeControl.TotalAINum == 1, 900, "the capture");
+        Assert.Same(near, rig.Venom.EnemyList[0]);
+        Assert.True(rig.Venom.Transform.Position.Z > start.Z + 3f, "the venom walked there");
+    }
+
+    [Fact]
+    public void A_full_load_goes_home_first_and_the_base_turns_it_into_meat()
+    {
+        using var rig = new AutoplayRig(r =>
+        {
+            for (var i = 0; i < 10; i++) r.Enemies[0].Add((1, new Vector3(i % 5 * 1.5f - 3f, 0f, 3f + i / 5 * 1.5f)));
+        });
+        rig.Host.StepUntil(() => rig.Bot.Goal == AutoplayGoal.Unload, 1800, "turning home");
+
+        Assert.True(rig.Venom.IsFull() || rig.Venom.FreeSpace() < rig.Enemy(0, 0).Weight, "it turned home because nothing more fits");
+        var carried = rig.Venom.AINum;
+        Assert.True(carried < 10, "some were left for the next trip");
+        rig.Host.StepUntil(() => rig.Venom.Transform.Position.DistanceXZ(AutoplayRig.HomeAt) < 1f, 1200, "standing on the base");
+        Assert.Equal(carried, FreeControl.TotalAINum);
+        rig.Host.StepUntil(() => World.GetCurrency(CurrencyType.Meat) > 0f, 900, "the catch crushed at the base");
+        // Then back out for the ones it had to leave.
+        rig.Host.StepUntil(() => FreeControl.TotalAINum > carried, 1800, "the next capture");
+    }
+
+    [Fact]
+    public void Badly_hurt_it_breaks_off_the_hunt_and_heads_home()
+    {
+        using var rig = new AutoplayRig(r => r.Enemies[0].Add((1, new Vector3(0f, 0f, 6f))));
+        rig.Host.Step(2);
+        Assert.Equal(AutoplayGoal.Hunt, rig.Bot.Goal);
+
+        rig.Venom.HP = rig.Venom.FullHP * (AutoPlayer.RetreatShare - 0.1f);
+        rig.Host.Step(2);
+
+        Assert.Equal(AutoplayGoal.Heal, rig.Bot.Goal);
+        Assert.True(rig.Stick.Y < -0.9f, $"the stick points home, not {rig.Stick}");
+    }
+
+    [Fact]
+    public void At_home_it_buys_upgrades_through_the_panel_rows_and_reports_the_first()
+    {
+        using var rig = new AutoplayRig();
+        World.SetCurrency(CurrencyType.Meat, 500f);
+        var capacity = rig.Venom.Capacity;
+
+        rig.Host.StepUntil(() => !double.IsNaN(rig.Bot.Milestones.FirstUpgrade), 900, "the first purchase");
+
+        Assert.True(World.GetCurrency(CurrencyType.Meat) < 500f);
+        Assert.True(World.EvolveSystem.Capacity.LV > 0, "the cheapest rows were bought until the money ran out, capacity among them");
+        // The row's own handler tells the venom; the model alone would not.
+        Assert.True(rig.Venom.Capacity > capacity);
+        Assert.True(UIRoot.Inst!.ChackIsMainPanel(), "the panel was closed again");
+        Assert.Contains(rig.Lines, line => line.StartsWith("Autoplay: first upgrade bought at 0:0", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void It_evolves_when_offered_without_spending_what_evolution_asks_for_and_closes_the_reveal()
+    {
+        using var rig = new AutoplayRig();
+        foreach (var item in World.EvolveSystem.ItemModels) item.Info.Lv = item.MaxLv;
+        var asked = World.EvolveSystem.Consume;
+        World.SetCurrency(CurrencyType.Gene, asked[(int)CurrencyType.Gene]);
+
+        rig.Host.StepUntil(() => World.EvolveSystem.Rank == 1, 900, "the evolution");
+        Assert.Equal(asked[(int)CurrencyType.Gene], World.GetCurrency(CurrencyType.Gene));
+        rig.Host.StepUntil(() => UIRoot.Inst!.Get<EvolutionPanel>() != null, 120, "the reveal of the new rank");
+        rig.Host.StepUntil(() => UIRoot.Inst!.ChackIsMainPanel(), 240, "the reveal closed");
+
+        Assert.False(double.IsNaN(rig.Bot.Milestones.FirstEvolution));
+        Assert.True(double.IsNaN(rig.Bot.Milestones.FirstUpgrade), "an evolution is not a bought upgrade");
+    }
+
+    [Fact]
+    public void A_level_that_opens_the_next_area_is_reported_and_the_bot_walks_into_it()
+    {
+        using var rig = new AutoplayRig(r =>
+        {
+            r.Enemies[0].Add((1, new Vector3(0f, 0f, 0f)));
+            r.Enemies[1].Add((1, new Vector3(0f, 0f, 28f)));
+        });
+        // One point short of level 3, where the second area opens.
+        World.Exp.Info.Rank = 1;
+        World.Exp.Info.Lv = World.Exp.MaxList[1] - 1;
+
+        rig.Host.StepUntil(() => !double.IsNaN(rig.Bot.Milestones.AreaOpened(1)), 900, "the second area opening");
+        rig.Host.StepUntil(() => rig.Bot.Goal == AutoplayGoal.Explore, 900, "the walk into it");
+        rig.Host.StepUntil(() => rig.Venom.Transform.Position.Z > 20f, 1800, "arriving in the new area");
+
+        var report = rig.Bot.Milestones.Report(rig.Host.Runtime.Clock.Time);
+        Assert.Contains("area 2 opened: 0:0", report);
+        Assert.Contains("first evolution: not reached", report);
+        Assert.Contains("first worker hunting: not reached", report);
+        Assert.Contains(rig.Lines, line => line.StartsWith("Autoplay: area 2 opened at", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0.0, "0:00 (0.0 s)")]
+    [InlineData(65.04, "1:05 (65.0 s)")]
+    [InlineData(1799.96, "29:59 (1800.0 s)")]
+    public void Game_times_read_as_minutes_and_seconds(double seconds, string expected) =>
+        Assert.Equal(expected, AutoplayMilestones.Clock(seconds));
+}
