@@ -18,6 +18,7 @@ internal static class PlayJoystick
         canvasObject.AddComponent<Canvas>().SortingOrder = -10;
 
         var area = RectTransform.Create("Joystick", root).GameObject.AddComponent<Image>();
+        area.Sprite = InterfaceAtlas.Disc;
         area.Color = new Vector4(1f, 1f, 1f, 0.22f);
         area.RaycastTarget = false;
         area.Rect.AnchorMin = area.Rect.AnchorMax = new Vector2(0.5f, 0f);
@@ -25,6 +26,7 @@ internal static class PlayJoystick
         area.Rect.SizeDelta = new Vector2(260f, 260f);
         area.Rect.AnchoredPosition = new Vector2(0f, 380f);
         var knob = RectTransform.Create("Knob", area.Rect).GameObject.AddComponent<Image>();
+        knob.Sprite = InterfaceAtlas.Disc;
         knob.Color = new Vector4(1f, 1f, 1f, 0.75f);
         knob.RaycastTarget = false;
         knob.Rect.SizeDelta = new Vector2(120f, 120f);

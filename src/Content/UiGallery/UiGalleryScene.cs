@@ -155,9 +155,11 @@ public static class UiGalleryScene
     private static void BuildJoystick(RectTransform root)
     {
         var area = Image(root, "Joystick", new Vector4(1, 1, 1, 0.25f));
+        area.Sprite = InterfaceAtlas.Disc;
         area.RaycastTarget = false;
         Place(area.Rect, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0, 280), new Vector2(240, 240), new Vector2(0.5f));
         var knob = Image(area.Rect, "Knob", new Vector4(1, 1, 1, 0.8f));
+        knob.Sprite = InterfaceAtlas.Disc;
         knob.RaycastTarget = false;
         knob.Rect.SizeDelta = new Vector2(110, 110);
         var widget = area.GameObject.AddComponent<JoystickWidget>();
