@@ -12,6 +12,8 @@ internal static class PlayVenom
 {
     public const string Name = "FreeVenom";
 
+    private const float LegStride = 3f;
+
     private static readonly Vector4 RingColour = new(0.95f, 0.3f, 0.85f, 0.35f);
     private static readonly Vector4 ArrowColour = new(1f, 0.85f, 0.2f, 1f);
 
@@ -42,6 +44,8 @@ internal static class PlayVenom
 
         Arrow(runtime, body.Transform, home);
         HealthBar(runtime, body.Transform.Find("HeadObj/Head")!);
+        // At this body's size the default stride leaves the legs trailing far behind; a shorter one keeps them planted around it.
+        foreach (var point in body.GetComponentsInChildren<FootPoint>(includeInactive: true)) point.MaxDistance = LegStride;
         return body.GetComponent<FreeVenom>()!;
     }
 
