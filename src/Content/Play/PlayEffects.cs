@@ -22,27 +22,19 @@ internal static class PlayEffects
     }
 
     /// <summary>Dust and sparks where a gate collapsed.</summary>
-    private static GameObject Unlock(Runtime runtime, Transform? parent)
-    {
-        var effect = new GameObject(runtime, FreeControl.UnlockEffect, parent);
-        var p = effect.AddComponent<ParticleSystem>();
-        p.Looping = false;
-        p.RateOverTime = 0f;
-        p.Duration = 0.3f;
-        p.Shape = EmissionShape.Sphere;
-        p.ShapeRadius = 2f;
-        p.MaxParticles = 80;
-        p.Bursts = [new ParticleBurst(0f, 70)];
-        p.StartLifetime = new FloatRange(0.6f, 1.2f);
-        p.StartSpeed = new FloatRange(3f, 8f);
-        p.StartSize = new FloatRange(0.3f, 0.7f);
-        p.Gravity = new Vector3(0f, -6f, 0f);
-        p.StartColor = new Vector4(1f, 0.85f, 0.3f, 1f);
-        p.StartColorAlternative = new Vector4(0.85f, 0.8f, 0.72f, 1f);
-        p.ColorAtDeath = new Vector4(0.7f, 0.65f, 0.6f, 0f);
-        var self = effect.AddComponent<ParticleDestroySelf>();
-        self.poolType = PoolType.VFX;
-        self.Time = 1.5f;
-        return effect;
-    }
+    private static GameObject Unlock(Runtime runtime, Transform? parent) =>
+        EffectBurst.Build(runtime, parent, FreeControl.UnlockEffect, 1.5f, static p =>
+        {
+            p.Duration = 0.3f;
+            p.ShapeRadius = 2f;
+            p.MaxParticles = 80;
+            p.Bursts = [new ParticleBurst(0f, 70)];
+            p.StartLifetime = new FloatRange(0.6f, 1.2f);
+            p.StartSpeed = new FloatRange(3f, 8f);
+            p.StartSize = new FloatRange(0.3f, 0.7f);
+            p.Gravity = new Vector3(0f, -6f, 0f);
+            p.StartColor = new Vector4(1f, 0.85f, 0.3f, 1f);
+            p.StartColorAlternative = new Vector4(0.85f, 0.8f, 0.72f, 1f);
+            p.ColorAtDeath = new Vector4(0.7f, 0.65f, 0.6f, 0f);
+        });
 }

@@ -8,8 +8,8 @@ internal static class RunEffects
 {
     public static void AddTo(ObjectPool pool)
     {
-        pool.AddTemplate(Door.EffectName, new Prefab(Door.EffectName, (r, p) => Burst(r, p, Door.EffectName, 1f, Puff)), 4);
-        pool.AddTemplate(EndWall.SparkEffect, new Prefab(EndWall.SparkEffect, (r, p) => Burst(r, p, EndWall.SparkEffect, 1.2f, Spark)), 3);
+        pool.AddTemplate(Door.EffectName, new Prefab(Door.EffectName, (r, p) => EffectBurst.Build(r, p, Door.EffectName, 1f, Puff)), 4);
+        pool.AddTemplate(EndWall.SparkEffect, new Prefab(EndWall.SparkEffect, (r, p) => EffectBurst.Build(r, p, EndWall.SparkEffect, 1.2f, Spark)), 3);
     }
 
     /// <summary>Confetti that bursts when its object is shown.</summary>
@@ -29,21 +29,6 @@ internal static class RunEffects
         p.Gravity = new Vector3(0f, -5f, 0f);
         p.StartColor = RunArt.Marker;
         p.StartColorAlternative = RunArt.Pad;
-    }
-
-    private static GameObject Burst(Runtime runtime, Transform? parent, string name, float seconds, Action<ParticleSystem> tune)
-    {
-        var effect = new GameObject(runtime, name, parent);
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.RateOverTime = 0f;
-        particles.Duration = 0.2f;
-        particles.Shape = EmissionShape.Sphere;
-        tune(particles);
-        var self = effect.AddComponent<ParticleDestroySelf>();
-        self.poolType = PoolType.VFX;
-        self.Time = seconds;
-        return effect;
     }
 
     private static void Puff(ParticleSystem p)

@@ -13,27 +13,12 @@ public static class EnemyEffects
 
     public static void AddTo(ObjectPool pool)
     {
-        pool.AddTemplate("Death", new Prefab("Death", (r, p) => Burst(r, p, "Death", 1.5f, Death)), 2);
-        pool.AddTemplate("Attacked", new Prefab("Attacked", (r, p) => Burst(r, p, "Attacked", 0.6f, Hit)), 8);
-        pool.AddTemplate("CloseAttackSpark", new Prefab("CloseAttackSpark", (r, p) => Burst(r, p, "CloseAttackSpark", 0.5f, Spark)), 4);
-        pool.AddTemplate("Explosioncar", new Prefab("Explosioncar", (r, p) => Burst(r, p, "Explosioncar", 2f, Blast)), 2);
+        pool.AddTemplate("Death", new Prefab("Death", (r, p) => EffectBurst.Build(r, p, "Death", 1.5f, Death)), 2);
+        pool.AddTemplate("Attacked", new Prefab("Attacked", (r, p) => EffectBurst.Build(r, p, "Attacked", 0.6f, Hit)), 8);
+        pool.AddTemplate("CloseAttackSpark", new Prefab("CloseAttackSpark", (r, p) => EffectBurst.Build(r, p, "CloseAttackSpark", 0.5f, Spark)), 4);
+        pool.AddTemplate("Explosioncar", new Prefab("Explosioncar", (r, p) => EffectBurst.Build(r, p, "Explosioncar", 2f, Blast)), 2);
         pool.AddTemplate("Other/TankFragment", new Prefab("Other/TankFragment", TankFragment), 1);
         pool.AddTemplate("Bullet", new Prefab("Bullet", Bullet), BulletPrewarm);
-    }
-
-    private static GameObject Burst(Runtime runtime, Transform? parent, string name, float seconds, Action<ParticleSystem> tune)
-    {
-        var effect = new GameObject(runtime, name, parent);
-        var particles = effect.AddComponent<ParticleSystem>();
-        particles.Looping = false;
-        particles.RateOverTime = 0f;
-        particles.Duration = 0.2f;
-        particles.Shape = EmissionShape.Sphere;
-        tune(particles);
-        var self = effect.AddComponent<ParticleDestroySelf>();
-        self.poolType = PoolType.VFX;
-        self.Time = seconds;
-        return effect;
     }
 
     private static void Death(ParticleSystem p)
@@ -94,7 +79,7 @@ public static class EnemyEffects
 
     private static GameObject TankFragment(Runtime runtime, Transform? parent)
     {
-        var group = Burst(runtime, parent, "TankFragment", 3f, Dust);
+        var group = EffectBurst.Build(runtime, parent, "TankFragment", 3f, Dust);
         var pieces = new (Vector3 At, Vector3 Size, Vector4 Colour)[]
         {
             (new(0, 1.6f, 0), new(1.5f, 0.5f, 1.7f), EnemyPalette.TankDark), (new(0, 1.7f, 1.6f), new(0.26f, 0.26f, 2f), EnemyPalette.TankDark),

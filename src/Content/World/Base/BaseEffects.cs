@@ -12,29 +12,20 @@ public static class BaseEffects
         pool.AddTemplate(WorldCanvas.TipTemplate, new Prefab(WorldCanvas.TipTemplate, WorldTip), 4);
     }
 
-    private static GameObject Crushing(Runtime runtime, Transform? parent)
-    {
-        var effect = new GameObject(runtime, VenomBase.CrushingEffect, parent);
-        var p = effect.AddComponent<ParticleSystem>();
-        p.Looping = false;
-        p.RateOverTime = 0f;
-        p.Duration = 0.2f;
-        p.Shape = EmissionShape.Sphere;
-        p.ShapeRadius = 0.4f;
-        p.MaxParticles = 40;
-        p.Bursts = [new ParticleBurst(0f, 30)];
-        p.StartLifetime = new FloatRange(0.4f, 0.8f);
-        p.StartSpeed = new FloatRange(2f, 5f);
-        p.StartSize = new FloatRange(0.2f, 0.4f);
-        p.Gravity = new Vector3(0f, -8f, 0f);
-        p.StartColor = BaseArt.Meat;
-        p.StartColorAlternative = Material.Rgb(120, 30, 40);
-        p.ColorAtDeath = new Vector4(0.4f, 0.1f, 0.1f, 0f);
-        var self = effect.AddComponent<ParticleDestroySelf>();
-        self.poolType = PoolType.VFX;
-        self.Time = 1f;
-        return effect;
-    }
+    private static GameObject Crushing(Runtime runtime, Transform? parent) =>
+        EffectBurst.Build(runtime, parent, VenomBase.CrushingEffect, 1f, static p =>
+        {
+            p.ShapeRadius = 0.4f;
+            p.MaxParticles = 40;
+            p.Bursts = [new ParticleBurst(0f, 30)];
+            p.StartLifetime = new FloatRange(0.4f, 0.8f);
+            p.StartSpeed = new FloatRange(2f, 5f);
+            p.StartSize = new FloatRange(0.2f, 0.4f);
+            p.Gravity = new Vector3(0f, -8f, 0f);
+            p.StartColor = BaseArt.Meat;
+            p.StartColorAlternative = Material.Rgb(120, 30, 40);
+            p.ColorAtDeath = new Vector4(0.4f, 0.1f, 0.1f, 0f);
+        });
 
     /// <summary>A number that pops up from the ground, rises and fades.</summary>
     private static GameObject WorldTip(Runtime runtime, Transform? parent)
