@@ -12,7 +12,7 @@ namespace TentacleFeast.Game.Tests.Autoplay;
 internal sealed class AutoplayRig : IDisposable
 {
     public const string SceneName = "AutoplayField";
-    public static readonly Vector3 PlayerStart = new(0f, 0f, -10f);
+    public static readonly Vector3 PlayerStart = WorldRig.PlayerStart;
     public static readonly Vector3 HomeAt = new(0f, 0f, -16f);
 
     /// <summary>Enemies per area: row ID and position.</summary>
@@ -63,7 +63,7 @@ internal sealed class AutoplayRig : IDisposable
         var root = new GameObject(runtime, "FreeControl");
         using (runtime.BeginBuild())
         {
-            var venom = BuildVenom(runtime, root.Transform);
+            var venom = WorldRig.BuildVenom(runtime, root.Transform);
             var list = new GameObject(runtime, "List", root.Transform);
             new Prefab("VenomBase", BasePrefabs.BuildVenomBase).Instantiate(runtime, list.Transform).Transform.Position = HomeAt;
             BuildArea(runtime, root.Transform, 0, Vector3.Zero, gate: false);
@@ -71,32 +71,6 @@ internal sealed class AutoplayRig : IDisposable
             root.AddComponent<FreeControl>();
             FreeCameraRig.Build(runtime, venom.Transform);
         }
-    }
-
-    private static GameObject BuildVenom(Runtime runtime, Transform parent)
-    {
-        var venom = new Prefab("FreeVenom", (r, p) =>
-        {
-            var body = VenomPrefab.Build<FreeVenom>(r, p);
-            body.Name = "FreeVenom";
-            body.LayerName = EnemyLayers.Player;
-            body.Transform.Position = PlayerStart;
-            var sphere = body.AddComponent<SphereCollider>();
-            sphere.Radius = 0.8f;
-            sphere.Center = new Vector3(0f, 0.8f, 0f);
-            var rigidbody = body.AddComponent<Rigidbody>();
-            rigidbody.UseGravity = false;
-            rigidbody.Constraints = RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationY | RigidbodyConstraints.FreezeRotationZ | RigidbodyConstraints.FreezePositionY;
-            var trigger = new GameObject(r, "Trigger", body.Transform) { LayerName = EnemyLayers.PlayerRange };
-            var reach = trigger.AddComponent<SphereCollider>();
-            reach.Radius = 1f;
-            reach.IsTrigger = true;
-            new GameObject(r, "ShowRande", body.Transform);
-            new GameObject(r, "Arrow", body.Transform);
-            new GameObject(r, "HPTip", body.Transform.Find("HeadObj/Head")).AddComponent<TestHealthBar>();
-            return body;
-        });
-        return venom.Instantiate(runtime, parent);
     }
 
     private void BuildArea(Runtime runtime, Transform parent, int index, Vector3 centre, bool gate)

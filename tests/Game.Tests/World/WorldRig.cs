@@ -95,7 +95,8 @@ internal sealed class WorldRig : IDisposable
         }
     }
 
-    private static GameObject BuildVenom(Runtime runtime, Transform parent)
+    /// <summary>The player venom with the children its code looks up and a stand-in health bar, at <see cref="PlayerStart"/>.</summary>
+    internal static GameObject BuildVenom(Runtime runtime, Transform parent)
     {
         var venom = new Prefab("FreeVenom", (r, p) =>
         {
