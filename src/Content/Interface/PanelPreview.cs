@@ -8,12 +8,17 @@ namespace TentacleFeast.Content;
 /// --dev), Gene, GeneItem or GeneGroup (the gene panel with the next gene's or group's tip). Without PANEL, keys 1 to
 /// 5 open the upgrade, nest, meat factory, capacity and evolution panels, and with none pressed they take turns;
 /// PANEL_PREVIEW (a panel's class name, "EvolutionReveal" for the ladder's reveal) holds one of those on screen.
+/// PANEL=Tutorial plays the sequence TUTORIAL names (Upgrade, Task or Gene), tapping TUTORIAL_TAPS of its steps
+/// through the relay; TUTORIAL_SHIFT=1 then moves the highlighted control.
 /// </summary>
 public static class PanelPreview
 {
     public const string Name = "PanelPreview";
     public const string PanelVariable = "PANEL";
     public const string PinVariable = "PANEL_PREVIEW";
+    public const string TutorialVariable = "TUTORIAL";
+    public const string TapsVariable = "TUTORIAL_TAPS";
+    public const string ShiftVariable = "TUTORIAL_SHIFT";
 
     public static void Build(Runtime runtime)
     {
@@ -36,6 +41,12 @@ public static class PanelPreview
             case "GeneItem":
             case "GeneGroup":
                 ShowGenes(ui, Environment.GetEnvironmentVariable(PanelVariable)!);
+                break;
+            case "Tutorial":
+                var tutorial = new GameObject(runtime, "TutorialPreviewDriver").AddComponent<TutorialPreviewDriver>();
+                tutorial.Sequence = Environment.GetEnvironmentVariable(TutorialVariable) ?? "Upgrade";
+                tutorial.Taps = int.TryParse(Environment.GetEnvironmentVariable(TapsVariable), out var taps) ? taps : 0;
+                tutorial.ShiftTarget = Environment.GetEnvironmentVariable(ShiftVariable) == "1";
                 break;
             default:
                 var driver = new GameObject(runtime, "PanelPreviewDriver").AddComponent<PanelPreviewDriver>();

@@ -106,6 +106,8 @@ public sealed partial class TalentPanel
         ItemTipImg?.GameObject.SetActiveBetter(tip == ItemTipImg);
         GroupTipImg?.GameObject.SetActiveBetter(tip == GroupTipImg);
         if (tip == null) return;
+        // A tip opened for the first time has never been laid out, so its size would read as nothing.
+        InterfaceSystem.Of(Runtime).LayOut();
         tip.Transform.Position = anchor.Position;
         KeepInside(tip.Rect);
     }

@@ -215,4 +215,32 @@ public sealed class TalentPanelTests
         Assert.True(rig.UI.ChackIsMainPanel());
         EvtDispatcher.RemoveListener(Events.OnOpenDNAPanel, count);
     }
+
+    [Fact]
+    public void Every_tip_opens_wholly_on_screen_whichever_row_it_belongs_to()
+    {
+        using var rig = new TalentPanelRig();
+        var panel = rig.Open();
+        var screen = panel.RootTra!.WorldCorners.ToArray();
+        foreach (var item in panel.TalentItems)
+        {
+            panel.SelectItem(item);
+            rig.Host.Step();
+            AssertWithin(screen, panel.ItemTipImg!.Rect.WorldCorners.ToArray(), item.Model!.Name);
+        }
+        foreach (var group in panel.TalentGroups)
+        {
+            panel.SelectGroup(group);
+            rig.Host.Step();
+            AssertWithin(screen, panel.GroupTipImg!.Rect.WorldCorners.ToArray(), "group " + group.Model!.Index);
+        }
+    }
+
+    private static void AssertWithin(System.Numerics.Vector2[] outer, System.Numerics.Vector2[] inner, string what)
+    {
+        const float slack = 0.5f;
+        Assert.True(inner[0].X >= outer[0].X - slack && inner[0].Y >= outer[0].Y - slack
+            && inner[2].X <= outer[2].X + slack && inner[2].Y <= outer[2].Y + slack,
+            $"the tip of {what} spans {inner[0]}-{inner[2]}, outside {outer[0]}-{outer[2]}");
+    }
 }
