@@ -22,6 +22,8 @@ public sealed partial class TutorialPanel : BasePanel
     private Action? finishCb;
     private Action? OnUpdate;
     private CamEventPermeate? camRelay;
+    private bool prefersMirror;
+    private Vector2 handGoal;
 
     public GameObject ClickRoot { get; private set; } = null!;
     public RectTransform? Focus { get; private set; }
@@ -105,7 +107,8 @@ public sealed partial class TutorialPanel : BasePanel
     {
         if (!isui) Mask?.SetActive(true);
         ClickRoot.SetActive(true);
-        FocusHand.LocalRotation = isRotate ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        prefersMirror = isRotate;
+        FaceHand();
         Focus?.GameObject.SetActive(isui);
         if (isui)
         {
@@ -147,11 +150,39 @@ public sealed partial class TutorialPanel : BasePanel
     /// <summary>Sends the hand and the highlight to <paramref name="pos"/> in half a second.</summary>
     public void MoveFocus(Vector3 pos)
     {
+        handGoal = new Vector2(pos.X, pos.Y);
+        FaceHand();
         FocusHand.KillTweens();
         FocusHand.TweenMove(pos, FocusSeconds);
         if (Focus == null) return;
         Focus.Transform.KillTweens();
         Focus.Transform.TweenMove(pos, FocusSeconds);
+    }
+
+    /// <summary>Whether the hand is mirrored to point from the left.</summary>
+    public bool IsHandMirrored { get; private set; }
+
+    // The step's pose, unless it would leave most of the hand off the frame (a control by an edge) and the mirrored
+    // one would not.
+    private void FaceHand()
+    {
+        var mirror = prefersMirror;
+        if (!HandFits(mirror) && HandFits(!mirror)) mirror = !mirror;
+        IsHandMirrored = mirror;
+        FocusHand.LocalRotation = mirror ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+    }
+
+    private bool HandFits(bool mirror)
+    {
+        var hand = FocusHand.ChildCount > 0 ? FocusHand.GetChild(0).GameObject.GetComponent<RectTransform>() : null;
+        if (hand == null) return true;
+        var frameWidth = InterfaceSystem.Of(Runtime).Fit.FrameSize.X;
+        // Unmirrored the hand lies to the right of its fingertip; the image is sized by its own size, never stretched.
+        var width = hand.SizeDelta.X;
+        var towardsFinger = hand.Pivot.X * width;
+        var right = mirror ? towardsFinger : width - towardsFinger;
+        var left = width - right;
+        return handGoal.X + right <= frameWidth && handGoal.X - left >= 0f;
     }
 
     public override void Close()

@@ -44,6 +44,35 @@ public sealed class TutorialPanelTests
         Assert.Equal(new Vector2(200f, 50f) + new Vector2(TutorialPanel.FocusMargin * 2f), overlay.Focus.SizeDelta);
     }
 
+    [Theory]
+    [InlineData(0f, false, false)]
+    [InlineData(0f, true, true)]
+    [InlineData(470f, false, true)]
+    [InlineData(470f, true, true)]
+    [InlineData(-470f, true, false)]
+    [InlineData(-470f, false, false)]
+    public void The_hand_keeps_its_pose_unless_an_edge_would_cut_it_off(float fromCentre, bool rotated, bool mirrored)
+    {
+        RectTransform target = null!;
+        var (rig, overlay) = OpenOverlay(panel =>
+        {
+            target = PanelKit.Plain(HudRect(), "EdgeTarget", Vector4.One).Rect;
+            target.SizeDelta = new Vector2(100f);
+            target.AnchorMin = target.AnchorMax = new Vector2(0.5f);
+            target.AnchoredPosition = new Vector2(fromCentre, 0f);
+            return [new ClickTutorial(panel, true, Vector3.Zero, () => target.Transform, isRotate: rotated)];
+        });
+        using var _ = rig;
+        rig.Host.Step(2);
+        Assert.Equal(mirrored, overlay.IsHandMirrored);
+        var hand = overlay.FocusHand.GetChild(0).GameObject.GetComponent<RectTransform>()!;
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds + 0.1f);
+        // Mirrored, the corners swap sides; either way the whole hand lies on the frame.
+        var frame = InterfaceSystem.Of(rig.Host.Runtime).Fit.FrameSize.X;
+        Assert.InRange(MathF.Min(hand.WorldCorners[0].X, hand.WorldCorners[2].X), -0.5f, frame + 0.5f);
+        Assert.InRange(MathF.Max(hand.WorldCorners[0].X, hand.WorldCorners[2].X), -0.5f, frame + 0.5f);
+    }
+
     [Fact]
     public void A_condition_step_ends_on_the_first_frame_its_condition_holds_and_each_step_ends_once()
     {
