@@ -71,6 +71,8 @@ public sealed class SkinItemCom : Component
         Select.SetActiveBetter(isSelect);
         var owned = skinType == SkinType.Color && DataContral.CurrentWorld.ColorSkin.GetState(Index);
         Lock.SetActiveBetter(!owned);
+        // The hint to tap only where a tap would dress the venom.
+        InfoTxt?.GameObject.SetActiveBetter(owned && !isSelect);
         if (Btn != null) Btn.Interactable = owned;
     }
 

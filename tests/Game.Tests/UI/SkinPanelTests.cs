@@ -32,6 +32,8 @@ public sealed class SkinPanelTests
             Assert.Equal(i == 0, Part(card, "Select").ActiveSelf);
             Assert.Equal(!owned, Part(card, "Lock").ActiveSelf);
             Assert.Equal(owned, card.Btn!.Interactable);
+            // "Tap to wear" only where a tap would dress the venom.
+            Assert.Equal(owned && i != 0, Part(card, "Info").ActiveSelf);
             Assert.Same(DataContral.Config.ColorIcons[i], card.Icon!.Sprite);
             Assert.Equal(SkinPanelTemplate.SkinNames[i], card.NameTxt!.Text);
             if (i > 0) Assert.Equal("等级 " + AwardingLevel(i), card.UnlockLVTxt!.Text);
