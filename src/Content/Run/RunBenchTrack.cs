@@ -11,7 +11,7 @@ public static class RunBenchTrack
 {
     public const string SceneName = "RunBench";
     public const int TrackId = 9000;
-    public const int StartNum = 400;
+    public const int StartNum = 100;
     public const int Rivals = 30;
     public const int RunnerGroups = 10;
     public const int RunnersPerGroup = 4;
@@ -46,7 +46,7 @@ public static class RunBenchTrack
             var moving = section % 3 == 2;
             track.Doors(z + 2f, 5f + section, -3f)
                 .Rival(z + 5f, Lane(z + 5f), 5 + section * 3)
-                .Runners(z + 8f, Lane(z + 8f), RunnersPerGroup)
+                .Runners(z + 8f, 1.3f, RunnersPerGroup)
                 .Rival(z + 12f, Lane(z + 12f), 3 + section)
                 .Door(z + 15f, 1.3f, 4f, moving).RandomDoor(z + 15f, -1.3f)
                 .Wall(z + 18f, 1.3f, 2).Trap(z + 18f, -1.2f, 1, moving)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Game;
@@ -52,7 +51,7 @@ public sealed class RunAIVenom : BaseVenom
     public override void OnNumRefresh(bool isInit)
     {
         base.OnNumRefresh(isInit);
-        if (TipNum != null) TipNum.Text = "Lv." + InitNum.ToString(CultureInfo.InvariantCulture);
+        if (TipNum != null) TipNum.Text = RunTexts.Level(InitNum);
     }
 
     /// <summary>Starts watching for the runner venom.</summary>
