@@ -35,4 +35,5 @@ Console.WriteLine();
 passed &= VenomFightBenchmark.Run(settings, Console.Out);
 Console.WriteLine();
 passed &= PlayBenchmark.Run(settings, Console.Out);
+passed &= RunLevelBenchmark.Run(settings, Console.Out);
 return passed ? 0 : 1;

@@ -27,6 +27,7 @@ public static class RunMaps
             var seed = int.Parse(name, System.Globalization.CultureInfo.InvariantCulture);
             runtime.Resources.RegisterPrefab(Prefix + name, (r, p) => BossTrack(r, p, name, level, seed));
         }
+        runtime.Resources.RegisterPrefab(Prefix + RunBenchTrack.TrackId.ToString(System.Globalization.CultureInfo.InvariantCulture), (r, p) => RunBenchTrack.Build(r, p));
     }
 
     /// <summary>First steps: pick the green door, grab runners, beat a small rival; the boss needs 12.</summary>

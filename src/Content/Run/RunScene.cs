@@ -15,6 +15,7 @@ public static class RunScene
     public static void Register(Runtime runtime)
     {
         for (var n = 1; n <= BuiltLevels; n++) runtime.Scenes.Register(GameScenes.RunLevel(n), Build);
+        runtime.Scenes.Register(RunBenchTrack.SceneName, RunBenchTrack.BuildScene);
     }
 
     public static void Build(Runtime runtime)

@@ -37,6 +37,8 @@ public sealed partial class TrackBuilder
             sphere.Radius = 1.4f;
             sphere.Center = new Vector3(0f, 1f, 0f);
             venom.GetComponent<RunAIVenom>()!.CustomNum = num;
+            // A rival never grabs: its arms would only be rebuilt, folded away, every frame.
+            venom.Transform.Find(AttackVenom.AttackTentaclesPath)?.GameObject.SetActive(false);
             venom.Transform.Position = new Vector3(x, Const.PlayerScale, z);
             venom.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             new GameObject(runtime, "EndPoint", venom.Transform).Transform.Position = new Vector3(x, Const.PlayerScale, z + walk);

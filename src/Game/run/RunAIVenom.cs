@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Game;
@@ -52,7 +51,7 @@ public sealed class RunAIVenom : BaseVenom
     public override void OnNumRefresh(bool isInit)
     {
         base.OnNumRefresh(isInit);
-        if (TipNum != null) TipNum.Text = "Lv." + InitNum.ToString(CultureInfo.InvariantCulture);
+        if (TipNum != null) TipNum.Text = RunTexts.Level(InitNum);
     }
 
     /// <summary>Starts watching for the runner venom.</summary>
@@ -81,13 +80,35 @@ public sealed class RunAIVenom : BaseVenom
         runner.AdjustNum(CustomNum);
     }
 
-    protected override void OnDisable() => Transform.KillTweens();
+    protected override void OnDisable()
+    {
+        Transform.KillTweens();
+        HoldLegs(false);
+    }
 
     private IEnumerator IWaitForRunner()
     {
+        HoldLegs(true);
         while (!RunnerWithin()) yield return null;
+        HoldLegs(false);
         var distance = Vector3.Distance(Transform.Position, TargetPos);
         Transform.TweenMove(TargetPos, distance / Speed).SetEase(Ease.Linear);
+    }
+
+    /// <summary>
+    /// A rival waiting on the spot has still legs: held, they stop laying their bones and rebuilding their tubes (the
+    /// last mesh stays drawn) until it walks. A leg still growing is left to finish.
+    /// </summary>
+    private void HoldLegs(bool hold)
+    {
+        for (var i = 0; i < Tentacles.Count; i++)
+        {
+            var leg = Tentacles[i];
+            if (hold && (leg.Scale < 1f || !leg.IsConnect)) continue;
+            leg.Enabled = !hold;
+            var tube = leg.MeshRenderer?.GetComponent<Tube>();
+            if (tube != null) tube.Enabled = !hold;
+        }
     }
 
     private bool RunnerWithin()

@@ -123,7 +123,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public override void AdjustNum(int num)
     {
         if (num < 0) SpawnAtHead(DeathEffect);
-        else if (num > 0 && Tip != null) VFX.ShowTip("+" + num.ToString(CultureInfo.InvariantCulture), Tip.Position + new Vector3(0.5f, -0.5f, 0f));
+        else if (num > 0 && Tip != null) VFX.ShowTip(RunTexts.Gain(num), Tip.Position + new Vector3(0.5f, -0.5f, 0f));
         var old = InitNum;
         base.AdjustNum(num);
         if (InitNum == 0) Fail();
@@ -149,7 +149,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     {
         RefreshHeadModel(false);
         base.OnNumRefresh(isInit);
-        if (TipNum != null) TipNum.Text = "Lv." + InitNum.ToString(CultureInfo.InvariantCulture);
+        if (TipNum != null) TipNum.Text = RunTexts.Level(InitNum);
         GameContral.Inst?.RefreshAITipState(InitNum);
     }
 
@@ -177,7 +177,6 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         base.FinishAttack(tentacle, ai);
         if (ai == null) return;
         AdjustNum(CaptureGain);
-        Runtime.Log.Info("FinishAttack");
         ChackRange();
     }
 

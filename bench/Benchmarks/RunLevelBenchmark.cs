@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using TentacleFeast.Content;
+using TentacleFeast.Game;
+
+namespace TentacleFeast.Benchmarks;
+
+/// <summary>
+/// A run level on the crowded development track: every kind of item, 30 rivals and 40 runners, the runner weaving
+/// across the track by the stick so it breaks walls, takes doors, grabs runners and absorbs rivals as it goes.
+/// </summary>
+public static class RunLevelBenchmark
+{
+    private const double MedianTarget = 1.0;
+    private const double P99Target = 2.0;
+
+    /// <summary>How far ahead along the lane the stick aims, in units.</summary>
+    private const float LookAhead = 1.5f;
+
+    public static bool Run(BenchmarkSettings settings, TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tf-bench", Guid.NewGuid().ToString("N"));
+        using var runtime = new Runtime(seed: 1, folder);
+        runtime.Log.ConsoleLevel = LogLevel.Error;
+        try
+        {
+            var input = new InputFeeder { GamepadConnected = true };
+            runtime.Input.Source = input;
+            Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: RunBenchTrack.SceneName));
+            // No start screen: the run begins by itself once the camera is on the runner, and runs on without a hand.
+            runtime.Scenes.SceneLoaded += NoStartScreen;
+            runtime.Scenes.Load(Scenes.TestStart);
+            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != RunBenchTrack.SceneName; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
+            runtime.Scenes.SceneLoaded -= NoStartScreen;
+            var control = GameContral.Inst ?? throw new InvalidOperationException("The bench track did not load.");
+            var runner = control.player;
+            for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, runner, input);
+            var rivals = control.AIs.Count;
+            var runners = control.Runners.Count;
+            var startZ = runner.Transform.Position.Z;
+            var milliseconds = new double[settings.MeasuredFrames];
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var collections = GC.CollectionCount(0);
+            for (var i = 0; i < milliseconds.Length; i++)
+            {
+                Steer(runner, input);
+                var start = Stopwatch.GetTimestamp();
+                runtime.Step(BenchmarkSettings.FrameSeconds);
+                milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
+            var run = new RunFigures(rivals, runners, startZ, runner.Transform.Position.Z, runner.InitNum, runner.HasFailed || control.FinishedWon != null);
+            return Print(settings, result, run, output);
+        }
+        finally
+        {
+            DataContral.TestLv = -1;
+            DataContral.BossLv = -1;
+            DataContral.PlayerLv = -1;
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void NoStartScreen(string scene)
+    {
+        if (scene != RunBenchTrack.SceneName || GameContral.Inst is not { } control) return;
+        control.Panels = null;
+        control.player.m_AutoMoveForward = true;
+    }
+
+    private static void Step(Runtime runtime, RunVenom runner, InputFeeder input)
+    {
+        Steer(runner, input);
+        runtime.Step(BenchmarkSettings.FrameSeconds);
+    }
+
+    /// <summary>The stick moves the runner's steering target toward the track's lane a little ahead.</summary>
+    private static void Steer(RunVenom runner, InputFeeder input)
+    {
+        var wanted = RunBenchTrack.Lane(runner.Transform.Position.Z + LookAhead);
+        input.LeftStick = new Vector2(Math.Clamp((wanted - runner.m_TargetPosition) * 3f, -1f, 1f), 0f);
+    }
+
+    private readonly record struct RunFigures(int Rivals, int Runners, float FromZ, float ToZ, int Number, bool Ended);
+
+    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, RunFigures run, TextWriter output)
+    {
+        var median = result.Percentile(0.5);
+        var p99 = result.Percentile(0.99);
+        output.WriteLine();
+        output.WriteLine(Invariant($"Run level benchmark: the bench track with every kind of item, {run.Rivals} rivals and {run.Runners} runners, the runner weaving across it"));
+        output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s; the runner went from z {run.FromZ:0} to {run.ToZ:0}, number {run.Number}{(run.Ended ? ", and the run ended" : "")}"));
+        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
+        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
+        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
+        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
+        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        var allocationOk = result.AllocatedBytes == 0;
+        var medianOk = median <= MedianTarget;
+        var p99Ok = p99 <= P99Target;
+        var rivalsOk = run.Rivals == RunBenchTrack.Rivals && run.Runners == RunBenchTrack.RunnerGroups * RunBenchTrack.RunnersPerGroup;
+        output.WriteLine(Invariant($"Targets: the full track {Verdict(rivalsOk)}; 0 bytes per steady frame {Verdict(allocationOk)}; median at most {MedianTarget} ms {Verdict(medianOk)}; 99th percentile at most {P99Target} ms {Verdict(p99Ok)}"));
+        return rivalsOk && allocationOk && medianOk && p99Ok;
+    }
+
+    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
