@@ -211,6 +211,35 @@ public sealed class PlaySceneTests : IDisposable
         _host.StepUntil(() => nest.MiniAIs.Count(worker => worker.EnemyList.Count > 0) >= wanted, 60 * 120, "every worker carrying a catch");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gene_room_turns_the_camera_and_gives_the_view_back_when_the_venom_walks_out_or_dies_in_it(bool dies)
+    {
+        var room = Control.Machines.OfType<GeneModificationRoom>().Single();
+        var camera = FreeCameraControl.Inst!;
+        var door = room.TargetPoint.Position;
+        SteerTo(() => door, 0.8f, () => false);
+        _host.StepSeconds(GeneModificationRoom.SettleSeconds + GeneModificationRoom.CameraSeconds + 0.2f);
+        Assert.Equal(FreeCameraType.Focus, camera.m_CameraAnglePreset);
+
+        if (dies)
+        {
+            Venom.AdjustHP(-Venom.FullHP * 2f);
+            _host.StepSeconds(FreeVenom.RebirthDelay + 1.6f);
+            Assert.True(Venom.GameObject.ActiveSelf);
+        }
+        else
+        {
+            var away = Venom.BirthPoint;
+            SteerTo(() => away, 1f, () => false);
+        }
+        _host.StepSeconds(GeneModificationRoom.CameraSeconds + 0.1f);
+
+        Assert.Equal(FreeCameraType.Normal, camera.m_CameraAnglePreset);
+        Assert.Equal(1f, camera.Scale, 3);
+    }
+
     /// <summary>Out of the base and to the villager nearest the passage, until the venom carries one.</summary>
     private BaseEnemy CaptureNearestVillager()
     {
