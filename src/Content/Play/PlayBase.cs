@@ -22,7 +22,7 @@ internal static class PlayBase
         Solid(home, new Vector2(2.6f, 2.6f), Vector3.Zero);
         Solid(Replace(sites.MeatFactory, BasePrefabs.BuildMeatFactory(runtime, list)), new Vector2(3.2f, 2f), new Vector3(0f, 0f, 0.6f));
         Solid(Replace(sites.DiamondMachine, BasePrefabs.BuildDiamondMachine(runtime, list, FitTray)), new Vector2(2.6f, 2.6f), Vector3.Zero);
-        Solid(Replace(sites.Nest, BasePrefabs.BuildNest(runtime, list, BasePrefabs.NestWorkers)), new Vector2(2.6f, 2.6f), Vector3.Zero);
+        Solid(Replace(sites.Nest, BasePrefabs.BuildNest(runtime, list, NestWorkerCount())), new Vector2(2.6f, 2.6f), Vector3.Zero);
         Replace(sites.GeneRoom, BasePrefabs.BuildGeneRoom(runtime, list));
         foreach (var sign in map.Signs)
         {
@@ -32,6 +32,13 @@ internal static class PlayBase
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
         foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
         return home;
+    }
+
+    /// <summary>As many workers as the worker item wakes at its top level: every placed one can come out.</summary>
+    private static int NestWorkerCount()
+    {
+        var item = DataContral.CurrentWorld.NestSystem.Num;
+        return (int)BaseItemModel.GetValue(item.Data.ValueMathType, item.Data.ValueBase, item.Data.ValueK, item.MaxList[^1]);
     }
 
     private static void FitTray(GameObject tray) => tray.AddComponent<DiamondArea>().m_CollisionType = CollisionType.MeatArea;

@@ -66,7 +66,8 @@ public sealed class AttackTentacle : Component
 
     public float TargetOBJWeight => CurrentTargetOBJ?.Weight ?? 0f;
 
-    private bool HasTarget => CurrentTargetOBJ != null && CurrentTargetOBJ.IsAlive;
+    /// <summary>The target is still there to hold: neither destroyed nor put away (slept or back in its pool).</summary>
+    private bool HasTarget => CurrentTargetOBJ != null && CurrentTargetOBJ.IsAlive && CurrentTargetOBJ.GameObject.ActiveInHierarchy;
 
     protected override void Awake()
     {
@@ -124,7 +125,8 @@ public sealed class AttackTentacle : Component
     private void FrameUpdate()
     {
         LayOut();
-        if (IsChackState && HasTarget && User != null && User.IsLose(CurrentTargetOBJ!.Tra)) FailToGetAI(false);
+        if (!IsChackState) return;
+        if (!HasTarget || (User != null && User.IsLose(CurrentTargetOBJ!.Tra))) FailToGetAI(false);
     }
 
     private void LayOut()
@@ -157,6 +159,12 @@ public sealed class AttackTentacle : Component
 
     private void CaptureSucceeds()
     {
+        if (!HasTarget)
+        {
+            // Put away in the last frame of the hold: nothing to take.
+            FailToGetAI(false);
+            return;
+        }
         IsGetAI = true;
         IsChackState = false;
         var target = CurrentTargetOBJ!;
@@ -189,7 +197,8 @@ public sealed class AttackTentacle : Component
     {
         TChangeValue.Kill();
         IsChackState = false;
-        if (HasTarget) CurrentTargetOBJ!.EndCaptured(false);
+        // A target put away mid-grab still gives up its reservation, or it could never be grabbed again once back.
+        if (CurrentTargetOBJ is { IsAlive: true } target) target.EndCaptured(false);
         CurrentTargetOBJ = null;
         if (IsDeath)
         {

@@ -50,10 +50,14 @@ public class AttackVenom : BaseVenom
     /// <summary>Who is capturing, as the target is told.</summary>
     public virtual AttackerType m_AttackerType => AttackerType.Player;
 
-    /// <summary>A target came within reach: an idle arm goes for it if its weight fits the room not yet promised.</summary>
+    /// <summary>
+    /// A target came within reach: an idle arm goes for it if its weight fits the room not yet promised. A body that
+    /// only touches the reach with its centre outside is left alone: the arm would count it escaped at once, let go,
+    /// and be offered it again, busy for ever while the venom stands.
+    /// </summary>
     public virtual void EnterAttackRange(Attacked ai)
     {
-        if (IdleTentacles.Count == 0) return;
+        if (IdleTentacles.Count == 0 || IsLose(ai.Tra)) return;
         if (ai.Weight > FreeSpace() - TempSpace()) return;
         Attack(ai);
     }

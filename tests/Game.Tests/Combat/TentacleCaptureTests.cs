@@ -156,4 +156,57 @@ public sealed class TentacleCaptureTests : IDisposable
         Assert.Empty(Venom.Finished);
         Assert.Equal(3, Venom.IdleTentacles.Count);
     }
+    public enum PutAway
+    {
+        Deactivated,
+        Destroyed,
+    }
+
+    [Theory]
+    [InlineData(0.1f, PutAway.Deactivated)]
+    [InlineData(1.0f, PutAway.Deactivated)]
+    [InlineData(1.95f, PutAway.Deactivated)]
+    [InlineData(0.1f, PutAway.Destroyed)]
+    [InlineData(1.0f, PutAway.Destroyed)]
+    public void A_target_put_away_mid_grab_frees_the_arm_and_is_not_taken(float putAwayAt, PutAway how)
+    {
+        var target = _rig.Target(new Vector3(3f, 0f, 0f), hp: 2f);
+        Venom.EnterAttackRange(target);
+        var arm = Venom.AttackTentacles[0];
+        _rig.Host.StepSeconds(putAwayAt);
+        if (how == PutAway.Deactivated) target.GameObject.SetActive(false);
+        else GameObject.Destroy(target.GameObject);
+
+        _rig.Host.StepSeconds(0.5f);
+
+        var (tentacle, taken, _) = Assert.Single(Venom.Finished);
+        Assert.Same(arm, tentacle);
+        Assert.Null(taken);
+        Assert.Empty(Venom.AttackTentacles);
+        Assert.Equal(3, Venom.IdleTentacles.Count);
+        Assert.DoesNotContain("End True", target.Calls);
+        Assert.DoesNotContain("Finish", target.Calls);
+        // A pooled target comes back grabbable.
+        if (how == PutAway.Deactivated) Assert.False(target.IsLock);
+    }
+
+    [Fact]
+    public void A_body_touching_the_reach_with_its_centre_outside_is_not_grabbed_over_and_over()
+    {
+        // The escape rule of the map's venom: centre beyond the reach.
+        Venom.Escaped = t => ToolManager.DistanceXZ(t.Position, Venom.Transform.Position) > Venom.AttackRange;
+        var edge = _rig.Target(new Vector3(Venom.AttackRange + 0.3f, 0f, 0f));
+        var inside = _rig.Target(new Vector3(0f, 0f, Venom.AttackRange - 1f), hp: 0.5f);
+
+        for (var i = 0; i < 20; i++)
+        {
+            Venom.ChackRange();
+            _rig.Host.StepSeconds(0.1f);
+        }
+
+        Assert.False(edge.IsLock);
+        Assert.Empty(edge.Calls);
+        Assert.Same(inside, Assert.Single(Venom.Finished).Target);
+        Assert.Empty(Venom.AttackTentacles);
+    }
 }

@@ -57,6 +57,25 @@ public sealed class BaseFactoryTests
     }
 
     [Fact]
+    public void TheStorageLabelShowsAFractionalStorageToOneDecimal()
+    {
+        var (rig, factory) = Factory(speedLevel: 0, storageLevel: 0);
+        using var _ = rig;
+        var capacity = factory.DataModel.Capacity;
+        var level = Enumerable.Range(1, capacity.MaxList[^1]).First(lv =>
+        {
+            capacity.Info.Lv = lv;
+            return capacity.Value * 10f % 1f > 0.01f;
+        });
+        factory.DataModel.Info.CurrentNum = 7;
+        factory.RefreshUI();
+
+        var text = factory.Scale!.Text;
+        Assert.Equal($"7/{MathF.Round(capacity.Value, 1).ToString(System.Globalization.CultureInfo.InvariantCulture)}", text);
+        Assert.True(!text.Contains('.') || text.Length - text.IndexOf('.') == 2, $"level {level} shows {text}");
+    }
+
+    [Fact]
     public void ALockedFactoryMakesNothing()
     {
         var (rig, factory) = Factory(speedLevel: 5, storageLevel: 0);

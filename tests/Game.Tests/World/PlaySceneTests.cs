@@ -37,6 +37,16 @@ public sealed class PlaySceneTests : IDisposable
 
     private static Vector3 Home => Control.VenomBase!.Transform.Position;
 
+    /// <summary>How many workers the worker item wakes at its top level.</summary>
+    private static int TopWorkerCount
+    {
+        get
+        {
+            var item = World.NestSystem.Num;
+            return (int)BaseItemModel.GetValue(item.Data.ValueMathType, item.Data.ValueBase, item.Data.ValueK, item.MaxList[^1]);
+        }
+    }
+
     [Fact]
     public void The_scene_places_every_part_the_core_loop_needs()
     {
@@ -48,7 +58,7 @@ public sealed class PlaySceneTests : IDisposable
         Assert.NotNull(Control.Joystick);
         Assert.Contains(Control.Machines, machine => machine is DiamondMachine);
         Assert.Contains(Control.Machines, machine => machine is GeneModificationRoom);
-        Assert.Equal(BasePrefabs.NestWorkers, Control.Nest!.MiniAIs.Count);
+        Assert.Equal(TopWorkerCount, Control.Nest!.MiniAIs.Count);
         Assert.Same(Control, Control.Nest.Ground);
         Assert.Equal(Control.Transform.Find("Points/InitPos")!.Position, Venom.BirthPoint);
         Assert.NotNull(UIRoot.Inst!.Get<MainPanel>());
@@ -168,6 +178,66 @@ public sealed class PlaySceneTests : IDisposable
         Assert.Equal(Venom.BirthPoint, Venom.Transform.Position);
         Assert.True(Control.AIMaps[0].AIList[carriedIndex].GameObject.ActiveSelf, "cargo is not saved: the villager is back in its area");
         Assert.NotSame(banked, Control.AIMaps[0].AIList[0]);
+    }
+
+    [Fact]
+    public void With_every_area_open_and_the_nest_at_its_top_every_worker_it_can_wake_comes_out_and_hunts()
+    {
+        World.Exp.Info.Rank = World.Exp.MaxList.Length - 1;
+        World.Exp.Info.Lv = World.Exp.MaxList[^1];
+        World.Info.AreaUnlockIndex = World.AreaModels.Count - 1;
+        foreach (var item in World.NestSystem.ItemModels)
+        {
+            item.Info.Rank = item.MaxList.Length - 1;
+            item.Info.Lv = item.MaxList[^1];
+        }
+        _host.Runtime.Scenes.Load(Scenes.Play);
+        _host.Step(2);
+        var nest = Control.Nest!;
+        var wanted = (int)World.NestSystem.Num.Value;
+        Assert.Equal(TopWorkerCount, wanted);
+        Assert.Equal(wanted, nest.AINum);
+        Assert.Equal(wanted, nest.MiniAIs.Count);
+
+        var hunted = new HashSet<MiniAIVenom>();
+        _host.StepUntil(() =>
+        {
+            foreach (var worker in nest.MiniAIs)
+            {
+                if (worker.GameObject.ActiveSelf && worker.currentState != MiniAIVenomState.Idle) hunted.Add(worker);
+            }
+            return hunted.Count >= wanted;
+        }, 60 * 20, "every worker leaving the nest to hunt");
+        _host.StepUntil(() => nest.MiniAIs.Count(worker => worker.EnemyList.Count > 0) >= wanted, 60 * 120, "every worker carrying a catch");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gene_room_turns_the_camera_and_gives_the_view_back_when_the_venom_walks_out_or_dies_in_it(bool dies)
+    {
+        var room = Control.Machines.OfType<GeneModificationRoom>().Single();
+        var camera = FreeCameraControl.Inst!;
+        var door = room.TargetPoint.Position;
+        SteerTo(() => door, 0.8f, () => false);
+        _host.StepSeconds(GeneModificationRoom.SettleSeconds + GeneModificationRoom.CameraSeconds + 0.2f);
+        Assert.Equal(FreeCameraType.Focus, camera.m_CameraAnglePreset);
+
+        if (dies)
+        {
+            Venom.AdjustHP(-Venom.FullHP * 2f);
+            _host.StepSeconds(FreeVenom.RebirthDelay + 1.6f);
+            Assert.True(Venom.GameObject.ActiveSelf);
+        }
+        else
+        {
+            var away = Venom.BirthPoint;
+            SteerTo(() => away, 1f, () => false);
+        }
+        _host.StepSeconds(GeneModificationRoom.CameraSeconds + 0.1f);
+
+        Assert.Equal(FreeCameraType.Normal, camera.m_CameraAnglePreset);
+        Assert.Equal(1f, camera.Scale, 3);
     }
 
     /// <summary>Out of the base and to the villager nearest the passage, until the venom carries one.</summary>

@@ -43,7 +43,7 @@ public sealed class MeatFactory : BaseMachine
         StartRoutine(IProduce());
     }
 
-    /// <summary>Shows the stored meat over the storage, such as "35/100" or "35/12.5".</summary>
+    /// <summary>Shows the stored meat over the storage, such as "35/100" or "35/12.5": the storage to one decimal, not a float's every digit.</summary>
     public void RefreshUI()
     {
         var num = DataModel.CurrentNum;
@@ -51,7 +51,7 @@ public sealed class MeatFactory : BaseMachine
         if (Scale == null || (num == shownNum && capacity.Equals(shownCapacity))) return;
         shownNum = num;
         shownCapacity = capacity;
-        Scale.Text = num.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString(CultureInfo.InvariantCulture);
+        Scale.Text = num.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString("0.#", CultureInfo.InvariantCulture);
     }
 
     /// <summary>One meat coin flies from the storage label into the HUD.</summary>
