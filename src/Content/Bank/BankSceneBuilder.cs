@@ -4,9 +4,9 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// "Bank": the vault room with safes of the three kinds, the venom at the entrance with its body on the layer
-/// that collects pickups, the free camera following it, and the effect pool with the pickups, the blast and the
-/// venom's legs. The level control sits on the root "Bank" over the venom ("FreeVenom") and the safes.
+/// "Bank": the vault room with safes of the three kinds, the map's venom at the entrance with its body on the
+/// layer that collects pickups, the stick, the free camera following it, and the effect pool with the pickups,
+/// the blast and the venom's legs. The level control sits on the root "Bank" over the venom ("FreeVenom") and the safes.
 /// </summary>
 public static class BankSceneBuilder
 {
@@ -33,6 +33,7 @@ public static class BankSceneBuilder
         PickupLooks.AddTo(pool);
 
         VaultRoom.Build(runtime);
+        PlayJoystick.Build(runtime);
         var bank = new GameObject(runtime, "Bank");
         var venom = Venom(runtime, bank.Transform);
         var safes = new GameObject(runtime, "Safes", bank.Transform).Transform;
@@ -41,16 +42,11 @@ public static class BankSceneBuilder
         FreeCameraRig.Build(runtime, venom);
     }
 
+    /// <summary>The map's own venom, its body on the layer whose touch collects pickups and kept inside the vault.</summary>
     private static Transform Venom(Runtime runtime, Transform bank)
     {
-        var venom = VenomPrefab.Build<BankVenom>(runtime, bank);
-        venom.Name = BankScene.PlayerPath;
+        var venom = PlayVenom.Build(runtime, bank, Entrance, bank).GameObject;
         venom.Layer = CurrencyObj.CollectorLayer;
-        venom.Transform.Position = Entrance;
-        var body = venom.AddComponent<SphereCollider>();
-        body.Radius = 1.2f;
-        body.Center = new Vector3(0f, 1f, 0f);
-        venom.AddComponent<Rigidbody>().IsKinematic = true;
         venom.AddComponent<VaultBounds>();
         return venom.Transform;
     }
