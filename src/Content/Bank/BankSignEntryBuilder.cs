@@ -5,7 +5,7 @@ namespace TentacleFeast.Content;
 
 /// <summary>
 /// Fits the bank's sign on the map with its entry widget: a screen canvas of its own on the interface layer, over
-/// the stick and under every panel, holding the widget, which the sign shows over its pop-up when the venom walks up.
+/// the stick and under every panel, holding the widget, which the sign shows when the venom walks up.
 /// </summary>
 public static class BankSignEntryBuilder
 {
@@ -13,6 +13,9 @@ public static class BankSignEntryBuilder
 
     /// <summary>Above the stick, below the first panel.</summary>
     public const int DrawOrder = 1;
+
+    /// <summary>Clear of the load bar and the buttons at the foot of the screen.</summary>
+    public const float BottomMargin = 330f;
 
     public static BankSignEntry Fit(Runtime runtime, Transform sign)
     {
@@ -24,8 +27,12 @@ public static class BankSignEntryBuilder
         canvasObject.AddComponent<UIGraphicRaycaster>().SetLayerMask(runtime.Layers.MaskOf(UIRoot.LayerName));
 
         var widget = BankEnterWidget.Build(canvas);
-        // Standing on the pop-up's point, so the sign's own button stays in sight under it.
-        widget.GetComponent<RectTransform>()!.Pivot = new Vector2(0.5f, 0f);
+        // The camera keeps the venom mid-screen with the sign above it: the free ground below, over the load bar,
+        // holds the widget without hiding either or running under the bars at the top.
+        var rect = widget.GetComponent<RectTransform>()!;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0f);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.AnchoredPosition = new Vector2(0f, BottomMargin);
         SetLayer(canvasObject.Transform, layer);
 
         var entry = sign.GameObject.AddComponent<BankSignEntry>();

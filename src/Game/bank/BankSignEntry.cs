@@ -3,8 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Game;
 
 /// <summary>
-/// Sits on the bank's sign on the map and shows the bank's entry widget over the sign's pop-up while the venom
-/// stands there: it opens with the pop-up, grows and shrinks with it and hides once the pop-up has gone.
+/// Sits on the bank's sign on the map and shows the bank's entry widget while the venom stands there: it opens with
+/// the sign's pop-up, grows and shrinks with it and hides once the pop-up has gone.
 /// </summary>
 public sealed class BankSignEntry : Component
 {
@@ -56,14 +56,12 @@ public sealed class BankSignEntry : Component
         Follow();
     }
 
-    /// <summary>Over the pop-up on the screen, at the pop-up's scale; too small to see, it is put away.</summary>
+    /// <summary>At the pop-up's scale; too small to see, it is put away.</summary>
     private void Follow()
     {
         var widget = Widget!;
         var scale = popUp?.LocalScale.X ?? 1f;
         widget.GameObject.SetActiveBetter(scale >= HiddenBelowScale);
         widget.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        var ui = UIRoot.Inst;
-        if (ui != null && popUp != null) widget.Transform.Position = ui.GetUIPos(popUp.Position);
     }
 }
