@@ -14,6 +14,8 @@ public static class BankSceneBuilder
 
     public static readonly Vector3 Entrance = new(0f, 0f, -6f);
 
+    private const float CameraPullBack = 1.35f;
+
     /// <summary>Where the safes stand: the two small ones within reach of the entrance, the vault at the back.</summary>
     public static readonly (SafeKind Kind, Vector3 At, float Turn)[] Safes =
     {
@@ -39,7 +41,10 @@ public static class BankSceneBuilder
         var safes = new GameObject(runtime, "Safes", bank.Transform).Transform;
         foreach (var (kind, at, turn) in Safes) SafeBuilder.Build(runtime, safes, kind, at, turn);
         bank.AddComponent<BankScene>();
-        FreeCameraRig.Build(runtime, venom);
+        var camera = FreeCameraRig.Build(runtime, venom);
+        // As far back as on the map, so the next safes show round the venom.
+        camera.m_PresetOffsets[(int)FreeCameraType.Normal] *= CameraPullBack;
+        camera.FrameTargetAtOnce();
     }
 
     /// <summary>The map's own venom, its body on the layer whose touch collects pickups and kept inside the vault.</summary>
