@@ -11,7 +11,7 @@ namespace TentacleFeast.Content;
 public static class BankEnterWidget
 {
     public const string Name = "BankEnter";
-    public static readonly Vector2 Size = new(640f, 600f);
+    public static readonly Vector2 Size = new(600f, 440f);
 
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -29,11 +29,11 @@ public static class BankEnterWidget
         titleText.Rect.StretchToParent();
 
         var remaining = PanelKit.Text(root.Rect, "RemainingNum", BankEnterPanel.RemainingPrefix + "0", PanelStyle.Body, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(remaining.Rect, Top, Centre, new Vector2(0f, -120f), new Vector2(560f, 70f));
+        PanelKit.PlaceAt(remaining.Rect, Top, Centre, new Vector2(0f, -78f), new Vector2(560f, 60f));
 
         var refresh = PanelKit.Rounded(root.Rect, "RefreshTime", PanelStyle.PanelDim);
         refresh.RaycastTarget = false;
-        PanelKit.PlaceAt(refresh.Rect, Top, Centre, new Vector2(0f, -210f), new Vector2(560f, 80f));
+        PanelKit.PlaceAt(refresh.Rect, Top, Centre, new Vector2(0f, -150f), new Vector2(540f, 70f));
         var caption = PanelKit.Text(refresh.Rect, "Caption", "刷新倒计时", PanelStyle.Small, TextAnchor.MiddleLeft);
         PanelKit.Place(caption.Rect, Vector2.Zero, new Vector2(0.55f, 1f), Centre, Vector2.Zero, new Vector2(-40f, 0f));
         caption.Color = PanelStyle.TextMuted;
@@ -41,8 +41,8 @@ public static class BankEnterWidget
         PanelKit.Place(time.Rect, new Vector2(0.5f, 0f), Vector2.One, Centre, new Vector2(-20f, 0f), new Vector2(-20f, 0f));
         time.Color = PanelStyle.Accent;
 
-        var free = PanelKit.Button(root.Rect, "FreeChallenge", "免费挑战", PanelStyle.Go, new Vector2(480f, 120f), PanelStyle.Large);
-        PanelKit.PlaceAt(free.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 210f), new Vector2(480f, 120f));
+        var free = PanelKit.Button(root.Rect, "FreeChallenge", "免费挑战", PanelStyle.Go, new Vector2(460f, 105f), PanelStyle.Large);
+        PanelKit.PlaceAt(free.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 188f), new Vector2(460f, 105f));
         AdEntry(root.Rect);
 
         return widget.GameObject.AddComponent<BankEnterPanel>();
@@ -50,8 +50,8 @@ public static class BankEnterWidget
 
     private static void AdEntry(RectTransform root)
     {
-        var button = PanelKit.Button(root, "Challenge", "", PanelStyle.Info, new Vector2(480f, 120f));
-        PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 80f), new Vector2(480f, 120f));
+        var button = PanelKit.Button(root, "Challenge", "", PanelStyle.Info, new Vector2(460f, 105f));
+        PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 70f), new Vector2(460f, 105f));
         var active = PanelKit.Node(button.Rect, "Active");
         active.StretchToParent();
         var text = PanelKit.Text(active, "Text", "▶ 看广告挑战", PanelStyle.Large, TextAnchor.MiddleCenter);

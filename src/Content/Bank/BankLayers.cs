@@ -3,28 +3,18 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The layers of the bank: the venom's body on 6, whose touch collects pickups; the safes on the layer the arms
-/// search; and "Fragment" for the pieces of a burst safe. Names are given only where a layer has none yet.
+/// The layers of the bank: the map's layers (the venom's reach, the safes on the layer the arms search, the pieces
+/// of a burst safe), and the venom's body on 6, whose touch collects pickups.
 /// </summary>
 public static class BankLayers
 {
     public const string Venom = "Venom";
-    public const string Target = "Target";
-    public const string Fragment = "Fragment";
-
-    private const int FirstFreeIndex = 12;
+    public const string Fragment = WorldLayers.Fragment;
 
     public static void Define(Runtime runtime)
     {
+        WorldLayers.Define(runtime);
         var layers = runtime.Layers;
         if (layers.NameOf(CurrencyObj.CollectorLayer).Length == 0) layers.Define(CurrencyObj.CollectorLayer, Venom);
-        if (layers.NameOf(AttackVenom.TargetLayer).Length == 0) layers.Define(AttackVenom.TargetLayer, Target);
-        if (layers.IndexOfOrMinusOne(Fragment) >= 0) return;
-        for (var i = FirstFreeIndex; i < LayerRegistry.Count; i++)
-        {
-            if (layers.NameOf(i).Length != 0) continue;
-            layers.Define(i, Fragment);
-            return;
-        }
     }
 }

@@ -4,15 +4,17 @@ using TentacleFeast.Game;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// "Bank": the vault room with safes of the three kinds, the venom at the entrance with its body on the layer
-/// that collects pickups, the free camera following it, and the effect pool with the pickups, the blast and the
-/// venom's legs. The level control sits on the root "Bank" over the venom ("FreeVenom") and the safes.
+/// "Bank": the vault room with safes of the three kinds, the map's venom at the entrance with its body on the
+/// layer that collects pickups, the stick, the free camera following it, and the effect pool with the pickups,
+/// the blast and the venom's legs. The level control sits on the root "Bank" over the venom ("FreeVenom") and the safes.
 /// </summary>
 public static class BankSceneBuilder
 {
     public const string Name = GameScenes.Bank;
 
     public static readonly Vector3 Entrance = new(0f, 0f, -6f);
+
+    private const float CameraPullBack = 1.35f;
 
     /// <summary>Where the safes stand: the two small ones within reach of the entrance, the vault at the back.</summary>
     public static readonly (SafeKind Kind, Vector3 At, float Turn)[] Safes =
@@ -33,24 +35,23 @@ public static class BankSceneBuilder
         PickupLooks.AddTo(pool);
 
         VaultRoom.Build(runtime);
+        PlayJoystick.Build(runtime);
         var bank = new GameObject(runtime, "Bank");
         var venom = Venom(runtime, bank.Transform);
         var safes = new GameObject(runtime, "Safes", bank.Transform).Transform;
         foreach (var (kind, at, turn) in Safes) SafeBuilder.Build(runtime, safes, kind, at, turn);
         bank.AddComponent<BankScene>();
-        FreeCameraRig.Build(runtime, venom);
+        var camera = FreeCameraRig.Build(runtime, venom);
+        // As far back as on the map, so the next safes show round the venom.
+        camera.m_PresetOffsets[(int)FreeCameraType.Normal] *= CameraPullBack;
+        camera.FrameTargetAtOnce();
     }
 
+    /// <summary>The map's own venom, its body on the layer whose touch collects pickups and kept inside the vault.</summary>
     private static Transform Venom(Runtime runtime, Transform bank)
     {
-        var venom = VenomPrefab.Build<BankVenom>(runtime, bank);
-        venom.Name = BankScene.PlayerPath;
+        var venom = PlayVenom.Build(runtime, bank, Entrance, bank).GameObject;
         venom.Layer = CurrencyObj.CollectorLayer;
-        venom.Transform.Position = Entrance;
-        var body = venom.AddComponent<SphereCollider>();
-        body.Radius = 1.2f;
-        body.Center = new Vector3(0f, 1f, 0f);
-        venom.AddComponent<Rigidbody>().IsKinematic = true;
         venom.AddComponent<VaultBounds>();
         return venom.Transform;
     }

@@ -25,7 +25,7 @@ public sealed class BankEnterPanel : Component
     private bool listening;
     private int shownRemaining = -1;
 
-    /// <summary>The handover to the bank level; the free-roam scene control takes the seat. Without it the bank scene is loaded directly.</summary>
+    /// <summary>Stands in for the free-roam scene control as the way into the bank; null leaves it to the control.</summary>
     public static IBankDoor? Door { get; set; }
 
     /// <summary>The world's bank tickets.</summary>
@@ -115,7 +115,8 @@ public sealed class BankEnterPanel : Component
     {
         Model.UseOnce();
         RefreshUI();
-        if (Door != null) Door.ToBankScene();
+        IBankDoor? door = Door ?? FreeControl.Inst;
+        if (door != null) door.ToBankScene();
         else SceneSwitch.To(GameScenes.Bank);
     }
 

@@ -15,7 +15,8 @@ public sealed class BankScene : Component
 
     private static BankScene? _inst;
 
-    public IBankPlayer? Player;
+    /// <summary>The player venom: the bank is robbed by the map's own venom, with its stats and looks.</summary>
+    public FreeVenom? Player;
     public readonly List<BaseEnemy> AIList = new();
     public int FinishNum;
 
@@ -25,7 +26,7 @@ public sealed class BankScene : Component
     protected override void Awake()
     {
         _inst = this;
-        Player = Transform.Find(PlayerPath)?.GameObject.GetComponent<IBankPlayer>();
+        Player = Transform.Find(PlayerPath)?.GameObject.GetComponent<FreeVenom>();
         if (Player == null) Log.Error($"Bank '{Name}' needs a child \"{PlayerPath}\" with the player venom.");
         GameObject.GetComponentsInChildren(AIList, includeInactive: true);
     }

@@ -114,6 +114,10 @@ public sealed class BankEntryTests : IDisposable
     {
         public int Entries { get; private set; }
 
-        public void ToBankScene() => Entries++;
+        public bool ToBankScene()
+        {
+            Entries++;
+            return true;
+        }
     }
 }

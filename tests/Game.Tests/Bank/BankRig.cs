@@ -22,7 +22,7 @@ internal sealed class BankRig : IDisposable
     public Runtime Runtime => Host.Runtime;
 
     public BankScene Scene => BankScene.Inst ?? throw new InvalidOperationException("No bank level is running.");
-    public BankVenom Venom => (BankVenom)Scene.Player!;
+    public FreeVenom Venom => Scene.Player!;
     public BankPanel Hud => UIRoot.Inst!.Get<BankPanel>() ?? throw new InvalidOperationException("The bank HUD is not open.");
     public BankCompletePanel? Result => UIRoot.Inst!.Get<BankCompletePanel>();
 
@@ -72,11 +72,11 @@ internal sealed class BankRig : IDisposable
         Host.StepUntil(() => !safe.GameObject.ActiveSelf, maxFrames, $"Cracking {safe.Name}");
     }
 
-    /// <summary>Cracks every safe fast: the venom hits hard and visits each in turn.</summary>
+    /// <summary>Cracks every safe fast: the safes are made soft and the venom visits each in turn.</summary>
     public void CrackAll(Action? beforeLast = null)
     {
-        Venom.AttackPower = 1000f;
         var safes = Scene.AIList;
+        for (var i = 0; i < safes.Count; i++) safes[i].Data!.HP = 1;
         for (var i = 0; i < safes.Count; i++)
         {
             if (!safes[i].GameObject.ActiveSelf) continue;
