@@ -97,8 +97,9 @@ public sealed class AutoPlayer : Component
         TakeControls();
         var now = Runtime.Clock.Time;
         var ui = UIRoot.Inst;
-        // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves.
-        if (ui?.Get<TutorialPanel>() is { IsPlaying: true } overlay && tapper.Drive(overlay, input, Runtime, Runtime.Clock.UnscaledTime))
+        // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. On the
+        // map the bot plays on under the overlay for now: its taps there leave the venom standing after the sequence.
+        if (ui?.Get<TutorialPanel>() is { IsPlaying: true } overlay && FreeToTap() && tapper.Drive(overlay, input, Runtime, now))
         {
             input.Stick = Vector2.Zero;
             return;
@@ -109,7 +110,7 @@ public sealed class AutoPlayer : Component
         {
             control = null;
             if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, now);
-            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, now, Runtime.Clock.UnscaledTime);
+            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, now, Runtime.Clock.FrameCount);
             else input.Stick = Vector2.Zero;
             return;
         }
@@ -134,6 +135,8 @@ public sealed class AutoPlayer : Component
         if (ui != null && AtHome(found, venom) && now >= nextShop) Shop(ui, now);
         Walk(found, venom, now);
     }
+
+    private static bool FreeToTap() => FreeControl.Inst == null;
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
     protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));

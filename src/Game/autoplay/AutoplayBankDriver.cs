@@ -12,33 +12,33 @@ public sealed class AutoplayBankDriver
     /// <summary>The venom stops this share of its reach from the safe it walks to.</summary>
     public const float StopShare = 0.5f;
 
-    /// <summary>Seconds, on the wall clock (the panel stops game time), the haul is looked at.</summary>
-    public const float PanelLookSeconds = 1f;
+    /// <summary>Frames the haul is looked at; counted in frames, as the panel stops game time.</summary>
+    public const int PanelLookFrames = 60;
 
     private BankScene? bank;
-    private double resultSeenAt = double.NaN;
+    private int resultSeenAt = -1;
 
     /// <summary>The safe walked to; null when none is left.</summary>
     public BaseEnemy? Target { get; private set; }
 
     /// <summary>One frame of play in <paramref name="scene"/>; the stick goes into <paramref name="input"/>.</summary>
-    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, double now, double wallNow)
+    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, double now, int frame)
     {
         input.Stick = Vector2.Zero;
         if (scene != bank)
         {
             bank = scene;
-            resultSeenAt = double.NaN;
+            resultSeenAt = -1;
         }
         if (UIRoot.Inst?.Get<BankCompletePanel>() is { } result)
         {
             Target = null;
-            if (double.IsNaN(resultSeenAt))
+            if (resultSeenAt < 0)
             {
-                resultSeenAt = wallNow;
+                resultSeenAt = frame;
                 milestones.BankHeist(now);
             }
-            if (wallNow - resultSeenAt >= PanelLookSeconds) result.CloseBtnCB();
+            if (frame - resultSeenAt >= PanelLookFrames) result.CloseBtnCB();
             return;
         }
         if (scene.Player is not AttackVenom venom || venom.IsPause) return;

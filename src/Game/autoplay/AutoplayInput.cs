@@ -23,12 +23,21 @@ public sealed class AutoplayInput : IInputSource
 
     public Vector2 FingerAt { get; set; }
 
+    // The frame after the finger leaves, the pointer is let go once: headless, nothing else would release it.
+    private bool fingerWasOn;
+
     public void Read(InputFrame frame)
     {
         Devices?.Read(frame);
         frame.GamepadConnected = true;
         frame.LeftStick = Stick;
-        if (!Tapping) return;
+        if (!Tapping)
+        {
+            if (fingerWasOn && Devices == null) frame.PointerHeld = false;
+            fingerWasOn = false;
+            return;
+        }
+        fingerWasOn = true;
         frame.PointerPosition = FingerAt;
         frame.PointerHeld = FingerDown;
         frame.PointerPressed = FingerDown;

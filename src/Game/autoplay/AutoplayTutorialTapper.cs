@@ -12,7 +12,11 @@ public sealed class AutoplayTutorialTapper
     /// <summary>Seconds a new highlight is given to settle before the tap.</summary>
     public const float SettleSeconds = TutorialPanel.FocusSeconds + 0.2f;
 
+    /// <summary>Taps at one highlight before the bot gives up on it and plays on under the overlay.</summary>
+    public const int MaxTries = 3;
+
     private BaseTutorial? step;
+    private int tries;
     private double stepSince;
     private int phase;
 
@@ -28,8 +32,14 @@ public sealed class AutoplayTutorialTapper
             step = current;
             stepSince = now;
             phase = 0;
+            tries = 0;
         }
         if (current is not ClickTutorial { IsUI: true, ClickTarget: { } target } || target.GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            Lift(input);
+            return false;
+        }
+        if (tries >= MaxTries)
         {
             Lift(input);
             return false;
@@ -50,6 +60,7 @@ public sealed class AutoplayTutorialTapper
             case 2:
                 input.FingerDown = false;
                 phase = 3;
+                tries++;
                 Taps++;
                 break;
             default:
