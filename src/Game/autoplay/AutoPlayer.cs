@@ -51,6 +51,9 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayInput input = new();
     private readonly AutoplayShopper shopper = new();
     private readonly PreyPicker picker = new();
+    private readonly AutoplayRunDriver runDriver = new();
+    private readonly AutoplayBankDriver bankDriver = new();
+    private readonly AutoplayTutorialTapper tapper = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
     private AutoplayRoute? route;
@@ -75,6 +78,15 @@ public sealed class AutoPlayer : Component
 
     public AutoplayGoal Goal { get; private set; }
 
+    /// <summary>The bot's hand in a run level.</summary>
+    public AutoplayRunDriver RunDriver => runDriver;
+
+    /// <summary>The bot's hand in the bank.</summary>
+    public AutoplayBankDriver BankDriver => bankDriver;
+
+    /// <summary>The bot's finger on tutorial overlays.</summary>
+    public AutoplayTutorialTapper Tapper => tapper;
+
     /// <summary>The enemy the bot is walking to; null when none is chosen.</summary>
     public BaseEnemy? Prey { get; private set; }
 
@@ -84,17 +96,27 @@ public sealed class AutoPlayer : Component
     {
         TakeControls();
         var now = Runtime.Clock.Time;
+        var ui = UIRoot.Inst;
+        // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. On the
+        // map the bot plays on under the overlay for now: its taps there leave the venom standing after the sequence.
+        if (ui?.Get<TutorialPanel>() is { IsPlaying: true } overlay && FreeToTap() && tapper.Drive(overlay, input, Runtime, now))
+        {
+            input.Stick = Vector2.Zero;
+            return;
+        }
+        AutoplayTutorialTapper.Lift(input);
         var found = FreeControl.Inst;
         if (found == null)
         {
             control = null;
-            input.Stick = Vector2.Zero;
+            if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, now);
+            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, now, Runtime.Clock.FrameCount);
+            else input.Stick = Vector2.Zero;
             return;
         }
         if (found != control) EnterScene(found, now);
         Track(now);
         var venom = found.Player;
-        var ui = UIRoot.Inst;
         // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
         if (venom.IsPause || !venom.GameObject.ActiveInHierarchy || found.Joystick is { GameObject.ActiveInHierarchy: false })
         {
@@ -113,6 +135,8 @@ public sealed class AutoPlayer : Component
         if (ui != null && AtHome(found, venom) && now >= nextShop) Shop(ui, now);
         Walk(found, venom, now);
     }
+
+    private static bool FreeToTap() => FreeControl.Inst == null;
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
     protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));

@@ -5,7 +5,8 @@ namespace TentacleFeast.Game;
 
 /// <summary>
 /// The game times at which the bot reached the moments that pace the game: the first upgrade bought, each area
-/// opened, the first evolution and the first worker out hunting. Each is logged once as it happens.
+/// opened, the first evolution, the first worker out hunting, the first boss run won and lost and the first bank
+/// heist. Each is logged once as it happens.
 /// </summary>
 public sealed class AutoplayMilestones
 {
@@ -18,6 +19,9 @@ public sealed class AutoplayMilestones
     public double FirstUpgrade { get; private set; } = double.NaN;
     public double FirstEvolution { get; private set; } = double.NaN;
     public double FirstWorkerHunting { get; private set; } = double.NaN;
+    public double FirstBossRunWon { get; private set; } = double.NaN;
+    public double FirstBossRunLost { get; private set; } = double.NaN;
+    public double FirstBankHeist { get; private set; } = double.NaN;
 
     /// <summary>When area <paramref name="index"/> opened; NaN while it has not (the first area is open from the start).</summary>
     public double AreaOpened(int index) => index >= 0 && index < MaxAreas ? areaOpened[index] : double.NaN;
@@ -27,6 +31,12 @@ public sealed class AutoplayMilestones
     public void Evolved(double time) => FirstEvolution = Record(FirstEvolution, time, "first evolution");
 
     public void WorkerHunting(double time) => FirstWorkerHunting = Record(FirstWorkerHunting, time, "first worker hunting");
+
+    public void BossRunWon(double time) => FirstBossRunWon = Record(FirstBossRunWon, time, "first boss run won");
+
+    public void BossRunLost(double time) => FirstBossRunLost = Record(FirstBossRunLost, time, "first boss run lost");
+
+    public void BankHeist(double time) => FirstBankHeist = Record(FirstBankHeist, time, "first bank heist");
 
     public void AreaOpen(int index, double time)
     {
@@ -47,6 +57,9 @@ public sealed class AutoplayMilestones
         if (double.IsNaN(areaOpened[1])) Line(text, "area 2 opened", double.NaN);
         Line(text, "first evolution", FirstEvolution);
         Line(text, "first worker hunting", FirstWorkerHunting);
+        Line(text, "first boss run won", FirstBossRunWon);
+        Line(text, "first boss run lost", FirstBossRunLost);
+        Line(text, "first bank heist", FirstBankHeist);
         return text.ToString();
     }
 
