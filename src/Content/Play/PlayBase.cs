@@ -10,7 +10,7 @@ namespace TentacleFeast.Content;
 /// </summary>
 internal static class PlayBase
 {
-    /// <summary>What the boss and bank signs say until those levels are built.</summary>
+    /// <summary>What the bank sign says until that level is built.</summary>
     public const string NotBuiltYet = "Coming soon";
 
     /// <summary>Builds the base and returns the egg, where the venom's arrow points.</summary>
@@ -27,7 +27,8 @@ internal static class PlayBase
         foreach (var sign in map.Signs)
         {
             var built = Replace(sign.Root, SignPrefabs.BuildSign(runtime, sign.Root.Parent, (UI3DType)sign.Kind));
-            if (sign.Kind is SignKind.Boss or SignKind.Bank) built.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text = NotBuiltYet;
+            if (sign.Kind is SignKind.Bank) built.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text = NotBuiltYet;
+            if (sign.Kind is SignKind.Boss) built.GameObject.AddComponent<BossPad>();
         }
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
         foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
