@@ -13,6 +13,9 @@ internal static class PlayBase
     /// <summary>What the bank sign says until that level is built.</summary>
     public const string NotBuiltYet = "Coming soon";
 
+    /// <summary>The boss statue on the stand beside the boss pad, against the boss's size on its track.</summary>
+    public const float StatueScale = 0.55f;
+
     /// <summary>Builds the base and returns the egg, where the venom's arrow points.</summary>
     public static Transform Build(Runtime runtime, PlayMap map)
     {
@@ -30,6 +33,7 @@ internal static class PlayBase
             if (sign.Kind is SignKind.Bank) built.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text = NotBuiltYet;
             if (sign.Kind is SignKind.Boss) built.GameObject.AddComponent<BossPad>();
         }
+        RunBosses.Statues(runtime, sites.BossModelShow.Find("Model")!, StatueScale);
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
         foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
         return home;
