@@ -10,8 +10,8 @@ namespace TentacleFeast.Content;
 /// </summary>
 internal static class PlayBase
 {
-    /// <summary>What the boss sign says until that level is built.</summary>
-    public const string NotBuiltYet = "Coming soon";
+    /// <summary>The boss statue on the stand beside the boss pad, against the boss's size on its track.</summary>
+    public const float StatueScale = 0.55f;
 
     /// <summary>Builds the base and returns the egg, where the venom's arrow points.</summary>
     public static Transform Build(Runtime runtime, PlayMap map)
@@ -27,9 +27,10 @@ internal static class PlayBase
         foreach (var sign in map.Signs)
         {
             var built = Replace(sign.Root, SignPrefabs.BuildSign(runtime, sign.Root.Parent, (UI3DType)sign.Kind));
-            if (sign.Kind is SignKind.Boss) built.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text = NotBuiltYet;
             if (sign.Kind is SignKind.Bank) BankSignEntryBuilder.Fit(runtime, built);
+            if (sign.Kind is SignKind.Boss) built.GameObject.AddComponent<BossPad>();
         }
+        RunBosses.Statues(runtime, sites.BossModelShow.Find("Model")!, StatueScale);
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
         foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
         return home;

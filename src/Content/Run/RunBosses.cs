@@ -30,17 +30,27 @@ internal static class RunBosses
         foreach (var look in Looks) Boss(runtime, list, look);
     }
 
+    /// <summary>
+    /// The bosses as statues on the map's stand, one child of <paramref name="models"/> per boss in row order, at
+    /// <paramref name="scale"/> of their size on the track; only the first shows until one is chosen.
+    /// </summary>
+    public static void Statues(Runtime runtime, Transform models, float scale)
+    {
+        for (var i = 0; i < Looks.Length; i++)
+        {
+            var statue = new GameObject(runtime, Looks[i].Name, models);
+            statue.Transform.LocalScale = new Vector3(scale);
+            Figure(runtime, statue.Transform, Looks[i]);
+            statue.SetActive(i == 0);
+        }
+    }
+
     private static void Boss(Runtime runtime, Transform list, BossLook look)
     {
         var boss = new GameObject(runtime, look.Name, list);
         boss.Transform.LocalPosition = Vector3.Zero;
         boss.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
-        var model = new GameObject(runtime, "Model", boss.Transform);
-        model.Transform.LocalScale = new Vector3(look.Scale);
-        var joints = HumanBody.Build(runtime, model.Transform, look.Body);
-        Gear(runtime, joints, look);
-        model.AddComponent<Animator>().Controller = RunAnimators.Boss;
-        model.AddComponent<BlobShadow>().Radius = 0.8f;
+        Figure(runtime, boss.Transform, look);
 
         var ragdoll = boss.AddComponent<Ragdoll>();
         var radius = 0.3f * look.Scale;
@@ -52,6 +62,17 @@ internal static class RunBosses
         var tip = new GameObject(runtime, "Tip", num.Transform);
         tip.Transform.LocalPosition = new Vector3(0f, HumanBody.HeadTop(look.Body) * look.Scale + 0.8f, 0f);
         RunArt.Label(runtime, tip.Transform, "Num", "", Vector3.Zero, 40f, Vector4.One);
+    }
+
+    // "Model": the body in the boss's colours and gear, its animator and its shadow.
+    private static void Figure(Runtime runtime, Transform owner, BossLook look)
+    {
+        var model = new GameObject(runtime, "Model", owner);
+        model.Transform.LocalScale = new Vector3(look.Scale);
+        var joints = HumanBody.Build(runtime, model.Transform, look.Body);
+        Gear(runtime, joints, look);
+        model.AddComponent<Animator>().Controller = RunAnimators.Boss;
+        model.AddComponent<BlobShadow>().Radius = 0.8f;
     }
 
     private static void Gear(Runtime runtime, HumanJoints joints, BossLook look)

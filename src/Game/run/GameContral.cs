@@ -7,7 +7,7 @@ namespace TentacleFeast.Game;
 /// The run level's controller: loads the level's track and boss, sets up the runner, opens the start screen, starts
 /// the rivals and runners when the run begins, counts the play time and takes the player back to the map.
 /// </summary>
-public sealed class GameContral : Component
+public sealed class GameContral : Component, IRunStart, IRunExit
 {
     public const string RunnerPath = "RunVenom";
     public const string BossListPath = "Reward/BossList";
@@ -30,9 +30,13 @@ public sealed class GameContral : Component
     public Transform? Boss;
     public int BossNum;
     public int CurrentHatIndex = -1;
-    public int PlayTime;
+    /// <summary>Seconds since the run started.</summary>
+    public int PlayTime { get; private set; }
 
-    /// <summary>The panels the level opens; without them the run starts by itself and the result is only logged.</summary>
+    /// <summary>
+    /// The panels the level opens: the panel manager's when the game has one. Without them the run starts by itself
+    /// and the result is only logged.
+    /// </summary>
     public IRunLevelPanels? Panels;
 
     /// <summary>The boss's level tip, "lv." and the number to reach.</summary>
@@ -56,6 +60,7 @@ public sealed class GameContral : Component
         player = Transform.Find(RunnerPath)?.GameObject.GetComponent<RunVenom>()
             ?? throw new InvalidOperationException($"'{Name}' needs its runner under \"{RunnerPath}\".");
         _onTick = _ => PlayTime++;
+        if (UIRoot.Inst is { } ui) Panels = new RunLevelPanels(ui);
     }
 
     protected override void Start() => Init();

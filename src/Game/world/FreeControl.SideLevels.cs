@@ -21,9 +21,10 @@ public sealed partial class FreeControl
         }
         BuffMgr.Inst.StopAllBuff();
         ToolManager.inst.StopAllRoutines();
+        UIRoot.Inst?.Add<LoadPanel>();
         Hud?.HideOther();
         DataContral.SaveData();
-        Runtime.Scenes.Load(scene);
+        SceneSwitch.LoadUnderCover(scene);
         World.TempPlayerInfo.SetInfo(returnPoint, Player.HP);
         if (returnPoint == PlayerPosType.BankPos)
         {

@@ -17,7 +17,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
     /// <summary>Enemies the player venom has taken in this scene.</summary>
     public static int TotalAINum;
 
-    /// <summary>Opens the new-level panel; null until that panel exists, and level-ups then show nothing more than the HUD.</summary>
+    /// <summary>Opens the panel of a new player level in place of the panel manager's new-level panel.</summary>
     public static ILevelUpPanel? LevelUpPanel { get; set; }
 
     public readonly List<BaseMachine> Machines = new();
@@ -148,7 +148,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
         TutorialManager.ShowDNATutorial();
     }
 
-    private void OnPlayerExpUP(object[] args) => LevelUpPanel?.Open(World.Exp.Rank + 1);
+    private void OnPlayerExpUP(object[] args) => LevelUpSeat.Open(World.Exp.Rank + 1);
 
     /// <summary>The heaviest enemy a worker may take that fits <paramref name="need"/>, from the unlocked areas; null when none does.</summary>
     public BaseEnemy? GetEnemy(int need)

@@ -31,6 +31,15 @@ public sealed class FreeRoamRoadTests
         Assert.Equal(2, World.Exp.Rank);
         Assert.Equal(1, World.CurrentAreaIndex);
 
+        // The level-ups' panel and the new skin it brings are closed first: the unlock sequence waits for the HUD.
+        rig.Host.StepUntil(() =>
+        {
+            var top = UIRoot.Inst!.OpenPanels[^1];
+            if (top is MainPanel || top.IsTutorialOverlay) return true;
+            top.CloseBtnCB();
+            return false;
+        }, 10, "the HUD back on top");
+
         // The unlock sequence: the gate collapses, then the area shows its open look.
         rig.Host.StepSeconds(1.7f);
         Assert.True(gate.LocalScale.X < 0.05f);

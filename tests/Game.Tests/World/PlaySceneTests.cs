@@ -109,6 +109,7 @@ public sealed class PlaySceneTests : IDisposable
             if (World.CurrentAreaIndex < 1) World.Exp.AddExp(World.Exp.MaxLv - World.Exp.LV);
             return World.CurrentAreaIndex >= 1;
         }, 60, "the levels that open the second area");
+        TakeLevelRewards();
         _host.StepSeconds(1.7f);
         Assert.True(gate.LocalScale.X < 0.05f, "the first gate collapses");
         _host.StepSeconds(2.5f);
@@ -155,15 +156,17 @@ public sealed class PlaySceneTests : IDisposable
         var banked = CaptureNearestVillager();
         WalkHome();
         _host.StepUntil(() => Venom.AINum == 0 && Meat > 0, 300, "the egg taking the cargo");
-        var meat = Meat;
         World.Exp.Info.Rank = 1;
         World.Exp.Info.Lv = World.Exp.MaxList[1];
         World.Exp.Advanced();
         Assert.Equal(1, World.CurrentAreaIndex);
+        TakeLevelRewards();
         _host.StepSeconds(4.5f);
         var carried = CaptureNearestVillager();
         var area0 = Control.AIMaps[0];
         var carriedIndex = area0.AIList.IndexOf(carried);
+        TakeLevelRewards();
+        var meat = Meat;
 
         DataContral.SaveData();
         Assert.True(DataContral.LoadData(null));
@@ -238,6 +241,16 @@ public sealed class PlaySceneTests : IDisposable
 
         Assert.Equal(FreeCameraType.Normal, camera.m_CameraAnglePreset);
         Assert.Equal(1f, camera.Scale, 3);
+    }
+
+    /// <summary>Closes the new-level panel over every level it holds; an unlocked area opens once the HUD is back.</summary>
+    private void TakeLevelRewards()
+    {
+        _host.StepUntil(() =>
+        {
+            UIRoot.Inst!.Get<NewLevelPanel>()?.CloseBtnCB();
+            return UIRoot.Inst.Get<NewLevelPanel>() == null;
+        }, 30, "the new-level panel closing");
     }
 
     /// <summary>Out of the base and to the villager nearest the passage, until the venom carries one.</summary>
