@@ -12,6 +12,9 @@ public static class RunScene
     public const int BuiltLevels = 6;
     public const float WaterDepth = -3f;
 
+    /// <summary>Side of the water sheet: past the fog on every track.</summary>
+    public const float WaterSize = 1200f;
+
     public static void Register(Runtime runtime)
     {
         for (var n = 1; n <= BuiltLevels; n++) runtime.Scenes.Register(GameScenes.RunLevel(n), Build);
@@ -24,7 +27,11 @@ public static class RunScene
         environment.SkyColor = Material.Rgb(150, 205, 250);
         environment.AmbientColor = new Vector4(0.5f, 0.5f, 0.58f, 1f);
         environment.GroundColor = RunArt.Water;
+        // The ground stays at the track's top for what falls on it (fragments, flung soldiers), but is not drawn:
+        // drawn there it fights the track's surface. The water is its own sheet below.
         environment.GroundHeight = 0f;
+        environment.ShowGround = false;
+        Water(runtime);
         environment.AmbientIntensity = 0.7f;
         environment.FogStart = 60f;
         environment.FogEnd = 160f;
@@ -43,6 +50,17 @@ public static class RunScene
         RunCameraRig.Build(runtime);
         level.AddComponent<GameContral>();
         level.AddComponent<TrackLabelRange>();
+        level.AddComponent<RunDevAid>();
+    }
+
+    private static void Water(Runtime runtime)
+    {
+        var water = new GameObject(runtime, "Water");
+        water.Transform.Position = new Vector3(0f, WaterDepth, WaterSize / 4f);
+        water.Transform.LocalScale = new Vector3(WaterSize, 1f, WaterSize);
+        var renderer = water.AddComponent<MeshRenderer>();
+        renderer.Mesh = Primitives.Plane;
+        renderer.Material = new Material(RunArt.Water) { Name = "Water" };
     }
 
     /// <summary>The runner: the venom body at the player's scale, its body collider and its soldier-touching collider.</summary>

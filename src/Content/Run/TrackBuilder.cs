@@ -21,6 +21,7 @@ public sealed partial class TrackBuilder
     private float _laidTo = StartZ;
     private float _halfWidth = DefaultHalfWidth;
     private int _count;
+    private readonly Dictionary<float, List<TriggerItem>> _rows = new();
 
     public TrackBuilder(Runtime runtime, string name, Transform? parent = null)
     {

@@ -16,6 +16,7 @@ public sealed partial class TrackBuilder
         To(z + 2f);
         var door = Item<Door>("Door", new Vector3(x, 0f, z), TriggerType.Num, value, new Vector3(DoorWidth, DoorHeight, 0.5f));
         door.IsMove = moving;
+        JoinRow(z, door);
         DoorLook(door.Transform, value > 0 ? RunArt.Gain : RunArt.Loss, Game.Door.Label(value));
         return this;
     }
@@ -28,6 +29,7 @@ public sealed partial class TrackBuilder
     {
         To(z + 2f);
         var door = Item<RandomDoor>("RandomDoor", new Vector3(x, 0f, z), TriggerType.Num, 0f, new Vector3(DoorWidth, DoorHeight, 0.5f));
+        JoinRow(z, door);
         DoorLook(door.Transform, RunArt.Mystery, "?");
         return this;
     }
@@ -37,6 +39,7 @@ public sealed partial class TrackBuilder
     {
         To(z + 2f);
         var wall = Item<Game.Wall>("Wall", new Vector3(x, 0f, z), TriggerType.Trap, -loss, new Vector3(width, 2f, 0.8f));
+        JoinRow(z, wall);
         var model = new GameObject(_runtime, "Model", wall.Transform).Transform;
         for (var row = 0; row < 3; row++)
         {
@@ -150,6 +153,19 @@ public sealed partial class TrackBuilder
         EnemyParts.Rod(_runtime, spring, "Mat", RunArt.Pad, new Vector3(0f, 0.52f, 0f), new Vector3(1.7f, 0.03f, 1.7f));
         RunArt.Label(_runtime, pad.Transform, "Tip", "JUMP", new Vector3(0f, 1.4f, 0f), 22f, Vector4.One);
         return this;
+    }
+
+    /// <summary>Doors and walls side by side at one distance are one choice: the runner takes only one of them.</summary>
+    private void JoinRow(float z, TriggerItem item)
+    {
+        if (!_rows.TryGetValue(z, out var row))
+        {
+            row = new List<TriggerItem>();
+            _rows.Add(z, row);
+        }
+        row.Add(item);
+        if (row.Count < 2) return;
+        for (var i = 0; i < row.Count; i++) row[i].ChoiceRow = row;
     }
 
     private void EndWallAt(float z, float multiple)

@@ -117,7 +117,7 @@ public class BaseVenom : Component
         RefreshWide();
         RefreshHeadH(isInit);
         RefreshCamOffset(isInit);
-        if (TipNum != null) TipNum.Text = InitNum.ToString(CultureInfo.InvariantCulture);
+        if (TipNum != null) TipNum.Text = NumberTexts.Decimal(InitNum);
         HeadModel.SetLocalY(Math.Clamp(InitNum / (float)Const.MaxNum, 0f, 1f));
     }
 

@@ -22,6 +22,12 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public const float PitFailDelay = 0.5f;
     public const string DeathEffect = "Death";
 
+    /// <summary>
+    /// How far the camera backs off per leg. Half a unit per ten legs left a runner of 50 thick legs filling the
+    /// bottom third of the screen; this keeps it at about the size of a small one.
+    /// </summary>
+    public const float PullBackPerLeg = 0.12f;
+
     /// <summary>The head model shown for each evolution rank.</summary>
     public static readonly int[] HeadModelByRank = { 0, 1, 2, 4, 5, 8 };
 
@@ -153,13 +159,13 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         GameContral.Inst?.RefreshAITipState(InitNum);
     }
 
-    /// <summary>The camera rises and backs off with every ten legs.</summary>
+    /// <summary>The camera rises with every ten legs and backs off with every leg.</summary>
     public override void RefreshCamOffset(bool isInit)
     {
         var heights = DataContral.Config.CamHs;
         if (heights.Count == 0) return;
         var legs = Tentacles.Count;
-        var wanted = new Vector3(0f, heights[Math.Min(legs / 10, heights.Count - 1)], -legs * 0.5f / 10f);
+        var wanted = new Vector3(0f, heights[Math.Min(legs / 10, heights.Count - 1)], -legs * PullBackPerLeg);
         if (isInit)
         {
             iChangeH.Kill();

@@ -18,6 +18,12 @@ public class TriggerItem : Component
 
     public Collider? m_Collider;
 
+    /// <summary>
+    /// The items standing side by side with this one (itself included), of which a runner takes one: the nearest
+    /// to it across the track. Null for an item that stands alone.
+    /// </summary>
+    public List<TriggerItem>? ChoiceRow;
+
     protected override void Awake() => m_Collider = GetComponent<Collider>();
 
     /// <summary>Spent from now on: its collider goes off.</summary>
@@ -31,7 +37,38 @@ public class TriggerItem : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (Accepts(other)) Touch();
+        if (!Accepts(other)) return;
+        if (ChoiceRow == null)
+        {
+            Touch();
+            return;
+        }
+        // A runner wide enough to brush two of the row goes through the one it is nearest; the others are passed by.
+        var chosen = NearestInRow(other.Transform.Position.X);
+        for (var i = 0; i < ChoiceRow.Count; i++)
+        {
+            var item = ChoiceRow[i];
+            if (item != chosen && item.m_Collider != null) item.m_Collider.Enabled = false;
+        }
+        chosen.Touch();
+    }
+
+    private TriggerItem NearestInRow(float x)
+    {
+        var nearest = this;
+        var best = MathF.Abs(Transform.Position.X - x);
+        for (var i = 0; i < ChoiceRow!.Count; i++)
+        {
+            var item = ChoiceRow[i];
+            if (!item.IsAlive || item.m_Collider is not { Enabled: true }) continue;
+            var distance = MathF.Abs(item.Transform.Position.X - x);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = item;
+            }
+        }
+        return nearest;
     }
 
     /// <summary>Hides the item, then applies its kind to the runner.</summary>

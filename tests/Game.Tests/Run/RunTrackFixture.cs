@@ -7,13 +7,15 @@ namespace TentacleFeast.Game.Tests.Run;
 /// A headless run level over a small track laid out by the test: the shipped tables, fresh records, the run scene
 /// of the game, a development track "Map/9001" against the first boss (level 12), the runner starting with
 /// <c>startNum</c>, and panels that record what the level opens. Opening the start screen presses its button.
+/// Without a layout the level picks its track as the game does (the tutorial tracks by the records' tutorial count,
+/// else the selected boss's), the runner starting with the player's own level.
 /// </summary>
 internal sealed class RunTrackFixture : IDisposable
 {
     public const int TrackId = 9001;
     public const string SceneName = "RunTest";
 
-    public RunTrackFixture(Action<TrackBuilder> layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool autoRun = true)
+    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool autoRun = true)
     {
         Host = new GameTestHost();
         TestData.UseTables();
@@ -21,17 +23,24 @@ internal sealed class RunTrackFixture : IDisposable
         var player = BaseSaveInfo.CreateDefault<PlayerInfo>();
         player.TutorialLvIndex = tutorialIndex;
         TestData.BuildModels(BaseSaveInfo.CreateDefault<GameInfo>(), player);
-        DataContral.TestLv = TrackId;
-        DataContral.BossLv = 0;
-        DataContral.PlayerLv = startNum;
         Feeder = new InputFeeder();
         Host.Runtime.Input.Source = Feeder;
-        Host.Runtime.Resources.RegisterPrefab(GameContral.MapPrefix + TrackId, (runtime, parent) =>
+        if (layout == null)
         {
-            var track = new TrackBuilder(runtime, "TestTrack", parent);
-            layout(track);
-            return track.Finish(endZ);
-        });
+            RunMaps.Register(Host.Runtime);
+        }
+        else
+        {
+            DataContral.TestLv = TrackId;
+            DataContral.BossLv = 0;
+            DataContral.PlayerLv = startNum;
+            Host.Runtime.Resources.RegisterPrefab(GameContral.MapPrefix + TrackId, (runtime, parent) =>
+            {
+                var track = new TrackBuilder(runtime, "TestTrack", parent);
+                layout(track);
+                return track.Finish(endZ);
+            });
+        }
         Host.Runtime.Scenes.Register(SceneName, RunScene.Build);
         // The level starts on its first frame: its panels and the runner's settings go in as soon as it is built.
         Host.Runtime.Scenes.SceneLoaded += Wire;
@@ -68,6 +77,22 @@ internal sealed class RunTrackFixture : IDisposable
 
     /// <summary>Steps until the level has opened a result.</summary>
     public void RunToResult(int maxFrames = 3000) => Host.StepUntil(() => Panels.Results.Count > 0, maxFrames, "a result panel");
+
+    /// <summary>Holds the finger down (pressing it if it is up) and drags it until the steering target is <paramref name="x"/>.</summary>
+    public void SteerTo(float x)
+    {
+        var width = Host.Runtime.ScreenSize.X;
+        var at = Feeder.PointerPosition;
+        if (!Host.Runtime.Input.PointerHeld)
+        {
+            at = new Vector2(width / 2f, 500f);
+            Feeder.PressPointer(at);
+            Host.Step();
+        }
+        var pixels = (x - Runner.m_TargetPosition) / (InputManager.SteeringTargetShift(1f, CameraControl.Inst!.GetH()) / width);
+        Feeder.PointerPosition = at + new Vector2(pixels, 0f);
+        Host.Step();
+    }
 
     /// <summary>Holds the finger down and drags it by <paramref name="pixels"/> over a few frames.</summary>
     public void Drag(float pixels, int frames = 6)
