@@ -50,6 +50,7 @@ public sealed class BankCompletePanel : BasePanel
         var ui = UIRoot.Inst;
         ui?.Get<BankPanel>()?.GetReward();
         SceneSwitch.To(GameScenes.Play);
+        ui?.Close<BossLevelPanel>();
         ui?.Get<MainPanel>()?.ShowOther();
         SDKManager.ShowInterstitialAD(Placement);
         ui?.Close<BankCompletePanel>();
