@@ -24,8 +24,8 @@ public static class WindowHost
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Math.Max(frameRate, 0));
         using var textures = new GpuTextureCache(runtime.Log);
-        using var renderer = new SceneRenderer(textures);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
+        using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
         runtime.Input.Source = new RaylibInputSource();
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         try

@@ -35,11 +35,12 @@ public sealed class SceneRenderer : IDisposable
     private Vector3 _cameraPosition;
     private int _frame;
 
-    public SceneRenderer(GpuTextureCache textures)
+    /// <param name="labelFont">The font world labels draw with; owned by the caller.</param>
+    public SceneRenderer(GpuTextureCache textures, InterfaceFont labelFont)
     {
         Textures = textures;
         _effects = new EffectDrawer(textures);
-        _labels = new WorldLabelDrawer(textures);
+        _labels = new WorldLabelDrawer(textures, labelFont);
     }
 
     public GpuTextureCache Textures { get; }

@@ -7,18 +7,25 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// Draws world labels in screen space after the 3D pass, furthest first: all boxes and bars, then all pictures,
-/// then all text, so raylib keeps its batches whole. Text uses raylib's built-in font for now.
+/// then all text, so raylib keeps its batches whole. Text uses the game font, so Chinese shows and sizes read smooth.
 /// </summary>
 internal sealed class WorldLabelDrawer
 {
     private const float Gap = 4f;
     private const float BarGap = 3f;
+    // Raylib's own spacing for a TTF face is a fraction of the size; the face's advances already space the glyphs.
+    private const float GlyphSpacing = 0f;
     private readonly GpuTextureCache _textures;
+    private readonly InterfaceFont _font;
     private readonly List<Placed> _placed = new();
     // A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate on every call.
     private static readonly Comparison<Placed> FurthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
-    public WorldLabelDrawer(GpuTextureCache textures) => _textures = textures;
+    public WorldLabelDrawer(GpuTextureCache textures, InterfaceFont font)
+    {
+        _textures = textures;
+        _font = font;
+    }
 
     /// <summary>Labels drawn since <see cref="ResetCount"/>.</summary>
     public int LabelsDrawn { get; private set; }
@@ -45,14 +52,14 @@ internal sealed class WorldLabelDrawer
         for (var i = 0; i < _placed.Count; i++) DrawText(_placed[i]);
     }
 
-    private static unsafe Placed Layout(WorldLabel label, Vector2 screen, float depth)
+    private unsafe Placed Layout(WorldLabel label, Vector2 screen, float depth)
     {
         var fontSize = (int)MathF.Round(label.FontSize);
         var text = label.Utf8Text;
         float textWidth = 0;
         if (text.Length > 1)
         {
-            fixed (byte* bytes = text) textWidth = Raylib.MeasureText((sbyte*)bytes, fontSize);
+            fixed (byte* bytes = text) textWidth = Raylib.MeasureTextEx(_font.ForPixelSize(fontSize), (sbyte*)bytes, fontSize, GlyphSpacing).X;
         }
         var hasText = textWidth > 0;
         var imageSize = label.Image != null ? label.ImageSize : 0f;
@@ -88,13 +95,14 @@ internal sealed class WorldLabelDrawer
         Raylib.DrawTexturePro(texture, source, placed.Image, Vector2.Zero, 0f, ColorConversion.ToRaylib(placed.Label.ImageTint));
     }
 
-    private static unsafe void DrawText(in Placed placed)
+    private unsafe void DrawText(in Placed placed)
     {
         var text = placed.Label.Utf8Text;
         if (text.Length <= 1) return;
         fixed (byte* bytes = text)
         {
-            Raylib.DrawText((sbyte*)bytes, (int)MathF.Round(placed.TextAt.X), (int)MathF.Round(placed.TextAt.Y), placed.FontSize, ColorConversion.ToRaylib(placed.Label.Color));
+            var at = new Vector2(MathF.Round(placed.TextAt.X), MathF.Round(placed.TextAt.Y));
+            Raylib.DrawTextEx(_font.ForPixelSize(placed.FontSize), (sbyte*)bytes, at, placed.FontSize, GlyphSpacing, ColorConversion.ToRaylib(placed.Label.Color));
         }
     }
 

@@ -28,6 +28,9 @@ public sealed class InterfaceDrawer : IDisposable
         _font = new InterfaceFont(log);
     }
 
+    /// <summary>The game font this drawer owns; the scene's world labels draw with it too.</summary>
+    public InterfaceFont Font => _font;
+
     /// <summary>Call between BeginDrawing and EndDrawing, after the scene.</summary>
     public void Draw(Runtime runtime)
     {
