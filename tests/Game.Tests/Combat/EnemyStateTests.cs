@@ -10,8 +10,8 @@ public sealed class EnemyStateTests : IDisposable
     public void Dispose() => _rig.Dispose();
 
     [Theory]
-    [InlineData(1, 4.9f, AIState.FearRun)] // civilian, fear range 5: flees
-    [InlineData(1, 5.2f, AIState.Patrol)]
+    [InlineData(1, 3.9f, AIState.FearRun)] // civilian, fear range 4: flees
+    [InlineData(1, 4.2f, AIState.Patrol)]
     [InlineData(3, 11.9f, AIState.Follow)] // soldier, fear range 12, does not flee: chases
     [InlineData(3, 12.2f, AIState.Patrol)]
     public void A_patrolling_enemy_reacts_only_within_its_fear_range(int id, float distance, AIState expected)
