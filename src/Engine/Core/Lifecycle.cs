@@ -8,6 +8,10 @@ public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<Component> _updating = new();
+    // The listed components whose type has an Update or a LateUpdate of its own, in listing order: most
+    // components (renderers, colliders) have neither, and walking them every frame costs more than all the rest.
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _awaitingBuild = new();
@@ -15,6 +19,7 @@ public sealed class Lifecycle
     private int _constructionDepth;
     private int _buildStamp;
     private bool _needsCompaction;
+    private bool _startsPending;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -157,8 +162,15 @@ public sealed class Lifecycle
 
     private void List(Component component)
     {
-        if (component.ListState == UpdateListState.NotListed) _updating.Add(component);
+        if (component.ListState == UpdateListState.NotListed)
+        {
+            _updating.Add(component);
+            var callbacks = FrameCallbacks.Of(component.GetType());
+            if (callbacks.HasUpdate) _updaters.Add(component);
+            if (callbacks.HasLateUpdate) _lateUpdaters.Add(component);
+        }
         component.ListState = UpdateListState.Listed;
+        if (!component.Started) _startsPending = true;
     }
 
     private void Unlist(Component component)
@@ -171,28 +183,32 @@ public sealed class Lifecycle
     /// <summary>First-frame callbacks for newly enabled components, then every-frame callbacks.</summary>
     internal void RunUpdate()
     {
-        // Live count: components created by a Start also start this frame.
-        for (var i = 0; i < _updating.Count; i++)
+        if (_startsPending)
         {
-            var component = _updating[i];
-            if (component.ListState != UpdateListState.Listed || component.Started) continue;
-            component.Started = true;
-            Invoke(component, ComponentCallback.Start);
+            _startsPending = false;
+            // Live count: components created by a Start also start this frame.
+            for (var i = 0; i < _updating.Count; i++)
+            {
+                var component = _updating[i];
+                if (component.ListState != UpdateListState.Listed || component.Started) continue;
+                component.Started = true;
+                Invoke(component, ComponentCallback.Start);
+            }
         }
-        var count = _updating.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _updating[i];
+            var component = _updaters[i];
             if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.Update);
         }
     }
 
     internal void RunLateUpdate()
     {
-        var count = _updating.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _updating[i];
+            var component = _lateUpdaters[i];
             if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.LateUpdate);
         }
     }
@@ -298,6 +314,8 @@ public sealed class Lifecycle
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
+        KeepListed(_updaters);
+        KeepListed(_lateUpdaters);
         var write = 0;
         for (var read = 0; read < _updating.Count; read++)
         {
@@ -312,6 +330,17 @@ public sealed class Lifecycle
             }
         }
         _updating.RemoveRange(write, _updating.Count - write);
+    }
+
+    private static void KeepListed(List<Component> components)
+    {
+        var write = 0;
+        for (var read = 0; read < components.Count; read++)
+        {
+            var component = components[read];
+            if (component.ListState == UpdateListState.Listed) components[write++] = component;
+        }
+        components.RemoveRange(write, components.Count - write);
     }
 
     /// <summary>Tells the active, enabled components of an object about a trigger contact; those added by a callback hear from the next one.</summary>
