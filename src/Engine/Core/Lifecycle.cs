@@ -18,6 +18,7 @@ public sealed class Lifecycle
     private readonly List<Component> _scratch = new();
     private int _constructionDepth;
     private int _buildStamp;
+    private int _wakePass;
     private bool _needsCompaction;
     private bool _startsPending;
 
@@ -50,10 +51,17 @@ public sealed class Lifecycle
         var stamp = _buildStamp;
         // Only the trees this build touched, not the whole scene: a prefab instanced mid-game must stay cheap.
         // Index loop over a live count: an Awake that runs a build of its own wakes whatever is left here too.
+        // A tree is walked once per pass: whatever is still asleep in it after the walk is inactive, and walking it
+        // again for each of its sleeping components made a big build's end quadratic. A nested build's end starts a new pass.
+        _wakePass++;
         for (var i = 0; i < _awaitingBuild.Count; i++)
         {
             var component = _awaitingBuild[i];
-            if (!component.Awakened) AwakenTree(TopOfBuild(component.GameObject, stamp));
+            if (component.Awakened) continue;
+            var top = TopOfBuild(component.GameObject, stamp);
+            if (top.WakePass == _wakePass) continue;
+            top.WakePass = _wakePass;
+            AwakenTree(top);
         }
         _awaitingBuild.Clear();
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Game;
@@ -117,7 +116,7 @@ public class BaseVenom : Component
         RefreshWide();
         RefreshHeadH(isInit);
         RefreshCamOffset(isInit);
-        if (TipNum != null) TipNum.Text = InitNum.ToString(CultureInfo.InvariantCulture);
+        if (TipNum != null) TipNum.Text = CountText.Of(InitNum);
         HeadModel.SetLocalY(Math.Clamp(InitNum / (float)Const.MaxNum, 0f, 1f));
     }
 
