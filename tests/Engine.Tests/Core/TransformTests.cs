@@ -28,6 +28,30 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.Position));
     }
 
+    [Fact]
+    public void Setting_the_pose_a_transform_has_keeps_children_following_their_parent_and_reads_back_what_was_set()
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Position);
+
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.LocalRotation = Quaternion.Identity;
+        Near(new Vector3(1, 5, 0), child.Position);
+
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Near(new Vector3(0, 5, -1), child.Position);
+
+        // Negative zero equals zero but is not the same value: it is kept.
+        child.LocalPosition = new Vector3(-0f, 0, 0);
+        Assert.True(float.IsNegative(child.LocalPosition.X));
+        child.LocalScale = new Vector3(2);
+        Near(new Vector3(0, 5, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
