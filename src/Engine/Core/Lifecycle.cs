@@ -7,9 +7,10 @@ namespace TentacleFeast.Engine.Core;
 public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Component> _updating = new();
-    // The listed components whose type has an Update or a LateUpdate of its own, in listing order: most
-    // components (renderers, colliders) have neither, and walking them every frame costs more than all the rest.
+    // Listed components waiting for their Start, then those whose type has an Update or a LateUpdate of its own, each
+    // in listing order. Most components (renderers, colliders) have neither, and once started they are on no list:
+    // walking thousands of them every frame cost more than all the callbacks there are.
+    private readonly List<Component> _starting = new();
     private readonly List<Component> _updaters = new();
     private readonly List<Component> _lateUpdaters = new();
     private readonly List<GameObject> _destroyQueue = new();
@@ -20,12 +21,11 @@ public sealed class Lifecycle
     private int _buildStamp;
     private int _wakePass;
     private bool _needsCompaction;
-    private bool _startsPending;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Components receiving updates, including those removed this frame but not yet compacted.</summary>
-    public int UpdatingCount => _updating.Count;
+    /// <summary>Components receiving Update, including those removed this frame but not yet compacted.</summary>
+    public int UpdatingCount => _updaters.Count;
 
     /// <summary>While a build scope is open, Awake waits until the whole build is in place.</summary>
     public BuildScope BeginBuild() => new(this);
@@ -170,15 +170,16 @@ public sealed class Lifecycle
 
     private void List(Component component)
     {
+        // A started component without frame callbacks is on no list and may still read as pending removal: it
+        // needs no entry when enabled again.
         if (component.ListState == UpdateListState.NotListed)
         {
-            _updating.Add(component);
+            if (!component.Started) _starting.Add(component);
             var callbacks = FrameCallbacks.Of(component.GetType());
             if (callbacks.HasUpdate) _updaters.Add(component);
             if (callbacks.HasLateUpdate) _lateUpdaters.Add(component);
         }
         component.ListState = UpdateListState.Listed;
-        if (!component.Started) _startsPending = true;
     }
 
     private void Unlist(Component component)
@@ -191,24 +192,33 @@ public sealed class Lifecycle
     /// <summary>First-frame callbacks for newly enabled components, then every-frame callbacks.</summary>
     internal void RunUpdate()
     {
-        if (_startsPending)
-        {
-            _startsPending = false;
-            // Live count: components created by a Start also start this frame.
-            for (var i = 0; i < _updating.Count; i++)
-            {
-                var component = _updating[i];
-                if (component.ListState != UpdateListState.Listed || component.Started) continue;
-                component.Started = true;
-                Invoke(component, ComponentCallback.Start);
-            }
-        }
+        if (_starting.Count > 0) RunStarts();
         var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
             var component = _updaters[i];
             if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.Update);
         }
+    }
+
+    private void RunStarts()
+    {
+        // Live count: components created by a Start also start this frame.
+        for (var i = 0; i < _starting.Count; i++)
+        {
+            var component = _starting[i];
+            if (component.ListState != UpdateListState.Listed || component.Started) continue;
+            component.Started = true;
+            Invoke(component, ComponentCallback.Start);
+        }
+        // Those disabled before their turn keep their place until the end of the frame.
+        var write = 0;
+        for (var read = 0; read < _starting.Count; read++)
+        {
+            var component = _starting[read];
+            if (!component.Started) _starting[write++] = component;
+        }
+        _starting.RemoveRange(write, _starting.Count - write);
     }
 
     internal void RunLateUpdate()
@@ -322,22 +332,9 @@ public sealed class Lifecycle
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
+        KeepListed(_starting);
         KeepListed(_updaters);
         KeepListed(_lateUpdaters);
-        var write = 0;
-        for (var read = 0; read < _updating.Count; read++)
-        {
-            var component = _updating[read];
-            if (component.ListState == UpdateListState.Listed)
-            {
-                _updating[write++] = component;
-            }
-            else
-            {
-                component.ListState = UpdateListState.NotListed;
-            }
-        }
-        _updating.RemoveRange(write, _updating.Count - write);
     }
 
     private static void KeepListed(List<Component> components)
@@ -347,6 +344,7 @@ public sealed class Lifecycle
         {
             var component = components[read];
             if (component.ListState == UpdateListState.Listed) components[write++] = component;
+            else component.ListState = UpdateListState.NotListed;
         }
         components.RemoveRange(write, components.Count - write);
     }

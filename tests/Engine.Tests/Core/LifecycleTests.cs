@@ -213,6 +213,37 @@ public sealed class LifecycleTests : IDisposable
         protected override void LateUpdate() => Calls.Add($"{Name}.LateUpdate");
     }
 
+    private sealed class StartOnly : Component
+    {
+        protected override void Start() => Calls.Add($"{Name}.Start");
+        protected override void OnEnable() => Calls.Add($"{Name}.OnEnable");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_without_frame_callbacks_starts_once_however_often_it_is_toggled(bool beforeItsStart)
+    {
+        var quiet = new GameObject("Q").AddComponent<StartOnly>();
+        var loud = new GameObject("R").AddComponent<Recorder>();
+        if (!beforeItsStart) _host.Step();
+        for (var round = 0; round < 3; round++)
+        {
+            quiet.Enabled = false;
+            _host.Step();
+            quiet.Enabled = true;
+            quiet.Enabled = false;
+            quiet.Enabled = true;
+            _host.Step();
+        }
+        Assert.Single(Calls, "Q.Start");
+        Assert.Equal(7, Calls.Count(call => call == "Q.OnEnable"));
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "R.Update", "R.LateUpdate" }, Calls);
+        Assert.True(loud.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Components_get_the_frame_callbacks_their_type_or_a_base_has_in_the_order_they_were_enabled()
     {
