@@ -39,18 +39,21 @@ public static class PlayBenchmark
             var milliseconds = new double[settings.MeasuredFrames];
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var collections = GC.CollectionCount(0);
+            var allocatingFrames = 0;
             for (var i = 0; i < milliseconds.Length; i++)
             {
                 loop.Steer();
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 runtime.Step(BenchmarkSettings.FrameSeconds);
                 milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (GC.GetAllocatedBytesForCurrentThread() != bytesBefore) allocatingFrames++;
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
             var control = FreeControl.Inst!;
             var enemies = control.AIMaps.Sum(area => area.AIList.Count);
-            return Print(settings, result, enemies, control.Nest!.AINum, venom.AINum, output);
+            return Print(settings, result, allocatingFrames, enemies, control.Nest!.AINum, venom.AINum, output);
         }
         finally
         {
@@ -82,7 +85,7 @@ public static class PlayBenchmark
         info.Lv = levels[^1];
     }
 
-    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, int enemies, int workers, int cargo, TextWriter output)
+    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, int allocatingFrames, int enemies, int workers, int cargo, TextWriter output)
     {
         var median = result.Percentile(0.5);
         var p99 = result.Percentile(0.99);
@@ -92,6 +95,8 @@ public static class PlayBenchmark
         output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
         output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
         output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
+        // The frames that allocate are those where something happens (a catch, a panel, an offer), not the steady ones.
+        output.WriteLine(Invariant($"  allocating frames {allocatingFrames,8} of {settings.MeasuredFrames}"));
         output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median <= MedianTarget;
