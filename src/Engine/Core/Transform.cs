@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _worldToLocalCurrent;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -109,12 +111,18 @@ public sealed class Transform
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>Inverted once per change of the world pose: children placed by world position ask for it often.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            Refresh();
+            if (!_worldToLocalCurrent)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _worldToLocalCurrent = true;
+            }
+            return _worldToLocal;
         }
     }
 
@@ -273,5 +281,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _worldToLocalCurrent = false;
     }
 }

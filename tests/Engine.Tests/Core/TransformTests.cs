@@ -52,6 +52,28 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 5, 0), child.Position);
     }
 
+    [Fact]
+    public void The_world_to_local_matrix_follows_every_move_of_the_object_and_its_parents()
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 0, 0)));
+
+        parent.Position = new Vector3(0, 3, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 3, 0)));
+        parent.LocalScale = new Vector3(2);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(2, 3, 0)));
+        child.LocalPosition = Vector3.Zero;
+        Near(new Vector3(0.5f, 0, 0), child.InverseTransformPoint(new Vector3(1, 3, 0)));
+
+        // Placing by world position goes through the parent's inverse: it must be the current one.
+        var grandchild = new GameObject("G", child).Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        grandchild.Position = new Vector3(12, 0, 0);
+        Near(new Vector3(1, 0, 0), grandchild.LocalPosition);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
