@@ -36,21 +36,25 @@ public static class PlayBenchmark
 
             var loop = new Loop(venom, input);
             for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, loop);
+            var settleFrames = SettleCompilation(runtime, loop, settings.WarmUpFrames * 5);
             var milliseconds = new double[settings.MeasuredFrames];
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var collections = GC.CollectionCount(0);
+            var allocatingFrames = 0;
             for (var i = 0; i < milliseconds.Length; i++)
             {
                 loop.Steer();
+                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var start = Stopwatch.GetTimestamp();
                 runtime.Step(BenchmarkSettings.FrameSeconds);
                 milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                if (GC.GetAllocatedBytesForCurrentThread() != bytesBefore) allocatingFrames++;
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
             var control = FreeControl.Inst!;
             var enemies = control.AIMaps.Sum(area => area.AIList.Count);
-            return Print(settings, result, enemies, control.Nest!.AINum, venom.AINum, output);
+            return Print(settings, result, settleFrames, allocatingFrames, enemies, control.Nest!.AINum, venom.AINum, output);
         }
         finally
         {
@@ -58,6 +62,28 @@ public static class PlayBenchmark
             EnemyStage.Camera = null;
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Steps on until no method has been compiled for a while, at most <paramref name="limit"/> frames: the runtime
+    /// recompiles hot methods with full optimisation in the background, later on a busy machine, and frames of the
+    /// first, slower code are not steady frames. Returns the frames it took.
+    /// </summary>
+    private static int SettleCompilation(Runtime runtime, Loop loop, int limit)
+    {
+        const int QuietFrames = 120;
+        var quiet = 0;
+        var frames = 0;
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        while (quiet < QuietFrames && frames < limit)
+        {
+            Step(runtime, loop);
+            frames++;
+            var now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            quiet = now == compiled ? quiet + 1 : 0;
+            compiled = now;
+        }
+        return frames;
     }
 
     private static void Step(Runtime runtime, Loop loop)
@@ -82,16 +108,18 @@ public static class PlayBenchmark
         info.Lv = levels[^1];
     }
 
-    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, int enemies, int workers, int cargo, TextWriter output)
+    private static bool Print(BenchmarkSettings settings, BenchmarkResult result, int settleFrames, int allocatingFrames, int enemies, int workers, int cargo, TextWriter output)
     {
         var median = result.Percentile(0.5);
         var p99 = result.Percentile(0.99);
         output.WriteLine(Invariant($"Play benchmark: the Play scene with every area open, {enemies} enemies, {workers} workers out, the venom at number {Const.MaxNum} with every upgrade at its top, steered in a loop ({cargo} carried at the end)"));
-        output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s"));
+        output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames and {settleFrames} more until the JIT settled, steps of 1/60 s"));
         output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
         output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
         output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
         output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
+        // The frames that allocate are those where something happens (a catch, a panel, an offer), not the steady ones.
+        output.WriteLine(Invariant($"  allocating frames {allocatingFrames,8} of {settings.MeasuredFrames}"));
         output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median <= MedianTarget;

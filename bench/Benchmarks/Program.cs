@@ -2,16 +2,18 @@ using TentacleFeast.Benchmarks;
 
 // Steady-frame cost of the engine's per-frame machinery (many running tweens and waiting routines), then of each
 // engine service at the load the game puts on it.
-// Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick]
+// Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick] [--play]
 var quick = args.Contains("--quick");
-var unknown = args.Where(a => a != "--quick").ToArray();
+var playOnly = args.Contains("--play");
+var unknown = args.Where(a => a != "--quick" && a != "--play").ToArray();
 if (unknown.Length > 0)
 {
-    Console.Error.WriteLine($"Unknown option '{unknown[0]}'. The only option is --quick (a short run).");
+    Console.Error.WriteLine($"Unknown option '{unknown[0]}'. Options: --quick (a short run), --play (the Play scene only).");
     return 2;
 }
 
 var settings = quick ? BenchmarkSettings.Quick : BenchmarkSettings.Full;
+if (playOnly) return PlayBenchmark.Run(settings, Console.Out) ? 0 : 1;
 var result = EngineFrameBenchmark.Run(settings);
 var passed = ResultReport.Print(settings, result, Console.Out);
 Console.WriteLine();

@@ -48,6 +48,9 @@ public sealed class GameObject
     public bool SurvivesSceneLoads { get; private set; }
     internal bool DestroyQueued { get; set; }
     internal int BuildStamp { get; }
+
+    /// <summary>The last pass of a build's end that woke this object's tree from here.</summary>
+    internal int WakePass;
     internal int ComponentCount => _components.Count;
     internal Component ComponentAt(int index) => _components[index];
 

@@ -7,19 +7,25 @@ namespace TentacleFeast.Engine.Core;
 public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Component> _updating = new();
+    // Listed components waiting for their Start, then those whose type has an Update or a LateUpdate of its own, each
+    // in listing order. Most components (renderers, colliders) have neither, and once started they are on no list:
+    // walking thousands of them every frame cost more than all the callbacks there are.
+    private readonly List<Component> _starting = new();
+    private readonly List<Component> _updaters = new();
+    private readonly List<Component> _lateUpdaters = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<Component> _awaitingBuild = new();
     private readonly List<Component> _scratch = new();
     private int _constructionDepth;
     private int _buildStamp;
+    private int _wakePass;
     private bool _needsCompaction;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>Components receiving updates, including those removed this frame but not yet compacted.</summary>
-    public int UpdatingCount => _updating.Count;
+    /// <summary>Components receiving Update, including those removed this frame but not yet compacted.</summary>
+    public int UpdatingCount => _updaters.Count;
 
     /// <summary>While a build scope is open, Awake waits until the whole build is in place.</summary>
     public BuildScope BeginBuild() => new(this);
@@ -45,10 +51,17 @@ public sealed class Lifecycle
         var stamp = _buildStamp;
         // Only the trees this build touched, not the whole scene: a prefab instanced mid-game must stay cheap.
         // Index loop over a live count: an Awake that runs a build of its own wakes whatever is left here too.
+        // A tree is walked once per pass: whatever is still asleep in it after the walk is inactive, and walking it
+        // again for each of its sleeping components made a big build's end quadratic. A nested build's end starts a new pass.
+        _wakePass++;
         for (var i = 0; i < _awaitingBuild.Count; i++)
         {
             var component = _awaitingBuild[i];
-            if (!component.Awakened) AwakenTree(TopOfBuild(component.GameObject, stamp));
+            if (component.Awakened) continue;
+            var top = TopOfBuild(component.GameObject, stamp);
+            if (top.WakePass == _wakePass) continue;
+            top.WakePass = _wakePass;
+            AwakenTree(top);
         }
         _awaitingBuild.Clear();
     }
@@ -157,7 +170,15 @@ public sealed class Lifecycle
 
     private void List(Component component)
     {
-        if (component.ListState == UpdateListState.NotListed) _updating.Add(component);
+        // A started component without frame callbacks is on no list and may still read as pending removal: it
+        // needs no entry when enabled again.
+        if (component.ListState == UpdateListState.NotListed)
+        {
+            if (!component.Started) _starting.Add(component);
+            var callbacks = FrameCallbacks.Of(component.GetType());
+            if (callbacks.HasUpdate) _updaters.Add(component);
+            if (callbacks.HasLateUpdate) _lateUpdaters.Add(component);
+        }
         component.ListState = UpdateListState.Listed;
     }
 
@@ -171,28 +192,41 @@ public sealed class Lifecycle
     /// <summary>First-frame callbacks for newly enabled components, then every-frame callbacks.</summary>
     internal void RunUpdate()
     {
-        // Live count: components created by a Start also start this frame.
-        for (var i = 0; i < _updating.Count; i++)
-        {
-            var component = _updating[i];
-            if (component.ListState != UpdateListState.Listed || component.Started) continue;
-            component.Started = true;
-            Invoke(component, ComponentCallback.Start);
-        }
-        var count = _updating.Count;
+        if (_starting.Count > 0) RunStarts();
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _updating[i];
+            var component = _updaters[i];
             if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.Update);
         }
     }
 
+    private void RunStarts()
+    {
+        // Live count: components created by a Start also start this frame.
+        for (var i = 0; i < _starting.Count; i++)
+        {
+            var component = _starting[i];
+            if (component.ListState != UpdateListState.Listed || component.Started) continue;
+            component.Started = true;
+            Invoke(component, ComponentCallback.Start);
+        }
+        // Those disabled before their turn keep their place until the end of the frame.
+        var write = 0;
+        for (var read = 0; read < _starting.Count; read++)
+        {
+            var component = _starting[read];
+            if (!component.Started) _starting[write++] = component;
+        }
+        _starting.RemoveRange(write, _starting.Count - write);
+    }
+
     internal void RunLateUpdate()
     {
-        var count = _updating.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var component = _updating[i];
+            var component = _lateUpdaters[i];
             if (component.ListState == UpdateListState.Listed && component.Started) Invoke(component, ComponentCallback.LateUpdate);
         }
     }
@@ -298,20 +332,21 @@ public sealed class Lifecycle
     {
         if (!_needsCompaction) return;
         _needsCompaction = false;
+        KeepListed(_starting);
+        KeepListed(_updaters);
+        KeepListed(_lateUpdaters);
+    }
+
+    private static void KeepListed(List<Component> components)
+    {
         var write = 0;
-        for (var read = 0; read < _updating.Count; read++)
+        for (var read = 0; read < components.Count; read++)
         {
-            var component = _updating[read];
-            if (component.ListState == UpdateListState.Listed)
-            {
-                _updating[write++] = component;
-            }
-            else
-            {
-                component.ListState = UpdateListState.NotListed;
-            }
+            var component = components[read];
+            if (component.ListState == UpdateListState.Listed) components[write++] = component;
+            else component.ListState = UpdateListState.NotListed;
         }
-        _updating.RemoveRange(write, _updating.Count - write);
+        components.RemoveRange(write, components.Count - write);
     }
 
     /// <summary>Tells the active, enabled components of an object about a trigger contact; those added by a callback hear from the next one.</summary>

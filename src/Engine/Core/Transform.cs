@@ -16,6 +16,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _worldToLocalCurrent;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -24,23 +26,49 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    // Setting the value a transform already has (a pose part at rest, a follower that did not move) leaves it and
+    // its children clean; the values are compared bit for bit, so what is read back is always what was last set.
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(value, _localPosition)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (SameBits(rotation, _localRotation)) return;
+            _localRotation = rotation;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set
+        {
+            if (SameBits(value, _localScale)) return;
+            _localScale = value;
+            MarkDirty();
+        }
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z) && SameBits(a.W, b.W);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     public Vector3 LocalEulerAngles
     {
@@ -83,12 +111,18 @@ public sealed class Transform
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>Inverted once per change of the world pose: children placed by world position ask for it often.</summary>
     public Matrix4x4 WorldToLocalMatrix
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorldMatrix, out var inverse);
-            return inverse;
+            Refresh();
+            if (!_worldToLocalCurrent)
+            {
+                Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+                _worldToLocalCurrent = true;
+            }
+            return _worldToLocal;
         }
     }
 
@@ -247,5 +281,6 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _worldToLocalCurrent = false;
     }
 }

@@ -16,19 +16,38 @@ public sealed class Mesh
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, ushort[] indices)
     {
         Name = name;
-        Vertices = vertices;
-        Normals = normals;
+        _vertices = vertices;
+        _normals = normals;
         Uvs = uvs;
         Indices = indices;
         Validate();
     }
 
     public string Name { get; set; }
-    public Vector3[] Vertices { get; private set; }
-    public Vector3[] Normals { get; private set; }
+    private Vector3[] _vertices;
+    private Vector3[] _normals;
+    private IDeferredVertices? _pendingVertices;
+
+    public Vector3[] Vertices
+    {
+        get
+        {
+            WritePendingVertices();
+            return _vertices;
+        }
+    }
+
+    public Vector3[] Normals
+    {
+        get
+        {
+            WritePendingVertices();
+            return _normals;
+        }
+    }
     public Vector2[]? Uvs { get; private set; }
     public ushort[] Indices { get; private set; }
-    public int VertexCount => Vertices.Length;
+    public int VertexCount => _vertices.Length;
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Goes up by one with every change to the data.</summary>
@@ -40,8 +59,9 @@ public sealed class Mesh
     /// <summary>Replaces all the data (the vertex count may change).</summary>
     public void SetData(Vector3[] vertices, Vector3[] normals, Vector2[]? uvs, ushort[] indices)
     {
-        Vertices = vertices;
-        Normals = normals;
+        _pendingVertices = null;
+        _vertices = vertices;
+        _normals = normals;
         Uvs = uvs;
         Indices = indices;
         Validate();
@@ -59,6 +79,24 @@ public sealed class Mesh
 
     /// <summary>Tells the renderer that positions and normals were edited in place; UVs and indices are as they were.</summary>
     public void MarkVerticesChanged() => Version++;
+
+    /// <summary>
+    /// Positions and normals have changed, and <paramref name="writer"/> writes them in place the next time anyone reads
+    /// them: a mesh rebuilt every frame costs nothing while nothing draws it (a headless run).
+    /// </summary>
+    internal void DeferVertices(IDeferredVertices writer)
+    {
+        _pendingVertices = writer;
+        Version++;
+    }
+
+    internal void WritePendingVertices()
+    {
+        var writer = _pendingVertices;
+        if (writer == null) return;
+        _pendingVertices = null;
+        writer.WriteVertices(_vertices, _normals);
+    }
 
     /// <summary>Smallest and largest corner of the box around the vertices.</summary>
     public (Vector3 Min, Vector3 Max) CalculateBounds()

@@ -9,7 +9,7 @@ namespace TentacleFeast.Engine.Rendering;
 /// all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The mesh is in the
 /// object's space, so the object's scale widens the tube. A steady frame allocates nothing.
 /// </summary>
-public sealed class Tube : Component
+public sealed class Tube : Component, IDeferredVertices
 {
     private Transform[] _bones = [];
     private Vector3[] _points = [];
@@ -19,6 +19,10 @@ public sealed class Tube : Component
     private float _visibleEnd = 1f;
     private MeshRenderer? _renderer;
     private Tubes? _registry;
+    // What the last rebuild laid the tube with; the mesh is written from it when first read.
+    private float _laidRadius;
+    private WidthProfile _laidWidth = WidthProfile.Constant(1f);
+    private float _laidVisibleEnd;
 
     /// <summary>Vertices around each ring (at least 3); changing it remakes the mesh.</summary>
     public int Sides
@@ -28,6 +32,7 @@ public sealed class Tube : Component
         {
             if (value < 3) throw new ArgumentOutOfRangeException(nameof(value), value, $"Tube '{Name}' needs at least 3 sides.");
             if (value == _sides) return;
+            Mesh?.WritePendingVertices();
             _sides = value;
             if (_points.Length > 0) Allocate(_points.Length);
         }
@@ -69,16 +74,24 @@ public sealed class Tube : Component
         Allocate(count);
     }
 
-    /// <summary>Writes the mesh from the current bones or points now; the scene's tubes do it every frame.</summary>
+    /// <summary>
+    /// Lays the mesh along the current bones or points now; the scene's tubes do it every frame. The vertices are
+    /// written from this when the mesh is next read, so a tube nobody draws costs little.
+    /// </summary>
     public void Rebuild()
     {
         if (Mesh == null) return;
         for (var i = 0; i < _bones.Length; i++) _points[i] = _bones[i].Position;
         var toLocal = Transform.WorldToLocalMatrix;
         for (var i = 0; i < _points.Length; i++) _local[i] = Vector3.Transform(_points[i], toLocal);
-        TubeGeometry.Write(_local, Radius, Width, _visibleEnd, _sides, _lengths, Mesh.Vertices, Mesh.Normals);
-        Mesh.MarkVerticesChanged();
+        _laidRadius = Radius;
+        _laidWidth = Width;
+        _laidVisibleEnd = _visibleEnd;
+        Mesh.DeferVertices(this);
     }
+
+    void IDeferredVertices.WriteVertices(Vector3[] vertices, Vector3[] normals) =>
+        TubeGeometry.Write(_local, _laidRadius, _laidWidth, _laidVisibleEnd, _sides, _lengths, vertices, normals);
 
     protected override void Awake()
     {
@@ -99,6 +112,8 @@ public sealed class Tube : Component
 
     private void Allocate(int count)
     {
+        // The mesh being replaced gets its last shape before the arrays it is written from change.
+        Mesh?.WritePendingVertices();
         if (count < 2) throw new ArgumentOutOfRangeException(nameof(count), count, $"Tube '{Name}' needs at least 2 points.");
         var vertexCount = TubeGeometry.VertexCount(count, _sides);
         if (vertexCount > Mesh.MaximumVertexCount) throw new ArgumentOutOfRangeException(nameof(count), count, $"Tube '{Name}' of {count} points and {_sides} sides has too many vertices for one mesh.");

@@ -3,15 +3,31 @@ using System.Globalization;
 namespace TentacleFeast.Game;
 
 /// <summary>
-/// Decimal texts of the numbers labels show, each made the first time it is asked for and kept, so a label that
-/// follows a changing number does not make a string on every change.
+/// Texts of numbers that labels show, with a fixed prefix and suffix ("Lv.12", "+5", "+3 经验"), each made the first
+/// time it is asked for and kept, so a label that follows a changing number does not make a string on every change.
+/// Numbers outside the kept range are made each time.
 /// </summary>
-public static class NumberTexts
+public sealed class NumberTexts
 {
     public const int Kept = 10_000;
 
-    private static readonly string?[] Texts = new string?[Kept];
+    /// <summary>Plain decimals: "0", "12".</summary>
+    public static readonly NumberTexts Plain = new("", "");
 
-    public static string Decimal(int value) =>
-        (uint)value < Kept ? Texts[value] ??= value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
+    private readonly string prefix;
+    private readonly string suffix;
+    private readonly string?[] texts = new string?[Kept];
+
+    public NumberTexts(string prefix, string suffix)
+    {
+        this.prefix = prefix;
+        this.suffix = suffix;
+    }
+
+    public string Of(int value) => (uint)value < Kept ? texts[value] ??= Make(value) : Make(value);
+
+    /// <summary>The plain decimal text of <paramref name="value"/>.</summary>
+    public static string Decimal(int value) => Plain.Of(value);
+
+    private string Make(int value) => prefix + value.ToString(CultureInfo.InvariantCulture) + suffix;
 }

@@ -139,12 +139,14 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public void ShowButtom() => ButtomTra?.GameObject.SetActiveBetter(true);
 
+    private static readonly NumberTexts ExpGainTexts = new("+", " 经验");
+
     /// <summary>Raises the player level by <paramref name="num"/> points and floats the gain over the world point.</summary>
     public void AddExp(int num, System.Numerics.Vector3 worldPos)
     {
         Exp.AddExp(num);
         RefreshLevel();
-        VFX.ShowTip("+" + num.ToString(CultureInfo.InvariantCulture) + " 经验", worldPos);
+        VFX.ShowTip(ExpGainTexts.Of(num), worldPos);
     }
 
     /// <summary>The icon image of a currency in the bar, or null for a type outside the four.</summary>
@@ -180,7 +182,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     private void RefreshLevel()
     {
-        if (ExpLVTxt != null) ExpLVTxt.Text = (Exp.Rank + 1).ToString(CultureInfo.InvariantCulture);
+        if (ExpLVTxt != null) ExpLVTxt.Text = NumberTexts.Decimal(Exp.Rank + 1);
         if (ExpProgressImg != null) ExpProgressImg.FillAmount = Exp.Progress;
         if (ExpScaleTxt != null) ExpScaleTxt.Text = Exp.ScaleStr;
     }

@@ -199,6 +199,75 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(1, _host.Runtime.Lifecycle.UpdatingCount);
     }
 
+    private class UpdateOnly : Component
+    {
+        protected override void Start() => Calls.Add($"{Name}.Start");
+        protected override void Update() => Calls.Add($"{Name}.Update");
+    }
+
+    private sealed class InheritsUpdate : UpdateOnly;
+
+    private sealed class LateOnly : Component
+    {
+        protected override void Start() => Calls.Add($"{Name}.Start");
+        protected override void LateUpdate() => Calls.Add($"{Name}.LateUpdate");
+    }
+
+    private sealed class StartOnly : Component
+    {
+        protected override void Start() => Calls.Add($"{Name}.Start");
+        protected override void OnEnable() => Calls.Add($"{Name}.OnEnable");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_without_frame_callbacks_starts_once_however_often_it_is_toggled(bool beforeItsStart)
+    {
+        var quiet = new GameObject("Q").AddComponent<StartOnly>();
+        var loud = new GameObject("R").AddComponent<Recorder>();
+        if (!beforeItsStart) _host.Step();
+        for (var round = 0; round < 3; round++)
+        {
+            quiet.Enabled = false;
+            _host.Step();
+            quiet.Enabled = true;
+            quiet.Enabled = false;
+            quiet.Enabled = true;
+            _host.Step();
+        }
+        Assert.Single(Calls, "Q.Start");
+        Assert.Equal(7, Calls.Count(call => call == "Q.OnEnable"));
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "R.Update", "R.LateUpdate" }, Calls);
+        Assert.True(loud.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void Components_get_the_frame_callbacks_their_type_or_a_base_has_in_the_order_they_were_enabled()
+    {
+        var late = new GameObject("L").AddComponent<LateOnly>();
+        new GameObject("U").AddComponent<UpdateOnly>();
+        new GameObject("R").AddComponent<Recorder>();
+        new GameObject("I").AddComponent<InheritsUpdate>();
+        _host.Step();
+        late.Enabled = false;
+        late.Enabled = true;
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "U.Update", "R.Update", "I.Update", "L.LateUpdate", "R.LateUpdate" }, Calls);
+
+        // Disabled before it ever started, then enabled frames later: it starts once, in its old place.
+        var sleeper = new GameObject("S").AddComponent<UpdateOnly>();
+        sleeper.Enabled = false;
+        _host.Step(2);
+        sleeper.Enabled = true;
+        Calls.Clear();
+        _host.Step();
+        Assert.Equal(new[] { "S.Start", "U.Update", "R.Update", "I.Update", "S.Update", "L.LateUpdate", "R.LateUpdate" }, Calls);
+    }
+
     [Fact]
     public void Destroying_a_single_component_leaves_the_object()
     {

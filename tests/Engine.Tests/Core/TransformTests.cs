@@ -28,6 +28,52 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(0, 0, 1), parent.InverseTransformPoint(child.Position));
     }
 
+    [Fact]
+    public void Setting_the_pose_a_transform_has_keeps_children_following_their_parent_and_reads_back_what_was_set()
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Position);
+
+        parent.LocalPosition = new Vector3(0, 5, 0);
+        child.LocalPosition = new Vector3(1, 0, 0);
+        child.LocalRotation = Quaternion.Identity;
+        Near(new Vector3(1, 5, 0), child.Position);
+
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        parent.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        Near(new Vector3(0, 5, -1), child.Position);
+
+        // Negative zero equals zero but is not the same value: it is kept.
+        child.LocalPosition = new Vector3(-0f, 0, 0);
+        Assert.True(float.IsNegative(child.LocalPosition.X));
+        child.LocalScale = new Vector3(2);
+        Near(new Vector3(0, 5, 0), child.Position);
+    }
+
+    [Fact]
+    public void The_world_to_local_matrix_follows_every_move_of_the_object_and_its_parents()
+    {
+        var parent = new GameObject("P").Transform;
+        var child = new GameObject("C", parent).Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 0, 0)));
+
+        parent.Position = new Vector3(0, 3, 0);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(1, 3, 0)));
+        parent.LocalScale = new Vector3(2);
+        Near(Vector3.Zero, child.InverseTransformPoint(new Vector3(2, 3, 0)));
+        child.LocalPosition = Vector3.Zero;
+        Near(new Vector3(0.5f, 0, 0), child.InverseTransformPoint(new Vector3(1, 3, 0)));
+
+        // Placing by world position goes through the parent's inverse: it must be the current one.
+        var grandchild = new GameObject("G", child).Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        grandchild.Position = new Vector3(12, 0, 0);
+        Near(new Vector3(1, 0, 0), grandchild.LocalPosition);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

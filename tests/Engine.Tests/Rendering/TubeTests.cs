@@ -73,6 +73,31 @@ public sealed class TubeTests : IDisposable
         AssertClose(new Vector3(9, 9, 9), RingCentre(tube.Mesh!, bones.Length - 1));
     }
 
+    [Fact]
+    public void A_mesh_read_late_shows_the_tube_as_its_last_frame_laid_it_and_a_replaced_mesh_keeps_its_last_shape()
+    {
+        var (tube, bones) = BentTube();
+        _host.Step();
+        var mesh = tube.Mesh!;
+        var tipRing = bones.Length - 1;
+        var laidTip = RingCentre(mesh, tipRing);
+        var laidRadius = RingRadius(mesh, 0);
+
+        bones[^1].Position += new Vector3(0, 0, 3);
+        tube.Radius = 2f;
+        _host.Step();
+        tube.Radius = 5f;
+        bones[^1].Position += new Vector3(0, 0, 3);
+        AssertClose(laidTip + new Vector3(0, 0, 3), RingCentre(mesh, tipRing));
+        Assert.Equal(laidRadius * 4f, RingRadius(mesh, 0), 3);
+
+        _host.Step();
+        var old = tube.Mesh!;
+        tube.Sides = Sides + 2;
+        Assert.NotSame(old, tube.Mesh);
+        Assert.Equal(5f, RingRadius(old, 0), 3);
+    }
+
     private sealed class LateLayer : Component
     {
         public Transform Bone { get; set; } = null!;
