@@ -13,7 +13,7 @@ internal static class PlayTutorialMarks
     private static readonly Vector4 GuideColour = new(0.2f, 1f, 0.85f, 1f);
 
     /// <summary>Close enough to see the sign's own marker; the ground arrow gives way to it.</summary>
-    private const float ArrowHidesWithin = 6f;
+    private const float ArrowHidesWithin = 3.5f;
 
     /// <summary>The hand's picture, in pixels at full size; it shrinks and grows with the sign's button.</summary>
     private const float HandPixels = 96f;
@@ -50,13 +50,18 @@ internal static class PlayTutorialMarks
         shaft.Transform.LocalScale = new Vector3(0.38f, 0.08f, 1.3f);
         Paint(shaft, Primitives.Cube, material);
 
-        // Over the sign's board, tip down.
+        // Over the sign's board, tip down: a flat arrow leaned back to face the camera, which looks down from the south.
         var marker = new GameObject(runtime, "Marker", root.Transform);
-        marker.Transform.Position = sign.Position + new Vector3(0f, 5.4f, 0f);
+        marker.Transform.Position = sign.Position + new Vector3(0f, 3.7f, 1.6f);
+        marker.Transform.EulerAngles = new Vector3(-45f, 0f, 0f);
         var tip = new GameObject(runtime, "Tip", marker.Transform);
-        tip.Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        tip.Transform.LocalScale = new Vector3(0.9f, 1.2f, 0.9f);
+        tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
+        tip.Transform.LocalScale = new Vector3(1.1f, 1.1f, 0.15f);
         Paint(tip, Primitives.Cone, material);
+        var stem = new GameObject(runtime, "Stem", marker.Transform);
+        stem.Transform.LocalPosition = new Vector3(0f, 0.9f, 0f);
+        stem.Transform.LocalScale = new Vector3(0.4f, 1f, 0.08f);
+        Paint(stem, Primitives.Cube, material);
         marker.AddComponent<Bob>().Height = 0.4f;
 
         var guide = root.AddComponent<GuideArrow>();
@@ -70,7 +75,7 @@ internal static class PlayTutorialMarks
     private static void Hand(Runtime runtime, Transform uiRoot)
     {
         var hand = new GameObject(runtime, "TutorialHand", uiRoot);
-        hand.Transform.LocalPosition = new Vector3(1.5f, -0.9f, 0f);
+        hand.Transform.LocalPosition = new Vector3(2f, -0.8f, 0f);
         hand.AddComponent<Bob>().Height = 0.15f;
         var label = hand.AddComponent<WorldLabel>();
         label.Text = "";
