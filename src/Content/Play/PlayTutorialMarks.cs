@@ -53,7 +53,7 @@ internal static class PlayTutorialMarks
         // Over the sign's board, tip down: a flat arrow leaned back to face the camera, which looks down from the south.
         var marker = new GameObject(runtime, "Marker", root.Transform);
         marker.Transform.Position = sign.Position + new Vector3(0f, 3.7f, 1.6f);
-        marker.Transform.EulerAngles = new Vector3(-45f, 0f, 0f);
+        marker.Transform.EulerAngles = new Vector3(45f, 0f, 0f);
         var tip = new GameObject(runtime, "Tip", marker.Transform);
         tip.Transform.LocalEulerAngles = new Vector3(0f, 0f, 180f);
         tip.Transform.LocalScale = new Vector3(1.1f, 1.1f, 0.15f);
