@@ -26,8 +26,20 @@ public static class TutorialArt
 
     private static readonly Lazy<Sprite[]> Built = new(Paint);
 
+    private static readonly Lazy<Texture> HandAlone = new(PaintHandAlone);
+
     public static Sprite Hand => Built.Value[0];
     public static Sprite Ring => Built.Value[1];
+
+    /// <summary>The hand in a texture of its own, for a world label, which draws a whole texture.</summary>
+    public static Texture HandTexture => HandAlone.Value;
+
+    private static Texture PaintHandAlone()
+    {
+        var pixels = new byte[Cell * Cell * 4];
+        InterfaceAtlas.PaintCell(pixels, Cell, 0, 0, HandShape);
+        return Texture.FromPixels("TutorialHandAlone", Cell, Cell, pixels);
+    }
 
     private static Sprite[] Paint()
     {

@@ -9,8 +9,11 @@ namespace TentacleFeast.Game;
 /// </summary>
 public static class TutorialManager
 {
+    /// <summary>Under the free-roam control: the arrow that leads the venom to the gene laboratory.</summary>
     public const string DNAArrowPath = "TutorialDNAArrow";
-    public const string DNAHandPath = "List/DNA/UI/Root/TutorialHand";
+
+    /// <summary>Under the gene laboratory's sign: the hand at the button that opens the gene panel.</summary>
+    public const string DNAHandPath = "UI/Root/TutorialHand";
 
     private static bool hasShow;
 
@@ -44,10 +47,15 @@ public static class TutorialManager
     {
         var panel = Open();
         if (panel == null) return;
+        var sign = GeneSign();
+        var hand = sign?.Transform.Find(DNAHandPath)?.GameObject;
+        // The walk ends at the gene laboratory's own sign, not at whichever sign the venom passes; both waits also
+        // end when the gene panel is already open, however it got there.
+        Func<bool>? atSign = sign == null ? null : () => GenePanelOpen || IsOpen(sign);
         panel.StartTutorial(
         [
-            new CustomTutorial(panel, Events.OnOpen3DUI, () => ShowFreeChild(DNAArrowPath, true), () => ShowFreeChild(DNAArrowPath, false), ""),
-            new CustomTutorial(panel, Events.OnOpenDNAPanel, () => ShowFreeChild(DNAHandPath, true), () => ShowFreeChild(DNAHandPath, false), ""),
+            new CustomTutorial(panel, Events.OnOpen3DUI, () => ShowFreeChild(DNAArrowPath, true), () => ShowFreeChild(DNAArrowPath, false), "", atSign),
+            new CustomTutorial(panel, Events.OnOpenDNAPanel, () => hand?.SetActive(true), () => hand?.SetActive(false), "", () => GenePanelOpen),
             Click(panel, () => Ui?.Get<TalentPanel>() is { TalentItems.Count: > 0 } genes ? genes.TalentItems[0].Transform : null, false),
             Click(panel, () => Ui?.Get<TalentPanel>()?.ItemUnlockBtn?.Transform, false),
             Click(panel, () => Ui?.Get<TalentPanel>()?.CloseBtn?.Transform, false),
@@ -78,4 +86,21 @@ public static class TutorialManager
         new(panel, true, Vector3.Zero, target, isRotate: isRotate);
 
     private static void ShowFreeChild(string path, bool show) => FreeControl.Inst?.Transform.Find(path)?.GameObject.SetActive(show);
+
+    private static bool GenePanelOpen => Ui?.Get<TalentPanel>() != null;
+
+    /// <summary>The gene laboratory's sign on the map, or null off the map.</summary>
+    private static Base3DUI? GeneSign()
+    {
+        var control = FreeControl.Inst;
+        if (control == null) return null;
+        foreach (var sign in control.GameObject.GetComponentsInChildren<Base3DUI>())
+        {
+            if (sign.UIType == UI3DType.DNA) return sign;
+        }
+        return null;
+    }
+
+    // The sign's button has grown in full: the moment the sign reports itself open.
+    private static bool IsOpen(Base3DUI sign) => sign.UI is { } ui && ui.GameObject.ActiveInHierarchy && ui.LocalScale.X >= 1f;
 }
