@@ -221,10 +221,10 @@ public sealed class AutoPlayer : Component
         switch (Goal)
         {
             case AutoplayGoal.Heal when health >= HealedShare && venom.AINum == 0:
-                SetGoal(AfterHome(now), now);
+                SetGoal(AfterHome(), now);
                 break;
             case AutoplayGoal.Unload when venom.AINum == 0 && (OnPad(scene, venom) || (AtHome(scene, venom) && stood > StandSeconds)):
-                SetGoal(AfterHome(now), now);
+                SetGoal(AfterHome(), now);
                 break;
             case AutoplayGoal.Factory when World.MeatFactory.CurrentNum <= 0 || stood > StandSeconds:
             case AutoplayGoal.Stack when stack == null || stack.Num == 0 || stood > StandSeconds:
@@ -260,6 +260,12 @@ public sealed class AutoPlayer : Component
             SetGoal(AutoplayGoal.Unload, now);
             return;
         }
+        // Empty-handed, a trip to the bank or the boss pad that is due comes before the next prey.
+        if (Goal == AutoplayGoal.Hunt && now >= nextPick && venom.AINum == 0 && !venom.HasAttackTentacles() && visits.Next(now) is { } trip)
+        {
+            SetGoal(trip, now);
+            return;
+        }
         if (Goal == AutoplayGoal.Hunt && newAreas.Count > 0)
         {
             exploring = newAreas.Dequeue();
@@ -274,10 +280,9 @@ public sealed class AutoPlayer : Component
     /// <summary>A gene tutorial step waits for the venom at the gene sign, the map has one, and the bot has not given up on the step.</summary>
     private bool FollowsGeneTutorial() => geneStep != null && geneStep != geneStepGivenUp && visits.Sign(AutoplayGoal.GeneLab) != null;
 
-    /// <summary>Home is done with: a trip to the bank or the boss pad if one is due, the factory or the stack if they hold enough, else back to hunting.</summary>
-    private AutoplayGoal AfterHome(double now)
+    /// <summary>Home is done with: the factory or the stack if they hold enough, else back to hunting.</summary>
+    private AutoplayGoal AfterHome()
     {
-        if (visits.Next(now) is { } trip) return trip;
         var stock = World.MeatFactory;
         if (factory != null && stock.IsUnlock && stock.CurrentNum >= FactoryWorthVisit) return AutoplayGoal.Factory;
         if (stack != null && stack.Num >= StackWorthVisit) return AutoplayGoal.Stack;
