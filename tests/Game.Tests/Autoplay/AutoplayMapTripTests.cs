@@ -35,6 +35,24 @@ public sealed class AutoplayMapTripTests
     }
 
     [Fact]
+    public void The_gene_tutorial_sends_it_to_the_gene_sign_whose_button_it_presses_and_the_finger_takes_over_in_the_gene_panel()
+    {
+        using var road = new GameRoad(3);
+        DataContral.playerData!.ShowDNATutorial = true;
+        var keeper = new GameObject(road.Host.Runtime, "Bot");
+        keeper.KeepAcrossSceneLoads();
+        var bot = keeper.AddComponent<AutoPlayer>();
+        World.Coffers.Info.UseTime = World.Coffers.DayUseNum;
+        World.SetCurrency(CurrencyType.Gene, FreeControl.GeneTutorialGenes);
+        road.Host.StepUntil(() => bot.Goal == AutoplayGoal.GeneLab, 60, "the walk to the gene sign");
+
+        road.Host.StepUntil(() => GameRoad.UI.Get<TalentPanel>() != null, 60 * 30, "the gene panel opened at the sign");
+        // Past the two walking steps: the hand is on the gene panel, where the finger takes over.
+        road.Host.StepUntil(() => bot.Tapper.Taps >= 1, 60 * 5, "the first tap in the gene panel");
+        Assert.IsType<ClickTutorial>(GameRoad.UI.Get<TutorialPanel>()?.CurrentTutorial);
+    }
+
+    [Fact]
     public void With_the_first_boss_affordable_it_walks_onto_the_pad_wins_the_run_and_comes_back_for_the_reward()
     {
         // The right-hand door lifts a level-1 runner past the first boss's 12; the left one ends the run.
