@@ -5,8 +5,9 @@ namespace TentacleFeast.Game;
 /// <summary>
 /// A bot that plays the free-roam map as a careful newcomer would, through a player's controls: it pushes the
 /// joystick towards the best prey in reach, goes home when the load is full or a fight goes badly, stands at the
-/// meat factory and the diamond stack while they pay, buys what it can afford through the panels at the base and
-/// walks into each area as it opens. It keeps the game times of the milestones that pace the game and writes
+/// meat factory and the diamond stack while they pay, buys what it can afford through the panels at the base,
+/// walks into each area as it opens, goes into the bank and onto the boss pad now and then, and follows the
+/// tutorials: it taps what their hand points at and walks where the gene tutorial sends it. It keeps the game times of the milestones that pace the game and writes
 /// them to the log when the game quits. Lives across scene loads; it plays whenever a free-roam scene is loaded.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -22,6 +23,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>Distance to a pad's centre at which the venom stands on it.</summary>
     public const float PadReached = 0.8f;
+
+    /// <summary>How much farther than <see cref="PadReached"/> the venom may have drifted and still stand on the pad.</summary>
+    public const float OnPadSlack = 1.25f;
 
     /// <summary>Distance to the middle of a new area at which it counts as visited.</summary>
     public const float AreaReached = 4f;
@@ -54,6 +58,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayRunDriver runDriver = new();
     private readonly AutoplayBankDriver bankDriver = new();
     private readonly AutoplayTutorialTapper tapper = new();
+    private readonly AutoplaySignVisits visits = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
     private AutoplayRoute? route;
@@ -73,6 +78,8 @@ public sealed class AutoPlayer : Component
     private Vector2 detour;
     private double detourUntil;
     private double armsBusySince = double.NaN;
+    private BaseTutorial? geneStep;
+    private BaseTutorial? geneStepGivenUp;
 
     public AutoplayMilestones Milestones { get; } = new();
 
@@ -97,14 +104,16 @@ public sealed class AutoPlayer : Component
         TakeControls();
         var now = Runtime.Clock.Time;
         var ui = UIRoot.Inst;
-        // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. On the
-        // map the bot plays on under the overlay for now: its taps there leave the venom standing after the sequence.
-        if (ui?.Get<TutorialPanel>() is { IsPlaying: true } overlay && FreeToTap() && tapper.Drive(overlay, input, Runtime, now))
+        // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. A step
+        // that waits for the venom to get somewhere is walked instead.
+        var overlay = ui?.Get<TutorialPanel>() is { IsPlaying: true } playing ? playing : null;
+        if (overlay != null && tapper.Drive(overlay, input, Runtime, now))
         {
             input.Stick = Vector2.Zero;
             return;
         }
         AutoplayTutorialTapper.Lift(input);
+        geneStep = overlay?.CurrentTutorial as CustomTutorial;
         var found = FreeControl.Inst;
         if (found == null)
         {
@@ -132,11 +141,10 @@ public sealed class AutoPlayer : Component
         }
         panelSeenAt = double.NaN;
         ChooseGoal(found, venom, now);
-        if (ui != null && AtHome(found, venom) && now >= nextShop) Shop(ui, now);
+        // While the bot follows the gene tutorial the shopping waits: a purchase could take the step it leads to.
+        if (ui != null && !FollowsGeneTutorial() && AtHome(found, venom) && now >= nextShop) Shop(ui, now);
         Walk(found, venom, now);
     }
-
-    private static bool FreeToTap() => FreeControl.Inst == null;
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
     protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));
@@ -174,6 +182,7 @@ public sealed class AutoPlayer : Component
             if (areaOpen[i] && i > 0) Milestones.AreaOpen(i, now);
         }
         evolveRank = World.EvolveSystem.Rank;
+        visits.Enter(found, runDriver.LastBossRunWon);
         SetGoal(AutoplayGoal.Hunt, now);
     }
 
@@ -212,14 +221,28 @@ public sealed class AutoPlayer : Component
         switch (Goal)
         {
             case AutoplayGoal.Heal when health >= HealedShare && venom.AINum == 0:
-            case AutoplayGoal.Unload when venom.AINum == 0 && AtHome(scene, venom):
+                SetGoal(AfterHome(), now);
+                break;
+            case AutoplayGoal.Unload when venom.AINum == 0 && (OnPad(scene, venom) || (AtHome(scene, venom) && stood > StandSeconds)):
                 SetGoal(AfterHome(), now);
                 break;
             case AutoplayGoal.Factory when World.MeatFactory.CurrentNum <= 0 || stood > StandSeconds:
             case AutoplayGoal.Stack when stack == null || stack.Num == 0 || stood > StandSeconds:
             case AutoplayGoal.Explore when stood > ExploreSeconds || venom.Transform.Position.DistanceXZ(AreaMiddle(scene.AIMaps[exploring])) <= AreaReached:
+            case AutoplayGoal.Bank or AutoplayGoal.Boss when stood > ExploreSeconds || !visits.StillWanted(Goal, now):
+            case AutoplayGoal.GeneLab when geneStep == null:
                 SetGoal(AutoplayGoal.Hunt, now);
                 break;
+            case AutoplayGoal.GeneLab when stood > ExploreSeconds:
+                // The lab does not answer: the tutorial is left to play on its own, as the tapper leaves a highlight.
+                geneStepGivenUp = geneStep;
+                SetGoal(AutoplayGoal.Hunt, now);
+                break;
+        }
+        if (FollowsGeneTutorial() && Goal != AutoplayGoal.Heal && Goal != AutoplayGoal.GeneLab)
+        {
+            SetGoal(AutoplayGoal.GeneLab, now);
+            return;
         }
         if (Goal != AutoplayGoal.Heal && health < RetreatShare)
         {
@@ -237,6 +260,12 @@ public sealed class AutoPlayer : Component
             SetGoal(AutoplayGoal.Unload, now);
             return;
         }
+        // Empty-handed, a trip to the bank or the boss pad that is due comes before the next prey.
+        if (Goal == AutoplayGoal.Hunt && now >= nextPick && venom.AINum == 0 && !venom.HasAttackTentacles() && visits.Next(now) is { } trip)
+        {
+            SetGoal(trip, now);
+            return;
+        }
         if (Goal == AutoplayGoal.Hunt && newAreas.Count > 0)
         {
             exploring = newAreas.Dequeue();
@@ -247,6 +276,9 @@ public sealed class AutoPlayer : Component
         Prey = picker.Best(scene, now);
         if (Prey == null && venom.AINum > 0 && !venom.HasAttackTentacles()) SetGoal(AutoplayGoal.Unload, now);
     }
+
+    /// <summary>A gene tutorial step waits for the venom at the gene sign, the map has one, and the bot has not given up on the step.</summary>
+    private bool FollowsGeneTutorial() => geneStep != null && geneStep != geneStepGivenUp && visits.Sign(AutoplayGoal.GeneLab) != null;
 
     /// <summary>Home is done with: the factory or the stack if they hold enough, else back to hunting.</summary>
     private AutoplayGoal AfterHome()
@@ -330,6 +362,10 @@ public sealed class AutoPlayer : Component
                 goal = AreaMiddle(scene.AIMaps[exploring]);
                 reached = AreaReached;
                 break;
+            case AutoplayGoal.Bank or AutoplayGoal.Boss or AutoplayGoal.GeneLab:
+                goal = PadCentre(visits.Sign(Goal));
+                reached = PadReached;
+                break;
             default:
                 goal = Home(scene);
                 reached = PadReached;
@@ -340,6 +376,12 @@ public sealed class AutoPlayer : Component
             input.Stick = Vector2.Zero;
             progressFrom = from;
             progressAt = now;
+            if (Goal is AutoplayGoal.Bank or AutoplayGoal.Boss or AutoplayGoal.GeneLab && visits.Press(Goal, now))
+            {
+                // One press per tutorial step: a sign pressed before the step looked for it is not pressed again.
+                if (Goal == AutoplayGoal.GeneLab) geneStepGivenUp = geneStep;
+                SetGoal(AutoplayGoal.Hunt, now);
+            }
             return;
         }
         if (now < detourUntil)
@@ -384,6 +426,9 @@ public sealed class AutoPlayer : Component
     }
 
     private bool AtHome(FreeControl scene, FreeVenom venom) => venom.Transform.Position.DistanceXZ(Home(scene)) <= PadReached * 2f;
+
+    /// <summary>Standing on the base itself, where the walk home ends.</summary>
+    private bool OnPad(FreeControl scene, FreeVenom venom) => venom.Transform.Position.DistanceXZ(Home(scene)) <= PadReached * OnPadSlack;
 
     private Vector3 Home(FreeControl scene) => home != null ? PadCentre(home) : scene.Player.BirthPoint;
 

@@ -20,4 +20,13 @@ public enum AutoplayGoal
 
     /// <summary>Walking into a newly opened area.</summary>
     Explore,
+
+    /// <summary>To the bank's sign, to go in with a free ticket.</summary>
+    Bank,
+
+    /// <summary>To the boss pad, to challenge the newest open boss.</summary>
+    Boss,
+
+    /// <summary>To the gene sign, where the gene tutorial points.</summary>
+    GeneLab,
 }

@@ -34,6 +34,9 @@ public sealed class AutoplayRunDriver
 
     public RunLanePlanner Planner => planner;
 
+    /// <summary>How the last boss run ended; null while none has ended since the last level began.</summary>
+    public bool? LastBossRunWon { get; private set; }
+
     /// <summary>One frame of play in <paramref name="control"/>'s level; the stick goes into <paramref name="input"/>.</summary>
     public void Drive(GameContral control, AutoplayInput input, AutoplayMilestones milestones, double now)
     {
@@ -59,6 +62,7 @@ public sealed class AutoplayRunDriver
         planner.Read(control);
         bossRun = DataContral.TestLv != -1 || (DataContral.playerData?.TutorialLvIndex ?? 0) >= GameContral.TutorialLevels;
         reported = false;
+        LastBossRunWon = null;
         lane = 0f;
         nextPlan = 0;
         panelSeenAt = double.NaN;
@@ -69,6 +73,7 @@ public sealed class AutoplayRunDriver
         if (reported || control.FinishedWon is not { } won) return;
         reported = true;
         if (!bossRun) return;
+        LastBossRunWon = won;
         if (won) milestones.BossRunWon(now);
         else milestones.BossRunLost(now);
     }

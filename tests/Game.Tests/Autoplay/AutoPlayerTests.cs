@@ -116,6 +116,22 @@ public sealed class AutoPlayerTests
         Assert.Contains(rig.Lines, line => line.StartsWith("Autoplay: area 2 opened at", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void On_the_map_it_taps_through_the_upgrade_tutorial_and_then_hunts_again_with_the_finger_off_the_screen()
+    {
+        using var rig = new AutoplayRig(r => r.Enemies[0].Add((1, new Vector3(0f, 0f, 4f))));
+        var row = World.EvolveSystem.ItemModels[0];
+        var level = row.LV;
+        World.SetCurrency(CurrencyType.Meat, 500f);
+        rig.Host.StepUntil(() => UIRoot.Inst!.Get<TutorialPanel>() != null, 60, "the upgrade tutorial");
+
+        rig.Host.StepUntil(() => UIRoot.Inst!.Get<TutorialPanel>() == null, 60 * 20, "the tutorial finished");
+        Assert.True(rig.Bot.Tapper.Taps >= 3, $"tapped {rig.Bot.Tapper.Taps} times");
+        Assert.True(row.LV > level, "the tutorial's row was bought");
+        Assert.False(rig.Host.Runtime.Input.PointerHeld);
+        rig.Host.StepUntil(() => FreeControl.TotalAINum == 1, 900, "the capture after the tutorial");
+    }
+
     [Theory]
     [InlineData(0.0, "0:00 (0.0 s)")]
     [InlineData(65.04, "1:05 (65.0 s)")]

@@ -1,0 +1,85 @@
+using TentacleFeast.Content;
+using TentacleFeast.Game.Tests.Run;
+
+namespace TentacleFeast.Game.Tests.Autoplay;
+
+/// <summary>The bot's side trips from the real map, headless: into the bank and back, onto the boss pad, through a short run and back.</summary>
+public sealed class AutoplayMapTripTests
+{
+    private static WorldModel World => DataContral.CurrentWorld;
+
+    private static AutoPlayer Bot => GameSupport.Inst!.GetComponent<AutoPlayer>()!;
+
+    [Fact]
+    public void With_a_free_ticket_it_walks_to_the_bank_sign_heists_and_plays_on_without_going_straight_back()
+    {
+        using var host = new GameTestHost();
+        Scenes.RegisterAll(host.Runtime, new BootOptions(Headless: true, Scene: GameScenes.Play, Autoplay: true));
+        host.Runtime.Scenes.Load(Scenes.TestStart);
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Play, 120, "the map");
+        var tickets = World.Coffers;
+        Assert.Equal(0, tickets.UseNum);
+
+        host.StepUntil(() => Bot.Goal == AutoplayGoal.Bank, 60 * 30, "the walk to the bank");
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Bank, 60 * 40, "the way into the bank");
+        Assert.Equal(1, tickets.UseNum);
+        Assert.Equal(PlayerPosType.BankPos, World.TempPlayerInfo.PlayerPos);
+
+        host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Play && FreeControl.Inst != null, 60 * 90, "the way back");
+        Assert.False(double.IsNaN(Bot.Milestones.FirstBankHeist));
+        var from = FreeVenom.Inst!.Transform.Position;
+        host.StepSeconds(20f);
+        Assert.Equal(1, tickets.UseNum);
+        Assert.NotEqual(AutoplayGoal.Bank, Bot.Goal);
+        Assert.True(FreeVenom.Inst!.Transform.Position.DistanceXZ(from) > 2f, "it went on playing");
+    }
+
+    [Fact]
+    public void The_gene_tutorial_sends_it_to_the_gene_sign_whose_button_it_presses_and_the_finger_takes_over_in_the_gene_panel()
+    {
+        using var road = new GameRoad(3);
+        DataContral.playerData!.ShowDNATutorial = true;
+        var keeper = new GameObject(road.Host.Runtime, "Bot");
+        keeper.KeepAcrossSceneLoads();
+        var bot = keeper.AddComponent<AutoPlayer>();
+        World.Coffers.Info.UseTime = World.Coffers.DayUseNum;
+        World.SetCurrency(CurrencyType.Gene, FreeControl.GeneTutorialGenes);
+        road.Host.StepUntil(() => bot.Goal == AutoplayGoal.GeneLab, 60, "the walk to the gene sign");
+
+        road.Host.StepUntil(() => GameRoad.UI.Get<TalentPanel>() != null, 60 * 30, "the gene panel opened at the sign");
+        // Past the two walking steps: the hand is on the gene panel, where the finger takes over.
+        road.Host.StepUntil(() => bot.Tapper.Taps >= 1, 60 * 5, "the first tap in the gene panel");
+        Assert.IsType<ClickTutorial>(GameRoad.UI.Get<TutorialPanel>()?.CurrentTutorial);
+    }
+
+    [Fact]
+    public void With_the_first_boss_affordable_it_walks_onto_the_pad_wins_the_run_and_comes_back_for_the_reward()
+    {
+        // The right-hand door lifts a level-1 runner past the first boss's 12; the left one ends the run.
+        static void Track(TrackBuilder track) => track.Doors(6f, -5f, 15f);
+        using var road = new GameRoad(3, ("101", Track), ("102", Track));
+        var keeper = new GameObject(road.Host.Runtime, "Bot");
+        keeper.KeepAcrossSceneLoads();
+        var bot = keeper.AddComponent<AutoPlayer>();
+        var bosses = World.Boss;
+        var first = bosses.GetData(0);
+        // No ticket left and nothing to buy at the base: the price stays in hand for the boss.
+        World.Coffers.Info.UseTime = World.Coffers.DayUseNum;
+        foreach (var item in World.EvolveSystem.ItemModels) item.Info.Lv = item.MaxLv;
+        World.SetCurrency((CurrencyType)first.ConsumeType, first.ConsumeValue);
+        var reward = (CurrencyType)first.RewardType;
+        var before = World.GetCurrency(reward) - (first.RewardType == first.ConsumeType ? first.ConsumeValue : 0f);
+
+        road.Host.StepUntil(() => bot.Goal == AutoplayGoal.Boss, 60 * 5, "the walk to the boss pad");
+        road.Host.StepUntil(() => GameContral.Inst != null, 60 * 40, "the run level");
+        Assert.Equal(PlayerPosType.BossPos, World.TempPlayerInfo.PlayerPos);
+        road.Host.StepUntil(() => !double.IsNaN(bot.Milestones.FirstBossRunWon), 60 * 60, "the boss beaten");
+        road.Host.StepUntil(() => road.Scene == GameScenes.Play && FreeControl.Inst != null, 60 * 60, "the way back");
+
+        Assert.Equal(1, bosses.UnlockIndex);
+        Assert.True(World.GetCurrency(reward) >= before + first.WinValue, "the win's reward was paid");
+        Assert.True(double.IsNaN(bot.Milestones.FirstBossRunLost));
+        road.Host.StepSeconds(2f);
+        Assert.NotEqual(AutoplayGoal.Boss, bot.Goal);
+    }
+}
