@@ -260,8 +260,9 @@ public sealed class AutoPlayer : Component
             SetGoal(AutoplayGoal.Unload, now);
             return;
         }
-        // Empty-handed, a trip to the bank or the boss pad that is due comes before the next prey.
-        if (Goal == AutoplayGoal.Hunt && now >= nextPick && venom.AINum == 0 && !venom.HasAttackTentacles() && visits.Next(now) is { } trip)
+        // Empty-handed, a trip to the bank or the boss pad that is due comes before the next prey; a newcomer goes
+        // to the bank only once the map's own loop has paid for a first upgrade.
+        if (Goal == AutoplayGoal.Hunt && now >= nextPick && venom.AINum == 0 && !venom.HasAttackTentacles() && visits.Next(now, bankOpen: !double.IsNaN(Milestones.FirstUpgrade)) is { } trip)
         {
             SetGoal(trip, now);
             return;

@@ -52,11 +52,11 @@ public sealed class AutoplaySignVisits
         triedBoss = -1;
     }
 
-    /// <summary>A trip worth making now, from the base with nothing carried; null when none is.</summary>
-    public AutoplayGoal? Next(double now)
+    /// <summary>A trip worth making now, from the base with nothing carried; null when none is. The bank is left out until <paramref name="bankOpen"/>.</summary>
+    public AutoplayGoal? Next(double now, bool bankOpen)
     {
         if (WantsBoss()) return AutoplayGoal.Boss;
-        if (WantsBank(now)) return AutoplayGoal.Bank;
+        if (bankOpen && WantsBank(now)) return AutoplayGoal.Bank;
         return null;
     }
 

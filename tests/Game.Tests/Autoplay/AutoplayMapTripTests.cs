@@ -20,7 +20,8 @@ public sealed class AutoplayMapTripTests
         var tickets = World.Coffers;
         Assert.Equal(0, tickets.UseNum);
 
-        host.StepUntil(() => Bot.Goal == AutoplayGoal.Bank, 60 * 30, "the walk to the bank");
+        host.StepUntil(() => Bot.Goal == AutoplayGoal.Bank, 60 * 120, "the walk to the bank");
+        Assert.False(double.IsNaN(Bot.Milestones.FirstUpgrade));
         host.StepUntil(() => host.Runtime.Scenes.ActiveSceneName == GameScenes.Bank, 60 * 40, "the way into the bank");
         Assert.Equal(1, tickets.UseNum);
         Assert.Equal(PlayerPosType.BankPos, World.TempPlayerInfo.PlayerPos);
