@@ -3,7 +3,7 @@ using TentacleFeast.Game;
 
 namespace TentacleFeast.Content;
 
-/// <summary>The gene icons, one per bonus kind, painted in code into a texture of their own.</summary>
+/// <summary>The gene icons, one per bonus kind, painted in code into a texture of their own when first drawn.</summary>
 public static class GeneIconAtlas
 {
     private const int Columns = 4;
@@ -20,13 +20,16 @@ public static class GeneIconAtlas
         var kinds = Enum.GetValues<TalentType>();
         var width = Cell * Columns;
         var height = Cell * Rows;
-        var pixels = new byte[width * height * 4];
-        for (var i = 0; i < kinds.Length; i++)
+        var texture = Texture.Painted("GeneIcons", width, height, () =>
         {
-            var kind = kinds[i];
-            InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => GeneIconArt.Paint(kind, p));
-        }
-        var texture = Texture.FromPixels("GeneIcons", width, height, pixels);
+            var pixels = new byte[width * height * 4];
+            for (var i = 0; i < kinds.Length; i++)
+            {
+                var kind = kinds[i];
+                InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => GeneIconArt.Paint(kind, p));
+            }
+            return pixels;
+        });
         var sprites = new Sprite[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {

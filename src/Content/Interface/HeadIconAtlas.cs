@@ -2,7 +2,7 @@ using System.Drawing;
 
 namespace TentacleFeast.Content;
 
-/// <summary>The evolution ladder's head icons, one per rank, painted into a texture of their own at first use.</summary>
+/// <summary>The evolution ladder's head icons, one per rank, painted into a texture of their own when first drawn.</summary>
 public static class HeadIconAtlas
 {
     private const int Cell = InterfaceAtlas.Cell;
@@ -18,14 +18,17 @@ public static class HeadIconAtlas
         var rows = (HeadIconArt.Count + Columns - 1) / Columns;
         var width = Cell * Columns;
         var height = Cell * rows;
-        var pixels = new byte[width * height * 4];
         var sprites = new Sprite[HeadIconArt.Count];
-        for (var i = 0; i < HeadIconArt.Count; i++)
+        var texture = Texture.Painted("HeadIconAtlas", width, height, () =>
         {
-            var rank = i;
-            InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => HeadIconArt.Paint(rank, p));
-        }
-        var texture = Texture.FromPixels("HeadIconAtlas", width, height, pixels);
+            var pixels = new byte[width * height * 4];
+            for (var i = 0; i < HeadIconArt.Count; i++)
+            {
+                var rank = i;
+                InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => HeadIconArt.Paint(rank, p));
+            }
+            return pixels;
+        });
         for (var i = 0; i < HeadIconArt.Count; i++)
         {
             var source = new RectangleF(i % Columns * Cell + 0.5f, i / Columns * Cell + 0.5f, Cell - 1f, Cell - 1f);

@@ -4,7 +4,7 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The one texture every panel draws from, painted in code at start-up: the rounded panel shape (nine-sliced),
+/// The one texture every panel draws from, painted in code the first time it is drawn: the rounded panel shape (nine-sliced),
 /// a disc, the four currency icons, a star for the level badge and the edge glow of the hurt flash. One texture
 /// keeps the whole interface in one batch per clip.
 /// </summary>
@@ -38,9 +38,12 @@ public static class InterfaceAtlas
         string[] names = ["Rounded", "Disc", "IconMeat", "IconGene", "IconMetal", "IconDiamond", "Star", "EdgeGlow"];
         var width = Cell * Columns;
         var height = Cell * Rows;
-        var pixels = new byte[width * height * 4];
-        for (var i = 0; i < painters.Length; i++) PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, painters[i]);
-        var texture = Texture.FromPixels("InterfaceAtlas", width, height, pixels);
+        var texture = Texture.Painted("InterfaceAtlas", width, height, () =>
+        {
+            var pixels = new byte[width * height * 4];
+            for (var i = 0; i < painters.Length; i++) PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, painters[i]);
+            return pixels;
+        });
         var sprites = new Sprite[painters.Length];
         for (var i = 0; i < painters.Length; i++)
         {

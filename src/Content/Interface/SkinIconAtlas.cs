@@ -24,15 +24,18 @@ public static class SkinIconAtlas
         var colours = GameResources.SkinColours;
         var rows = (colours.Length + Columns - 1) / Columns;
         var width = Cell * Columns;
-        var pixels = new byte[width * Cell * rows * 4];
         var sprites = new Sprite[colours.Length];
-        for (var i = 0; i < colours.Length; i++)
+        var texture = Texture.Painted("SkinIcons", width, Cell * rows, () =>
         {
-            var (_, r, g, b) = colours[i];
-            var body = new Vector3(r, g, b) / 255f;
-            InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => Venom(p, body));
-        }
-        var texture = Texture.FromPixels("SkinIcons", width, Cell * rows, pixels);
+            var pixels = new byte[width * Cell * rows * 4];
+            for (var i = 0; i < colours.Length; i++)
+            {
+                var (_, r, g, b) = colours[i];
+                var body = new Vector3(r, g, b) / 255f;
+                InterfaceAtlas.PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, p => Venom(p, body));
+            }
+            return pixels;
+        });
         for (var i = 0; i < colours.Length; i++)
         {
             var source = new RectangleF(i % Columns * Cell + 0.5f, i / Columns * Cell + 0.5f, Cell - 1f, Cell - 1f);

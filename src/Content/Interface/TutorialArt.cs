@@ -4,7 +4,7 @@ using System.Numerics;
 namespace TentacleFeast.Content;
 
 /// <summary>
-/// The tutorial overlay's art, painted into a texture of its own at first use: a white-gloved hand pointing up
+/// The tutorial overlay's art, painted into a texture of its own when first drawn: a white-gloved hand pointing up
 /// and to the left with its fingertip at <see cref="Fingertip"/>, and a rounded frame ring to nine-slice round the
 /// highlighted control.
 /// </summary>
@@ -36,19 +36,25 @@ public static class TutorialArt
 
     private static Texture PaintHandAlone()
     {
-        var pixels = new byte[Cell * Cell * 4];
-        InterfaceAtlas.PaintCell(pixels, Cell, 0, 0, HandShape);
-        return Texture.FromPixels("TutorialHandAlone", Cell, Cell, pixels);
+        return Texture.Painted("TutorialHandAlone", Cell, Cell, () =>
+        {
+            var pixels = new byte[Cell * Cell * 4];
+            InterfaceAtlas.PaintCell(pixels, Cell, 0, 0, HandShape);
+            return pixels;
+        });
     }
 
     private static Sprite[] Paint()
     {
         InterfaceAtlas.Painter[] painters = [HandShape, RingShape];
         var width = Cell * painters.Length;
-        var pixels = new byte[width * Cell * 4];
         var sprites = new Sprite[painters.Length];
-        for (var i = 0; i < painters.Length; i++) InterfaceAtlas.PaintCell(pixels, width, i * Cell, 0, painters[i]);
-        var texture = Texture.FromPixels("TutorialArt", width, Cell, pixels);
+        var texture = Texture.Painted("TutorialArt", width, Cell, () =>
+        {
+            var pixels = new byte[width * Cell * 4];
+            for (var i = 0; i < painters.Length; i++) InterfaceAtlas.PaintCell(pixels, width, i * Cell, 0, painters[i]);
+            return pixels;
+        });
         for (var i = 0; i < painters.Length; i++)
         {
             sprites[i] = Sprite.FromTexture(i == 0 ? "TutorialHand" : "TutorialRing", texture, new RectangleF(i * Cell + 0.5f, 0.5f, Cell - 1f, Cell - 1f));

@@ -36,6 +36,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
     private int _stamp;
     private int _syncedFrame = -1;
     private bool _attachmentsStale;
+    private bool _fixedGridStale = true;
     private bool _released;
 
     /// <summary>The world of an object's scene (the persistent one for objects kept across loads).</summary>
@@ -184,6 +185,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         collider.RefusalReported = false;
         _colliders.Add(collider);
         _attachmentsStale = true;
+        _fixedGridStale = true;
     }
 
     internal void Remove(Collider collider)
@@ -193,6 +195,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         collider.Slot = -1;
         collider.IsSound = false;
         _attachmentsStale = true;
+        _fixedGridStale = true;
     }
 
     internal void Add(Rigidbody body)
@@ -266,15 +269,28 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         _syncedFrame = _runtime.Clock.FrameCount;
     }
 
-    /// <summary>Attaches colliders to bodies if anything joined or left, places every shape, and bins the ones without a body.</summary>
+    /// <summary>
+    /// Attaches colliders to bodies if anything joined or left, places every shape, and bins the ones without a body
+    /// again when any of them moved, changed or joined or left: an unchanged world keeps its bins, in the same order.
+    /// </summary>
     private void Sync()
     {
         if (_attachmentsStale) ResolveAttachments();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
+            if (collider.AttachedRigidbody != null)
+            {
+                if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
+                continue;
+            }
+            var wasSound = collider.IsSound;
+            var bounds = collider.Shape.Bounds;
             if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
+            if (collider.IsSound != wasSound || (collider.IsSound && !bounds.Equals(collider.Shape.Bounds))) _fixedGridStale = true;
         }
+        if (!_fixedGridStale && _fixedGrid.CellSize == Settings.CellSize) return;
+        _fixedGridStale = false;
         BuildGrid(_fixedGrid, withBodies: false);
     }
 
@@ -291,6 +307,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
     private void ResolveAttachments()
     {
         _attachmentsStale = false;
+        _fixedGridStale = true;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Colliders.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {

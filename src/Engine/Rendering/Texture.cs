@@ -6,13 +6,16 @@ namespace TentacleFeast.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+
     private Texture(string name, string? filePath, int width, int height, byte[]? pixels)
     {
         Name = name;
         FilePath = filePath;
         Width = width;
         Height = height;
-        Pixels = pixels;
+        _pixels = pixels;
     }
 
     public string Name { get; }
@@ -25,8 +28,15 @@ public sealed class Texture
 
     public int Height { get; private set; }
 
-    /// <summary>RGBA8 rows, top row first; null for a file.</summary>
-    public byte[]? Pixels { get; private set; }
+    /// <summary>RGBA8 rows, top row first; null for a file. A painted texture paints them at the first read.</summary>
+    public byte[]? Pixels
+    {
+        get
+        {
+            if (_paint != null) PaintNow();
+            return _pixels;
+        }
+    }
 
     /// <summary>Nearest-pixel sampling (crisp pixel art) instead of bilinear.</summary>
     public bool PointFilter { get; set; }
@@ -41,13 +51,25 @@ public sealed class Texture
         return new Texture(name, null, width, height, rgba);
     }
 
+    /// <summary>
+    /// A texture whose pixels are painted by <paramref name="paint"/> the first time anything reads them, so art made
+    /// in code costs nothing where nothing draws (a headless run).
+    /// </summary>
+    public static Texture Painted(string name, int width, int height, Func<byte[]> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A texture needs a positive size, not {width} x {height}.");
+        return new Texture(name, null, width, height, null) { _paint = paint };
+    }
+
     public void SetPixels(int width, int height, byte[] rgba)
     {
         if (FilePath != null) throw new InvalidOperationException($"Texture '{Name}' comes from the file '{FilePath}'; only a texture made with FromPixels takes pixels.");
         Validate(width, height, rgba);
+        _paint = null;
         Width = width;
         Height = height;
-        Pixels = rgba;
+        _pixels = rgba;
         Version++;
     }
 
@@ -56,6 +78,14 @@ public sealed class Texture
     {
         Width = width;
         Height = height;
+    }
+
+    private void PaintNow()
+    {
+        var pixels = _paint!();
+        Validate(Width, Height, pixels);
+        _paint = null;
+        _pixels = pixels;
     }
 
     private static void Validate(int width, int height, byte[] rgba)

@@ -34,6 +34,33 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Queries_follow_fixed_colliders_that_move_leave_come_back_or_gain_a_body_after_steps_without_change()
+    {
+        using var fixture = new PhysicsFixture();
+        var mover = fixture.Box("mover", new Vector3(1, 0, 0), Vector3.One);
+        var leaver = fixture.Box("leaver", new Vector3(-1, 0, 0), Vector3.One);
+        var results = new List<Collider>();
+        fixture.Step(3);
+        fixture.World.OverlapSphere(Vector3.Zero, 2f, -1, results);
+        Assert.Equal(["mover", "leaver"], results.Select(c => c.Name));
+
+        mover.Transform.Position = new Vector3(30, 0, 0);
+        leaver.SetActive(false);
+        fixture.Step();
+        fixture.World.OverlapSphere(Vector3.Zero, 2f, -1, results);
+        Assert.Empty(results);
+        fixture.World.OverlapSphere(new Vector3(30, 0, 0), 1f, -1, results);
+        Assert.Equal(["mover"], results.Select(c => c.Name));
+
+        leaver.SetActive(true);
+        leaver.AddComponent<Rigidbody>().IsKinematic = true;
+        mover.Transform.Position = new Vector3(1, 0, 0);
+        fixture.Step();
+        fixture.World.OverlapSphere(Vector3.Zero, 2f, -1, results);
+        Assert.Equal(["mover", "leaver"], results.Select(c => c.Name));
+    }
+
+    [Fact]
     public void Ray_casts_give_the_nearest_hit_or_every_hit_nearest_first_and_respect_the_mask()
     {
         using var fixture = new PhysicsFixture();
