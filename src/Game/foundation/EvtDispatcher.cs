@@ -9,8 +9,6 @@ namespace TentacleFeast.Game;
 public static class EvtDispatcher
 {
     private static readonly Dictionary<Events, List<Action<object[]>?>> evts = new();
-    private static readonly ArgLists ones = new(1);
-    private static readonly ArgLists twos = new(2);
 
     /// <summary>Appends the listener; adding it twice makes it run twice per raise.</summary>
     public static void AddListener(Events evt, Action<object[]>? cb)
@@ -38,41 +36,13 @@ public static class EvtDispatcher
     public static void Trigger(Events evt) => Raise(evt, Array.Empty<object>());
 
     /// <summary>
-    /// Raises the event with one argument, in a list reused from raise to raise: a listener reads it during the
-    /// call and keeps no hold on it.
+    /// One whole-number argument (an id, an index, an amount). Its list is made once per value and shared by every
+    /// raise with that value, so a listener may keep the list, as it may any other, but must not change it.
     /// </summary>
-    public static void Trigger(Events evt, object arg)
-    {
-        var args = Rent(ones);
-        args[0] = arg;
-        try
-        {
-            Raise(evt, args);
-        }
-        finally
-        {
-            Return(ones, args);
-        }
-    }
+    public static void Trigger(Events evt, int arg) => Raise(evt, IntArgs.Of(arg));
 
-    /// <summary>One whole-number argument, boxed once per value for the small ones (ids, indices, amounts).</summary>
-    public static void Trigger(Events evt, int arg) => Trigger(evt, BoxedInts.Of(arg));
-
-    /// <summary>Two arguments, in a reused list as for one.</summary>
-    public static void Trigger(Events evt, int first, int second)
-    {
-        var args = Rent(twos);
-        args[0] = BoxedInts.Of(first);
-        args[1] = BoxedInts.Of(second);
-        try
-        {
-            Raise(evt, args);
-        }
-        finally
-        {
-            Return(twos, args);
-        }
-    }
+    /// <summary>Two whole-number arguments, small ones boxed once.</summary>
+    public static void Trigger(Events evt, int first, int second) => Raise(evt, [BoxedInts.Of(first), BoxedInts.Of(second)]);
 
     /// <summary>Raises the event with a list the caller made (or keeps, as cached argument lists are).</summary>
     public static void Trigger(Events evt, params object[] param) => Raise(evt, param ?? Array.Empty<object>());
@@ -102,26 +72,6 @@ public static class EvtDispatcher
                 Log.Error($"Event is Trigger:{evt}:{exception}");
             }
         }
-    }
-
-    // One list per nesting depth: a listener may raise another event while the outer raise still walks its own.
-    private static object[] Rent(ArgLists lists)
-    {
-        if (lists.Depth == lists.Free.Count) lists.Free.Add(new object[lists.Size]);
-        return lists.Free[lists.Depth++];
-    }
-
-    private static void Return(ArgLists lists, object[] args)
-    {
-        Array.Clear(args);
-        lists.Depth--;
-    }
-
-    private sealed class ArgLists(int size)
-    {
-        public readonly int Size = size;
-        public readonly List<object[]> Free = new();
-        public int Depth;
     }
 
     /// <summary>Number of registrations for the event (0 when it has no entry).</summary>

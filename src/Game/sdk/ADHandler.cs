@@ -291,7 +291,6 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         // counting then would bring an interstitial one second into the tutorial.
         if (!isInit || IsPause || MaxTime <= 0f) return;
         TimeValue += 1f;
-        Log.Debug($"TimeValue:{TimeValue}");
         if (TimeValue > MaxTime) SDKManager.ShowInterstitialAD(InterstitialTimerPlacement);
     }
 

@@ -220,20 +220,17 @@ public sealed class EvtDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_listener_that_throws_does_not_leave_its_argument_list_taken()
+    public void A_kept_argument_list_still_holds_its_values_after_later_raises()
     {
-        var broken = Make("A");
-        EvtDispatcher.AddListener(Events.OnEvolve, broken.Throw);
-        var outer = Make("B");
-        outer.During = _ => EvtDispatcher.Trigger(Events.OnEvolve, 8);
-        EvtDispatcher.AddListener(Events.OnNewAreaUnlock, outer.On);
+        var kept = new List<object[]>();
+        EvtDispatcher.AddListener(Events.OnEvolve, kept.Add);
 
-        EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 1);
-        EvtDispatcher.RemoveListener(Events.OnEvolve, broken.Throw);
-        EvtDispatcher.AddListener(Events.OnEvolve, Make("C").On);
-        EvtDispatcher.Trigger(Events.OnEvolve, 9);
+        EvtDispatcher.Trigger(Events.OnEvolve, 3);
+        EvtDispatcher.Trigger(Events.OnEvolve, 4, 5);
+        EvtDispatcher.Trigger(Events.OnEvolve, 3);
+        EvtDispatcher.Trigger(Events.OnEvolve, 9_999);
+        EvtDispatcher.Trigger(Events.OnEvolve, 6, 7);
 
-        Assert.Equal(new[] { "B(1)", "C(9)" }, _calls);
-        Assert.Single(_host.Errors);
+        Assert.Equal(new[] { "3", "4,5", "3", "9999", "6,7" }, kept.Select(args => string.Join(",", args)));
     }
 }
