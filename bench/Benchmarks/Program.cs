@@ -2,20 +2,19 @@ using TentacleFeast.Benchmarks;
 
 // Steady-frame cost of the engine's per-frame machinery (many running tweens and waiting routines), then of each
 // engine service at the load the game puts on it.
-// Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick] [--play] [--run]
-var quick = args.Contains("--quick");
-var playOnly = args.Contains("--play");
-var runOnly = args.Contains("--run");
-var unknown = args.Where(a => a != "--quick" && a != "--play" && a != "--run").ToArray();
+// Usage: dotnet run -c Release --project bench/Benchmarks [-- --quick] [--play | --run | --fight]
+string[] known = ["--quick", "--play", "--run", "--fight"];
+var unknown = args.Where(a => !known.Contains(a)).ToArray();
 if (unknown.Length > 0)
 {
-    Console.Error.WriteLine($"Unknown option '{unknown[0]}'. Options: --quick (a short run), --play (the Play scene only), --run (the run level only).");
+    Console.Error.WriteLine($"Unknown option '{unknown[0]}'. Options: --quick (a short run), --play (the Play scene only), --run (the run level only), --fight (the venom fight only).");
     return 2;
 }
 
-var settings = quick ? BenchmarkSettings.Quick : BenchmarkSettings.Full;
-if (playOnly) return PlayBenchmark.Run(settings, Console.Out) ? 0 : 1;
-if (runOnly) return RunLevelBenchmark.Run(settings, Console.Out) ? 0 : 1;
+var settings = args.Contains("--quick") ? BenchmarkSettings.Quick : BenchmarkSettings.Full;
+if (args.Contains("--play")) return PlayBenchmark.Run(settings, Console.Out) ? 0 : 1;
+if (args.Contains("--run")) return RunLevelBenchmark.Run(settings, Console.Out) ? 0 : 1;
+if (args.Contains("--fight")) return VenomFightBenchmark.Run(settings, Console.Out) ? 0 : 1;
 var result = EngineFrameBenchmark.Run(settings);
 var passed = ResultReport.Print(settings, result, Console.Out);
 Console.WriteLine();

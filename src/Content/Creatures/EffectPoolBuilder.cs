@@ -24,6 +24,7 @@ public static class EffectPoolBuilder
         var host = new GameObject(runtime, ObjectName);
         var pool = host.AddComponent<ObjectPool>();
         host.AddComponent<VFX>();
+        host.AddComponent<LegPoolWarmer>();
         foreach (var (name, build, prewarm) in Templates) pool.AddTemplate(name, new Prefab(name, build), prewarm);
         EnemyEffects.AddTo(pool);
         return pool;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace TentacleFeast.Engine.Diagnostics;
@@ -103,7 +104,14 @@ public sealed class Logger : IDisposable
                 _file.Flush();
                 _droppedLines = 0;
             }
-            _file!.WriteLine($"{Stamp()} [{Tag(level)}] {message}");
+            // Piece by piece, not one built string: a line logged during play must not allocate.
+            Span<char> stamp = stackalloc char[StampLength];
+            DateTime.Now.TryFormat(stamp, out var written, StampFormat, CultureInfo.InvariantCulture);
+            _file!.Write(stamp[..written]);
+            _file.Write(" [");
+            _file.Write(Tag(level));
+            _file.Write("] ");
+            _file.WriteLine(message);
             // Each line goes out at once, so a crash loses none and a failing one is dropped on its own.
             _file.Flush();
         }
@@ -113,7 +121,10 @@ public sealed class Logger : IDisposable
         }
     }
 
-    private static string Stamp() => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff}";
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss.fff";
+    private const int StampLength = 32;
+
+    private static string Stamp() => DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture);
 
     private static string Tag(LogLevel level) => level switch
     {

@@ -28,6 +28,13 @@ public sealed class ObjectPool : Component
 
     public bool HasTemplate(string name) => _templates.ContainsKey(name);
 
+    /// <summary>Builds idle instances of a registered template until at least <paramref name="idle"/> wait, so the spawns to come are warm.</summary>
+    public void Prewarm(string name, int idle)
+    {
+        if (!_templates.TryGetValue(name, out var template)) throw new ArgumentException($"Pool '{Name}' has no template named '{name}'.", nameof(name));
+        while (template.Idle.Count < idle) template.Idle.Push(Build(template));
+    }
+
     /// <summary>
     /// Takes an idle instance of the template (or builds one), places it under <paramref name="parent"/> (the scene
     /// root when null) at the world pose and activates it. Null, with an error logged, for an unknown template.

@@ -32,14 +32,28 @@ public static class EvtDispatcher
         }
     }
 
+    /// <summary>Raises the event with no arguments.</summary>
+    public static void Trigger(Events evt) => Raise(evt, Array.Empty<object>());
+
+    /// <summary>
+    /// One whole-number argument (an id, an index, an amount). Its list is made once per value and shared by every
+    /// raise with that value, so a listener may keep the list, as it may any other, but must not change it.
+    /// </summary>
+    public static void Trigger(Events evt, int arg) => Raise(evt, IntArgs.Of(arg));
+
+    /// <summary>Two whole-number arguments, small ones boxed once.</summary>
+    public static void Trigger(Events evt, int first, int second) => Raise(evt, [BoxedInts.Of(first), BoxedInts.Of(second)]);
+
+    /// <summary>Raises the event with a list the caller made (or keeps, as cached argument lists are).</summary>
+    public static void Trigger(Events evt, params object[] param) => Raise(evt, param ?? Array.Empty<object>());
+
     /// <summary>
     /// Calls the listeners of the event from the newest to the oldest. Listeners added during the raise are not
     /// called by it; one that throws is logged and the walk goes on.
     /// </summary>
-    public static void Trigger(Events evt, params object[] param)
+    private static void Raise(Events evt, object[] param)
     {
         if (!evts.TryGetValue(evt, out var list)) return;
-        param ??= Array.Empty<object>();
         for (var i = list.Count - 1; i >= 0; i--)
         {
             try

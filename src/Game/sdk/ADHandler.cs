@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.NetworkInformation;
 
 namespace TentacleFeast.Game;
 
@@ -58,6 +57,8 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         ads.Initialized += OnSdkInitialized;
         ads.Initialize(Const.ADAppToken);
         EvtDispatcher.AddListener(Events.OnTimeChange, OnTimeChange);
+        // Asked once now, so the first advertisement event in play does not walk the network interfaces.
+        _ = NetworkReachability.State;
     }
 
     /// <summary>Marks the ads as usable and asks for one advertisement of each kind.</summary>
@@ -183,9 +184,9 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
     /// <summary>1 when the machine has any network, else 0; logged.</summary>
     public int ConnectionState()
     {
-        var reachable = NetworkInterface.GetIsNetworkAvailable();
-        Log.Debug($"Network reachability: {(reachable ? "reachable" : "not reachable")}");
-        return reachable ? 1 : 0;
+        var reachable = NetworkReachability.State;
+        Log.Debug(reachable == 1 ? "Network reachability: reachable" : "Network reachability: not reachable");
+        return reachable;
     }
 
     public void ShowDebug() => _ads?.ShowMediationDebugger();
@@ -290,7 +291,6 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         // counting then would bring an interstitial one second into the tutorial.
         if (!isInit || IsPause || MaxTime <= 0f) return;
         TimeValue += 1f;
-        Log.Debug($"TimeValue:{TimeValue}");
         if (TimeValue > MaxTime) SDKManager.ShowInterstitialAD(InterstitialTimerPlacement);
     }
 

@@ -120,6 +120,7 @@ public sealed class SDKManager : Component
 
     protected override void OnDestroy()
     {
+        (_services?.Analytics as IDisposable)?.Dispose();
         if (_inst == this) _inst = null;
     }
 

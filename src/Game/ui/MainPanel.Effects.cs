@@ -72,7 +72,7 @@ public sealed partial class MainPanel
         Tween.Sequence()
             .Append(coin.TweenLocalMove(end, 0.5f))
             .Join(coin.TweenScale(0.4f, 0.5f).SetEase(Ease.InQuart))
-            .AppendCallback(() => Land(coin, target, 0f));
+            .AppendCallback(FlightOf(coin).Arm(EffectPool, target, 0f));
     }
 
     /// <summary>A floating "$ amount" tip at a point of the interface plane.</summary>
@@ -163,7 +163,7 @@ public sealed partial class MainPanel
             .Append(coin.TweenLocalMove(end, 0.5f))
             .Join(coin.TweenLocalRotate(Quaternion.Identity, 0.5f))
             .Join(coin.TweenScale(0.4f, 0.5f).SetEase(Ease.InQuart))
-            .AppendCallback(() => Land(coin, target, 1f));
+            .AppendCallback(FlightOf(coin).Arm(EffectPool, target, 1f));
     }
 
     private Transform? SpawnCoin(CurrencyType currencyType, Vector3 pos, Transform? target, out Image? image)
@@ -180,14 +180,8 @@ public sealed partial class MainPanel
         return coin.Transform;
     }
 
-    private void Land(Transform coin, Transform target, float elasticity)
-    {
-        coin.LocalPosition += new Vector3(0f, 3000f, 0f);
-        EffectPool?.Despawn(coin.GameObject);
-        if (target.GameObject.IsDestroyed) return;
-        target.CompleteTweens();
-        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, elasticity).OnComplete(() => target.LocalScale = Vector3.One);
-    }
+    // Added to an icon the first time the pool hands it out; every later flight of that icon reuses it.
+    private static CoinFlight FlightOf(Transform coin) => coin.GameObject.GetComponent<CoinFlight>() ?? coin.GameObject.AddComponent<CoinFlight>();
 
     private static Vector3 LocalIn(Transform parent, Vector3 world) => parent.InverseTransformPoint(world);
 }

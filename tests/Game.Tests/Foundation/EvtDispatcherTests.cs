@@ -173,4 +173,64 @@ public sealed class EvtDispatcherTests : IDisposable
         var values = Enum.GetValues<Events>().Select(e => (int)e).ToArray();
         Assert.Equal(Enumerable.Range(0, 48), values);
     }
+
+    public static TheoryData<string, Action, string> ArgumentShapes => new()
+    {
+        { "none", () => EvtDispatcher.Trigger(Events.OnEvolve), "B|A" },
+        { "small number", () => EvtDispatcher.Trigger(Events.OnEvolve, 7), "B(7)|A(7)" },
+        { "number past the boxed ones", () => EvtDispatcher.Trigger(Events.OnEvolve, 1_000_000), "B(1000000)|A(1000000)" },
+        { "negative number", () => EvtDispatcher.Trigger(Events.OnEvolve, -40), "B(-40)|A(-40)" },
+        { "object", () => EvtDispatcher.Trigger(Events.OnEvolve, (object)CurrencyType.Gene), "B(Gene)|A(Gene)" },
+        { "two numbers", () => EvtDispatcher.Trigger(Events.OnEvolve, 2, 9), "B(2,9)|A(2,9)" },
+        { "a list of three", () => EvtDispatcher.Trigger(Events.OnEvolve, 1, "x", 2.5), "B(1,x,2.5)|A(1,x,2.5)" },
+        { "a kept list", () => EvtDispatcher.Trigger(Events.OnEvolve, CurrencyArgs.For(CurrencyType.Metal)), "B(Metal)|A(Metal)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArgumentShapes))]
+    public void Every_listener_hears_the_raised_arguments_whatever_their_shape(string shape, Action raise, string expected)
+    {
+        EvtDispatcher.AddListener(Events.OnEvolve, Make("A").On);
+        EvtDispatcher.AddListener(Events.OnEvolve, Make("B").On);
+
+        raise();
+
+        Assert.True(expected == string.Join("|", _calls), $"{shape}: {string.Join("|", _calls)}");
+    }
+
+    [Fact]
+    public void A_raise_nested_in_a_listener_leaves_the_outer_raise_its_own_arguments()
+    {
+        var older = Make("A");
+        var nesting = Make("B");
+        nesting.During = _ =>
+        {
+            EvtDispatcher.Trigger(Events.OnEvolve, 5);
+            EvtDispatcher.Trigger(Events.OnEvolve, 6, 7);
+        };
+        var inner = Make("C");
+        EvtDispatcher.AddListener(Events.OnNewAreaUnlock, older.On);
+        EvtDispatcher.AddListener(Events.OnNewAreaUnlock, nesting.On);
+        EvtDispatcher.AddListener(Events.OnEvolve, inner.On);
+
+        EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 3);
+        EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 4);
+
+        Assert.Equal(new[] { "B(3)", "C(5)", "C(6,7)", "A(3)", "B(4)", "C(5)", "C(6,7)", "A(4)" }, _calls);
+    }
+
+    [Fact]
+    public void A_kept_argument_list_still_holds_its_values_after_later_raises()
+    {
+        var kept = new List<object[]>();
+        EvtDispatcher.AddListener(Events.OnEvolve, kept.Add);
+
+        EvtDispatcher.Trigger(Events.OnEvolve, 3);
+        EvtDispatcher.Trigger(Events.OnEvolve, 4, 5);
+        EvtDispatcher.Trigger(Events.OnEvolve, 3);
+        EvtDispatcher.Trigger(Events.OnEvolve, 9_999);
+        EvtDispatcher.Trigger(Events.OnEvolve, 6, 7);
+
+        Assert.Equal(new[] { "3", "4,5", "3", "9999", "6,7" }, kept.Select(args => string.Join(",", args)));
+    }
 }
