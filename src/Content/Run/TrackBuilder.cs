@@ -14,6 +14,7 @@ public sealed partial class TrackBuilder
     public const float DefaultHalfWidth = 2.5f;
     public const float TrackThickness = 1f;
     public const float PitFloor = -2.5f;
+    public const float ArenaBeyondBoss = 16f;
 
     private readonly Runtime _runtime;
     private readonly Transform _track;
@@ -91,7 +92,8 @@ public sealed partial class TrackBuilder
             z += 8f;
         }
         var bossZ = z + 16f;
-        To(bossZ + 10f);
+        // The arena runs on well past the boss: a beaten boss is flung along the run and lands on it.
+        To(bossZ + ArenaBeyondBoss);
         var trigger = Item<TriggerItem>("BossTrigger", new Vector3(0f, 0f, bossZ - 12f), TriggerType.Boss, 0f, new Vector3(12f, 3f, 0.6f));
         trigger.Transform.SetParent(Root.Transform, true);
         RunBosses.Build(_runtime, Root.Transform, new Vector3(0f, 0f, bossZ));

@@ -25,6 +25,12 @@ public sealed partial class RunVenom
     public const string SparkEffect = "Spark";
 
     public static readonly Vector3 WhipEuler = new(-75f, 180f, 0f);
+
+    /// <summary>
+    /// The beaten boss's ragdoll is thrown up and along the run by this much speed: enough to fly, little enough that
+    /// it comes down on the arena behind it, not in the water past the track's end.
+    /// </summary>
+    public static readonly Vector3 BossFling = new(0f, 6f, 5f);
     public static readonly Vector4 TipGreen = Material.Rgb(0, 200, 33);
     public static readonly Vector4 TipRed = Material.Rgb(250, 62, 48);
 
@@ -221,9 +227,10 @@ public sealed partial class RunVenom
         if (ragdoll != null)
         {
             ragdoll.SetDead(true);
-            ragdoll.AddImpulse(new Vector3(0f, 8f, 14f));
+            ragdoll.AddImpulse(BossFling);
         }
-        TargetTra = boss;
+        // The camera drifts after the flung body: the boss's own object only carries what is left on the rig.
+        TargetTra = control.BossBody ?? boss;
         CamScale = 0f;
         Tween.To(_getCamScale, _setCamScale, 1f, 0.5f).SetTarget(this);
         boss.TweenMoveY(boss.Position.Y + 1f, 1f);
