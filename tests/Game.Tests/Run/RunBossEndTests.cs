@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TentacleFeast.Game.Tests.Run;
 
-/// <summary>The end of a won boss fight as the player sees it: the boss flung onto its arena, the camera on it.</summary>
+/// <summary>The end of a won boss fight as the player sees it: a big runner framed at the side, the boss flung onto its arena, the camera on both.</summary>
 public sealed class RunBossEndTests
 {
     [Theory]
@@ -16,13 +16,18 @@ public sealed class RunBossEndTests
         var standing = body.Position.Y;
         var track = PhysicsWorld.Of(run.Runner.GameObject);
         var farthestLook = float.MinValue;
+        var sideViewPullBack = 0f;
         run.Host.StepUntil(() =>
         {
             if (run.Runner.TargetTra != null) farthestLook = MathF.Max(farthestLook, run.Runner.GetPlayerTop().Z);
+            if (CameraControl.Inst!.m_CameraAnglePreset == CameraAnglePreset.Side) sideViewPullBack = -run.Runner.CamOffset.Z;
             return run.Panels.Results.Count > 0;
         }, 3000, "the result");
 
         Assert.Equal(["Win"], run.Panels.Results);
+        // A runner of 300 is framed from further back at the side than a small one, and the boss view is the same for both.
+        Assert.Equal(RunVenom.BossViewPullBack + run.Runner.Tentacles.Count * RunVenom.PullBackPerLeg, sideViewPullBack, 2);
+        Assert.Equal(-RunVenom.BossViewPullBack, run.Runner.CamOffset.Z, 2);
         Assert.Same(body, run.Runner.TargetTra);
         var landed = body.Position;
         Assert.True(landed.Y < standing / 2f, $"the body has come down from {standing:F1}, to {landed}");
