@@ -16,8 +16,11 @@ public sealed partial class RunVenom
     public const float BossTipDelay = 0.5f;
     public const float BossApproach = 10f;
 
-    /// <summary>The side view's pull-back for a small runner, a bigger one framed from further back as on the run; the boss view's for all.</summary>
+    /// <summary>The side view's pull-back for a small runner, a bigger one framed from further back; the boss view's for all.</summary>
     public const float BossViewPullBack = 2.5f;
+
+    /// <summary>Half the run's growth: the side view looks well ahead of the runner, so more pushes runner and boss off its edge.</summary>
+    public const float SideViewPullBackPerLeg = 0.1f;
     public const float BossApproachSeconds = 2f;
     public const float BossViewSeconds = 0.5f;
     public const float BossWait = 2f;
@@ -90,7 +93,7 @@ public sealed partial class RunVenom
         CameraControl.Inst?.SwitchCamMode(CameraAnglePreset.Side, BossViewSeconds);
         var heights = DataContral.Config.CamHs;
         var lift = heights.Count > 5 ? heights[5] : 0f;
-        ChangeOffset(new Vector3(0f, lift, -(BossViewPullBack + Tentacles.Count * PullBackPerLeg)), BossViewSeconds, _afterBossView);
+        ChangeOffset(new Vector3(0f, lift, -(BossViewPullBack + Tentacles.Count * SideViewPullBackPerLeg)), BossViewSeconds, _afterBossView);
     }
 
     /// <summary>Ends the run as lost, once: a burst where the runner was, no more input, and the result a second later.</summary>

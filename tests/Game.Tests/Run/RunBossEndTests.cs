@@ -26,7 +26,7 @@ public sealed class RunBossEndTests
 
         Assert.Equal(["Win"], run.Panels.Results);
         // A runner of 300 is framed from further back at the side than a small one, and the boss view is the same for both.
-        Assert.Equal(RunVenom.BossViewPullBack + run.Runner.Tentacles.Count * RunVenom.PullBackPerLeg, sideViewPullBack, 2);
+        Assert.Equal(RunVenom.BossViewPullBack + run.Runner.Tentacles.Count * RunVenom.SideViewPullBackPerLeg, sideViewPullBack, 2);
         Assert.Equal(-RunVenom.BossViewPullBack, run.Runner.CamOffset.Z, 2);
         Assert.Same(body, run.Runner.TargetTra);
         var landed = body.Position;
