@@ -28,9 +28,9 @@ public static class GameResources
             // The card of evolution rank r reads entry r + 1, so it shows r + 1; entry 0 is never shown.
             EvolutionaryLVs = { 0, 1, 2, 3, 4, 5, 6 },
             // Run camera lift over the runner by tentacles / 10; entry 5 is also the boss fight. The view from behind looks
-            // almost level, so the lift stays about 0.6 of the runner's pull-back: the runner keeps its place on screen
-            // as the camera backs off from a growing body; a bigger lift would push it off the bottom.
-            CamHs = { 0, 1, 1, 2, 3, 3 },
+            // almost level, so the lift stays about 0.3 of the runner's pull-back: the runner keeps its place low on the
+            // screen as the camera backs off from a growing body; a bigger lift would push it off the bottom.
+            CamHs = { 1, 1, 2, 3, 4, 4 },
             // Number tip height per head model, small to large; the venoms show models 0, 1, 2, 4, 5 and 8.
             TipHs = { 2.2f, 2.5f, 2.8f, 3.1f, 3.4f, 3.7f, 4.0f, 4.3f, 4.6f },
             // Evolution price per rank in meat, genes, metal, diamonds; the last rank has nothing left to buy.

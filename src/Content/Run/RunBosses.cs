@@ -10,6 +10,9 @@ namespace TentacleFeast.Content;
 /// </summary>
 internal static class RunBosses
 {
+    // The body's pivot stands at the hips, well off the ground: the shadow fades over a longer lift than a small one's.
+    private const float BossShadowFade = 14f;
+
     private readonly record struct BossLook(string Name, HumanLook Body, float Scale, Vector4 Gear, int Kind);
 
     private static readonly BossLook[] Looks =
@@ -72,7 +75,10 @@ internal static class RunBosses
         var joints = HumanBody.Build(runtime, model.Transform, look.Body);
         Gear(runtime, joints, look);
         model.AddComponent<Animator>().Controller = RunAnimators.Boss;
-        model.AddComponent<BlobShadow>().Radius = 0.8f;
+        // Under the body, not the model: a beaten boss's ragdoll carries the body away and the shadow goes with it.
+        var shadow = joints.Body.GameObject.AddComponent<BlobShadow>();
+        shadow.Radius = 0.8f;
+        shadow.FadeHeight = BossShadowFade;
     }
 
     private static void Gear(Runtime runtime, HumanJoints joints, BossLook look)

@@ -50,6 +50,7 @@ public static class RunScene
         RunCameraRig.Build(runtime);
         level.AddComponent<GameContral>();
         level.AddComponent<TrackLabelRange>();
+        level.AddComponent<TrackShadows>();
         level.AddComponent<RunDevAid>();
     }
 

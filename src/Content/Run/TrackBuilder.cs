@@ -14,6 +14,8 @@ public sealed partial class TrackBuilder
     public const float DefaultHalfWidth = 2.5f;
     public const float TrackThickness = 1f;
     public const float PitFloor = -2.5f;
+    public const float ArenaBeyondBoss = 16f;
+    public const float StageSize = 7f;
 
     private readonly Runtime _runtime;
     private readonly Transform _track;
@@ -91,7 +93,8 @@ public sealed partial class TrackBuilder
             z += 8f;
         }
         var bossZ = z + 16f;
-        To(bossZ + 10f);
+        // The arena runs on well past the boss: a beaten boss is flung along the run and lands on it.
+        To(bossZ + ArenaBeyondBoss);
         var trigger = Item<TriggerItem>("BossTrigger", new Vector3(0f, 0f, bossZ - 12f), TriggerType.Boss, 0f, new Vector3(12f, 3f, 0.6f));
         trigger.Transform.SetParent(Root.Transform, true);
         RunBosses.Build(_runtime, Root.Transform, new Vector3(0f, 0f, bossZ));
@@ -155,11 +158,13 @@ public sealed partial class TrackBuilder
     private void Arena(float bossZ)
     {
         var arena = Node("Arena", new Vector3(0f, 0f, bossZ));
-        EnemyParts.Rod(_runtime, arena, "Stage", RunArt.Gold, new Vector3(0f, 0.05f, 0f), new Vector3(7f, 0.1f, 7f));
-        for (var i = 0; i < 8; i++)
+        EnemyParts.Rod(_runtime, arena, "Stage", RunArt.Gold, new Vector3(0f, 0.05f, 0f), new Vector3(StageSize, 0.1f, StageSize));
+        // Pillars on the stage's rim at its sides, clear of the way in and of the way the beaten boss flies out.
+        for (var i = 0; i < 6; i++)
         {
-            var angle = MathF.Tau * i / 8f;
-            EnemyParts.Rod(_runtime, arena, $"Pillar{i}", RunArt.TrackEdge, new Vector3(MathF.Sin(angle) * 6f, 1f, MathF.Cos(angle) * 6f + 2f), new Vector3(0.4f, 1f, 0.4f));
+            var angle = MathF.PI / 4f * (1 + i % 3) * (i < 3 ? 1f : -1f);
+            var rim = StageSize / 2f - 0.3f;
+            EnemyParts.Rod(_runtime, arena, $"Pillar{i}", RunArt.TrackEdge, new Vector3(MathF.Sin(angle) * rim, 1f, MathF.Cos(angle) * rim), new Vector3(0.4f, 2f, 0.4f));
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit
     public const string RunnerPath = "RunVenom";
     public const string BossListPath = "Reward/BossList";
     public const string BossTipPath = "Num/Tip/Num";
+    public const string BossBodyPath = "Model/Body";
     public const string BossAttackTrigger = "Attack";
     public const string BossHitTrigger = "Hit";
     public const string TutorialMapPrefix = "Map/100";
@@ -43,6 +44,9 @@ public sealed class GameContral : Component, IRunStart, IRunExit
     public WorldLabel? BossTip;
 
     public Animator? BossAnimator;
+
+    /// <summary>The boss's body, the part its ragdoll flings furthest; the camera follows it after a win. The boss itself when it has none.</summary>
+    public Transform? BossBody;
 
     /// <summary>How the finished run ended; null while it is under way.</summary>
     public bool? FinishedWon;
@@ -167,6 +171,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         for (var i = 0; i < list.ChildCount; i++) list.GetChild(i).GameObject.SetActive(i == index);
         Boss = list.GetChild(index);
         BossAnimator = Boss.GameObject.GetComponentInChildren<Animator>();
+        BossBody = Boss.Find(BossBodyPath) ?? Boss;
         BossTip = Boss.Find(BossTipPath)?.GameObject.GetComponent<WorldLabel>();
         if (BossTip != null) BossTip.Text = "lv." + BossNum.ToString(CultureInfo.InvariantCulture);
     }

@@ -15,6 +15,12 @@ public sealed partial class RunVenom
     public const float CentreSeconds = 0.25f;
     public const float BossTipDelay = 0.5f;
     public const float BossApproach = 10f;
+
+    /// <summary>The side view's pull-back for a small runner, a bigger one framed from further back; the boss view's for all.</summary>
+    public const float BossViewPullBack = 2.5f;
+
+    /// <summary>Half the run's growth: the side view looks well ahead of the runner, so more pushes runner and boss off its edge.</summary>
+    public const float SideViewPullBackPerLeg = 0.1f;
     public const float BossApproachSeconds = 2f;
     public const float BossViewSeconds = 0.5f;
     public const float BossWait = 2f;
@@ -25,6 +31,18 @@ public sealed partial class RunVenom
     public const string SparkEffect = "Spark";
 
     public static readonly Vector3 WhipEuler = new(-75f, 180f, 0f);
+
+    /// <summary>
+    /// The beaten boss's ragdoll is thrown up and along the run by this much speed: enough to fly, little enough that
+    /// it comes down on the arena behind it, not in the water past the track's end.
+    /// </summary>
+    public static readonly Vector3 BossFling = new(0f, 6f, 5f);
+
+    /// <summary>
+    /// How far the camera drifts from the runner toward the flung boss: all the way left the runner out of the
+    /// narrow upright screen; halfway keeps the whip's owner and the boss it threw in one frame.
+    /// </summary>
+    public const float BossDriftShare = 0.5f;
     public static readonly Vector4 TipGreen = Material.Rgb(0, 200, 33);
     public static readonly Vector4 TipRed = Material.Rgb(250, 62, 48);
 
@@ -75,7 +93,7 @@ public sealed partial class RunVenom
         CameraControl.Inst?.SwitchCamMode(CameraAnglePreset.Side, BossViewSeconds);
         var heights = DataContral.Config.CamHs;
         var lift = heights.Count > 5 ? heights[5] : 0f;
-        ChangeOffset(new Vector3(0f, lift, -2.5f), BossViewSeconds, _afterBossView);
+        ChangeOffset(new Vector3(0f, lift, -(BossViewPullBack + Tentacles.Count * SideViewPullBackPerLeg)), BossViewSeconds, _afterBossView);
     }
 
     /// <summary>Ends the run as lost, once: a burst where the runner was, no more input, and the result a second later.</summary>
@@ -207,6 +225,8 @@ public sealed partial class RunVenom
         var boss = control?.Boss;
         if (control == null || boss == null) return;
         CameraControl.Inst?.SwitchCamMode(CameraAnglePreset.Boss, BossViewSeconds);
+        // The boss view stands far off by itself: a big runner's side-view pull-back would leave both small.
+        ChangeOffset(CamOffset with { Z = -BossViewPullBack }, BossViewSeconds, null);
         boss.Find("Num")?.GameObject.SetActive(false);
         var spark = VFX.GetResources(SparkEffect);
         if (spark != null) spark.Position = boss.Position + new Vector3(0f, 3f, 0f);
@@ -221,11 +241,12 @@ public sealed partial class RunVenom
         if (ragdoll != null)
         {
             ragdoll.SetDead(true);
-            ragdoll.AddImpulse(new Vector3(0f, 8f, 14f));
+            ragdoll.AddImpulse(BossFling);
         }
-        TargetTra = boss;
+        // The camera drifts after the flung body: the boss's own object only carries what is left on the rig.
+        TargetTra = control.BossBody ?? boss;
         CamScale = 0f;
-        Tween.To(_getCamScale, _setCamScale, 1f, 0.5f).SetTarget(this);
+        Tween.To(_getCamScale, _setCamScale, BossDriftShare, 0.5f).SetTarget(this);
         boss.TweenMoveY(boss.Position.Y + 1f, 1f);
         boss.TweenMoveZ(boss.Position.Z + 15f, 1.5f);
         Runtime.Audio.PlayOneShot("Win");

@@ -23,10 +23,14 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public const string DeathEffect = "Death";
 
     /// <summary>
-    /// How far the camera backs off per leg. Half a unit per ten legs left a runner of 50 thick legs filling the
-    /// bottom third of the screen; this keeps it at about the size of a small one.
+    /// How far the camera stands back from the runner before any leg counts, and how much further per leg. Half a
+    /// unit per ten legs, from nothing, left the legs of a small runner below the screen's edge and a runner of 50
+    /// thick legs filling half the screen; with these the runner keeps under a third of the screen's height at any
+    /// size, the track ahead in view above it. Legs stop at their cap, so the pull-back does too.
     /// </summary>
-    public const float PullBackPerLeg = 0.12f;
+    public const float BasePullBack = 3.5f;
+
+    public const float PullBackPerLeg = 0.2f;
 
     /// <summary>The head model shown for each evolution rank.</summary>
     public static readonly int[] HeadModelByRank = { 0, 1, 2, 4, 5, 8 };
@@ -159,13 +163,13 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         GameContral.Inst?.RefreshAITipState(InitNum);
     }
 
-    /// <summary>The camera rises with every ten legs and backs off with every leg.</summary>
+    /// <summary>The camera rises with every ten legs and backs off with every leg, from a little behind the runner.</summary>
     public override void RefreshCamOffset(bool isInit)
     {
         var heights = DataContral.Config.CamHs;
         if (heights.Count == 0) return;
         var legs = Tentacles.Count;
-        var wanted = new Vector3(0f, heights[Math.Min(legs / 10, heights.Count - 1)], -legs * PullBackPerLeg);
+        var wanted = new Vector3(0f, heights[Math.Min(legs / 10, heights.Count - 1)], -(BasePullBack + legs * PullBackPerLeg));
         if (isInit)
         {
             iChangeH.Kill();

@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.Tests.Run;
 
 /// <summary>
 /// A headless run level over a small track laid out by the test: the shipped tables, fresh records, the run scene
-/// of the game, a development track "Map/9001" against the first boss (level 12), the runner starting with
+/// of the game, a development track "Map/9001" against the first boss (level 12) or the one asked for, the runner starting with
 /// <c>startNum</c>, and panels that record what the level opens. Opening the start screen presses its button.
 /// Without a layout the level picks its track as the game does (the tutorial tracks by the records' tutorial count,
 /// else the selected boss's), the runner starting with the player's own level.
@@ -15,7 +15,7 @@ internal sealed class RunTrackFixture : IDisposable
     public const int TrackId = 9001;
     public const string SceneName = "RunTest";
 
-    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool autoRun = true)
+    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool autoRun = true, int bossIndex = 0)
     {
         Host = new GameTestHost();
         TestData.UseTables();
@@ -32,7 +32,7 @@ internal sealed class RunTrackFixture : IDisposable
         else
         {
             DataContral.TestLv = TrackId;
-            DataContral.BossLv = 0;
+            DataContral.BossLv = bossIndex;
             DataContral.PlayerLv = startNum;
             Host.Runtime.Resources.RegisterPrefab(GameContral.MapPrefix + TrackId, (runtime, parent) =>
             {

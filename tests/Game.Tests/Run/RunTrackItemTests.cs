@@ -92,7 +92,7 @@ public sealed class RunTrackItemTests
     [Fact]
     public void ARivalsTipIsRedWhileItIsStrongerAndGreenOnceTheRunnerCatchesUp()
     {
-        using var run = new RunTrackFixture(t => t.Rival(30f, 0f, 14).Door(6f, 0f, 5f), startNum: 10);
+        using var run = new RunTrackFixture(t => t.Rival(20f, 0f, 14).Door(6f, 0f, 5f), startNum: 10);
         var rival = run.Control.AIs[0];
         run.Host.Step();
         Assert.Equal(RunAIVenom.Red, rival.Num!.Color);
