@@ -41,6 +41,7 @@ internal sealed class GpuMeshCache : IDisposable
         {
             if (frame - entry.LastUsedFrame < UnusedFramesBeforeUnload) continue;
             Raylib.UnloadMesh(entry.Gpu);
+            entry.Unloaded = true;
             _entries.Remove(mesh);
         }
         return _entries.Count != before;
@@ -109,6 +110,8 @@ internal sealed class GpuMesh
     public int Version;
     public int TopologyVersion;
     public int LastUsedFrame;
+    /// <summary>Set when the cache let the GPU copy go; whoever still holds this entry must drop it.</summary>
+    public bool Unloaded;
     public Vector3 LocalCentre;
     public Vector3 LocalExtents;
 

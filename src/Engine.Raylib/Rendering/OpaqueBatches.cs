@@ -52,8 +52,17 @@ internal sealed class OpaqueBatches
         _used.Clear();
     }
 
-    /// <summary>Forgets the groups of meshes that have been unloaded.</summary>
-    public void Clear() => _groups.Clear();
+    /// <summary>
+    /// Forgets the groups of meshes that have been unloaded and keeps the rest with their arrays, so a sweep does not
+    /// make every group grow again from scratch.
+    /// </summary>
+    public void ForgetUnloaded()
+    {
+        foreach (var (key, group) in _groups)
+        {
+            if (group.Mesh.Unloaded) _groups.Remove(key);
+        }
+    }
 
     private readonly record struct Key(GpuMesh Mesh, Engine.Rendering.Texture? Texture, Vector2 TextureScale);
 

@@ -98,7 +98,7 @@ public sealed class SceneRenderer : IDisposable
         _labels.ResetCount();
         _labels.Draw(scene, camera);
         _labels.Draw(persistent, camera);
-        if (_meshes.Sweep(_frame)) _opaque.Clear();
+        if (_meshes.Sweep(_frame)) _opaque.ForgetUnloaded();
     }
 
     public void Dispose()

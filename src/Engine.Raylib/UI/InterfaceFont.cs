@@ -6,7 +6,7 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// The game's one font face (Latin and Chinese), loaded from Fonts/GameFont.ttf with the characters listed in
-/// Fonts/GameFont.chars.txt at a few pixel sizes, each on first use; texts draw from the size nearest above their
+/// Fonts/GameFont.chars.txt at a few pixel sizes, all loaded at start; texts draw from the size nearest above their
 /// size on screen. Measures with the largest size, so layout does not depend on which sizes are loaded.
 /// </summary>
 public sealed class InterfaceFont : IFontMetrics, IDisposable
@@ -28,6 +28,8 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         _codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
         _usable = File.Exists(_path) && _codepoints.Length > 0;
         if (!_usable) log.Error($"The interface font or its character list is missing from '{folder}'; texts use raylib's built-in font and show no Chinese.");
+        // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
+        for (var i = 0; i < PixelSizes.Length; i++) Get(i);
         var largest = Get(PixelSizes.Length - 1);
         for (var i = 0; i < _codepoints.Length; i++) _advances[_codepoints[i]] = AdvanceAtBase(largest, _codepoints[i]);
         MetricsBaseSize = largest.BaseSize;
