@@ -82,6 +82,7 @@ public sealed class AutoPlayer : Component
     private double armsBusySince = double.NaN;
     private BaseTutorial? geneStep;
     private BaseTutorial? geneStepGivenUp;
+    private TutorialPanel? geneOverlay;
 
     public AutoplayMilestones Milestones { get; } = new();
 
@@ -119,6 +120,13 @@ public sealed class AutoPlayer : Component
         }
         AutoplayTutorialTapper.Lift(input);
         geneStep = overlay?.CurrentTutorial as CustomTutorial;
+        // Only the gene sequence has steps that wait for the venom; its overlay gone means it was played through.
+        if (geneStep != null) geneOverlay = overlay;
+        else if (geneOverlay != null && ui?.Get<TutorialPanel>() != geneOverlay)
+        {
+            geneOverlay = null;
+            Milestones.GeneTutorialFinished(now);
+        }
         var found = FreeControl.Inst;
         if (found == null)
         {

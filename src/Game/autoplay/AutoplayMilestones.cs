@@ -6,7 +6,7 @@ namespace TentacleFeast.Game;
 /// <summary>
 /// The game times at which the bot reached the moments that pace the game: the first upgrade bought, each area
 /// opened, the first evolution, the first worker out hunting, the first boss run won and lost, the first bank
-/// heist and the first task reward claimed. Each is logged once as it happens.
+/// heist, the gene tutorial played through and the first task reward claimed. Each is logged once as it happens.
 /// </summary>
 public sealed class AutoplayMilestones
 {
@@ -22,6 +22,7 @@ public sealed class AutoplayMilestones
     public double FirstBossRunWon { get; private set; } = double.NaN;
     public double FirstBossRunLost { get; private set; } = double.NaN;
     public double FirstBankHeist { get; private set; } = double.NaN;
+    public double GeneTutorialDone { get; private set; } = double.NaN;
     public double FirstTaskReward { get; private set; } = double.NaN;
 
     /// <summary>Task rewards claimed so far.</summary>
@@ -41,6 +42,8 @@ public sealed class AutoplayMilestones
     public void BossRunLost(double time) => FirstBossRunLost = Record(FirstBossRunLost, time, "first boss run lost");
 
     public void BankHeist(double time) => FirstBankHeist = Record(FirstBankHeist, time, "first bank heist");
+
+    public void GeneTutorialFinished(double time) => GeneTutorialDone = Record(GeneTutorialDone, time, "gene tutorial finished");
 
     public void TaskRewardClaimed(double time)
     {
@@ -70,6 +73,7 @@ public sealed class AutoplayMilestones
         Line(text, "first boss run won", FirstBossRunWon);
         Line(text, "first boss run lost", FirstBossRunLost);
         Line(text, "first bank heist", FirstBankHeist);
+        Line(text, "gene tutorial finished", GeneTutorialDone);
         Line(text, "first task reward claimed", FirstTaskReward);
         text.Append("\n  task rewards claimed: ").Append(Number(TaskRewards));
         return text.ToString();

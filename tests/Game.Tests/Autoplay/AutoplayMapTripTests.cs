@@ -61,6 +61,7 @@ public sealed class AutoplayMapTripTests
         Assert.Equal(levelForTheFirstGene, firstGene.IsUnlock);
 
         road.Host.StepSeconds(1f);
+        Assert.False(double.IsNaN(bot.Milestones.GeneTutorialDone), "the finished tutorial is reported");
         Assert.Equal(AutoplayGoal.Hunt, bot.Goal);
         Assert.True(GameRoad.UI.ChackIsMainPanel());
     }
