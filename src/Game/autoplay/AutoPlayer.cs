@@ -6,9 +6,10 @@ namespace TentacleFeast.Game;
 /// A bot that plays the free-roam map as a careful newcomer would, through a player's controls: it pushes the
 /// joystick towards the best prey in reach, goes home when the load is full or a fight goes badly, stands at the
 /// meat factory and the diamond stack while they pay, buys what it can afford through the panels at the base,
-/// walks into each area as it opens, goes into the bank and onto the boss pad now and then, and follows the
-/// tutorials: it taps what their hand points at and walks where the gene tutorial sends it. It keeps the game times of the milestones that pace the game and writes
-/// them to the log when the game quits. Lives across scene loads; it plays whenever a free-roam scene is loaded.
+/// claims finished tasks on the HUD's card, walks into each area as it opens, goes into the bank and onto the boss
+/// pad now and then, and follows the tutorials: it taps what their hand points at and walks where the gene
+/// tutorial sends it. It keeps the game times of the milestones that pace the game and writes them to the log when
+/// the game quits. Lives across scene loads; it plays whenever a free-roam scene is loaded.
 /// </summary>
 public sealed class AutoPlayer : Component
 {
@@ -59,6 +60,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayBankDriver bankDriver = new();
     private readonly AutoplayTutorialTapper tapper = new();
     private readonly AutoplaySignVisits visits = new();
+    private readonly AutoplayTaskClaimer claimer = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
     private AutoplayRoute? route;
@@ -80,6 +82,7 @@ public sealed class AutoPlayer : Component
     private double armsBusySince = double.NaN;
     private BaseTutorial? geneStep;
     private BaseTutorial? geneStepGivenUp;
+    private TutorialPanel? geneOverlay;
 
     public AutoplayMilestones Milestones { get; } = new();
 
@@ -90,6 +93,9 @@ public sealed class AutoPlayer : Component
 
     /// <summary>The bot's hand in the bank.</summary>
     public AutoplayBankDriver BankDriver => bankDriver;
+
+    /// <summary>The bot's eye on the HUD's task card.</summary>
+    public AutoplayTaskClaimer Claimer => claimer;
 
     /// <summary>The bot's finger on tutorial overlays.</summary>
     public AutoplayTutorialTapper Tapper => tapper;
@@ -114,6 +120,13 @@ public sealed class AutoPlayer : Component
         }
         AutoplayTutorialTapper.Lift(input);
         geneStep = overlay?.CurrentTutorial as CustomTutorial;
+        // Only the gene sequence has steps that wait for the venom; its overlay gone means it was played through.
+        if (geneStep != null) geneOverlay = overlay;
+        else if (geneOverlay != null && ui?.Get<TutorialPanel>() != geneOverlay)
+        {
+            geneOverlay = null;
+            Milestones.GeneTutorialFinished(now);
+        }
         var found = FreeControl.Inst;
         if (found == null)
         {
@@ -140,6 +153,8 @@ public sealed class AutoPlayer : Component
             return;
         }
         panelSeenAt = double.NaN;
+        // Under an overlay the card's button could not be reached; the task tutorial's own step taps it instead.
+        if (overlay == null && ui?.Get<MainPanel>() is { } hud && claimer.Claim(hud, now)) Milestones.TaskRewardClaimed(now);
         ChooseGoal(found, venom, now);
         // While the bot follows the gene tutorial the shopping waits: a purchase could take the step it leads to.
         if (ui != null && !FollowsGeneTutorial() && AtHome(found, venom) && now >= nextShop) Shop(ui, now);

@@ -5,8 +5,8 @@ namespace TentacleFeast.Game;
 
 /// <summary>
 /// The game times at which the bot reached the moments that pace the game: the first upgrade bought, each area
-/// opened, the first evolution, the first worker out hunting, the first boss run won and lost and the first bank
-/// heist. Each is logged once as it happens.
+/// opened, the first evolution, the first worker out hunting, the first boss run won and lost, the first bank
+/// heist, the gene tutorial played through and the first task reward claimed. Each is logged once as it happens.
 /// </summary>
 public sealed class AutoplayMilestones
 {
@@ -22,6 +22,11 @@ public sealed class AutoplayMilestones
     public double FirstBossRunWon { get; private set; } = double.NaN;
     public double FirstBossRunLost { get; private set; } = double.NaN;
     public double FirstBankHeist { get; private set; } = double.NaN;
+    public double GeneTutorialDone { get; private set; } = double.NaN;
+    public double FirstTaskReward { get; private set; } = double.NaN;
+
+    /// <summary>Task rewards claimed so far.</summary>
+    public int TaskRewards { get; private set; }
 
     /// <summary>When area <paramref name="index"/> opened; NaN while it has not (the first area is open from the start).</summary>
     public double AreaOpened(int index) => index >= 0 && index < MaxAreas ? areaOpened[index] : double.NaN;
@@ -37,6 +42,14 @@ public sealed class AutoplayMilestones
     public void BossRunLost(double time) => FirstBossRunLost = Record(FirstBossRunLost, time, "first boss run lost");
 
     public void BankHeist(double time) => FirstBankHeist = Record(FirstBankHeist, time, "first bank heist");
+
+    public void GeneTutorialFinished(double time) => GeneTutorialDone = Record(GeneTutorialDone, time, "gene tutorial finished");
+
+    public void TaskRewardClaimed(double time)
+    {
+        TaskRewards++;
+        FirstTaskReward = Record(FirstTaskReward, time, "first task reward claimed");
+    }
 
     public void AreaOpen(int index, double time)
     {
@@ -60,6 +73,9 @@ public sealed class AutoplayMilestones
         Line(text, "first boss run won", FirstBossRunWon);
         Line(text, "first boss run lost", FirstBossRunLost);
         Line(text, "first bank heist", FirstBankHeist);
+        Line(text, "gene tutorial finished", GeneTutorialDone);
+        Line(text, "first task reward claimed", FirstTaskReward);
+        text.Append("\n  task rewards claimed: ").Append(Number(TaskRewards));
         return text.ToString();
     }
 

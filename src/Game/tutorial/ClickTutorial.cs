@@ -40,9 +40,11 @@ public sealed class ClickTutorial : BaseTutorial
     public override void Start()
     {
         ClickTarget = GetTargetTra();
-        if (ClickTarget == null)
+        if (ClickTarget == null || !ClickTarget.GameObject.ActiveInHierarchy)
         {
-            Log.Error("A tutorial click step found no target; the sequence cannot go on.");
+            // Its panel was closed some other way: a step nothing can answer would keep the overlay for ever.
+            Log.Warning("A tutorial click step found no target to point at; it is passed over.");
+            isFinish = true;
             return;
         }
         lastPos = TargetPos(ClickTarget);
@@ -64,13 +66,21 @@ public sealed class ClickTutorial : BaseTutorial
     // The hand is sent again only when the target has moved, so it settles on a target that stopped 0.5 s later.
     private void UpdatePos()
     {
-        if (ClickTarget == null || ClickTarget.GameObject.IsDestroyed) return;
+        if (ClickTarget == null) return;
+        if (Gone(ClickTarget))
+        {
+            // The control went away under the overlay (its panel closed by Escape or by code): nothing is left to tap.
+            isFinish = true;
+            return;
+        }
         var pos = TargetPos(ClickTarget);
         if (IsUI) panel.FitFocus(ClickTarget);
         if (pos == lastPos) return;
         lastPos = pos;
         panel.MoveFocus(pos);
     }
+
+    private static bool Gone(Transform target) => target.GameObject.IsDestroyed || !target.GameObject.ActiveInHierarchy;
 
     private Vector3 TargetPos(Transform target)
     {

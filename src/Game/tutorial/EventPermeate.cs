@@ -24,16 +24,23 @@ public sealed class EventPermeate : Component, IPointerClickHandler
     public void OnPointerClick(PointerEventData eventData)
     {
         if (target == null || target.IsDestroyed) return;
+        if (!Reaches(eventData)) return;
+        Submit(target, eventData);
+        var cb = ClickCB;
+        ClickCB = null;
+        cb?.Invoke();
+    }
+
+    // Under the pointer in the hit list, or inside the highlighted control itself: a catcher of the control's own
+    // panel drawn over it (a tip's backdrop) must not leave the step with nothing the player can tap.
+    private bool Reaches(PointerEventData eventData)
+    {
         InterfaceSystem.Of(Runtime).Pointer.Raycast(eventData.ScreenPosition, hits);
         for (var i = 0; i < hits.Count; i++)
         {
-            if (!IsOnTarget(hits[i].Transform)) continue;
-            Submit(target, eventData);
-            var cb = ClickCB;
-            ClickCB = null;
-            cb?.Invoke();
-            return;
+            if (IsOnTarget(hits[i].Transform)) return true;
         }
+        return target!.ActiveInHierarchy && target.GetComponent<RectTransform>() is { } rect && rect.Contains(eventData.Position);
     }
 
     private bool IsOnTarget(Transform hit)

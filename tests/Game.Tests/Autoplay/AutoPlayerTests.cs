@@ -133,6 +133,37 @@ public sealed class AutoPlayerTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_task_on_the_hud_card_is_claimed_once_by_its_button_or_the_task_tutorial_tap(bool taskTutorial)
+    {
+        using var rig = new AutoplayRig();
+        var player = DataContral.playerData!;
+        player.ShowTaskTutorial = taskTutorial;
+        // The reward may be meat, which would start the upgrade tutorial over the card.
+        player.ShowUpdataTutorial = false;
+        var hud = UIRoot.Inst!.Get<MainPanel>()!;
+        var first = hud.task!;
+        var reward = (CurrencyType)first.Data.RewardType;
+        var paid = float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture);
+        var before = World.GetCurrency(reward);
+
+        for (var i = 0; i < first.GetTargetValue(); i++) EvtDispatcher.Trigger(Events.OnEatOnePerson);
+        Assert.True(hud.TaskFinishBtn!.GameObject.ActiveInHierarchy);
+        rig.Host.StepSeconds(AutoplayTaskClaimer.LookSeconds * 0.5f);
+        Assert.Same(first, hud.task);
+
+        rig.Host.StepUntil(() => hud.task != first, 60 * 5, "the reward claimed");
+        rig.Host.StepSeconds(1.5f);
+        Assert.Equal(before + paid, World.GetCurrency(reward));
+        Assert.Equal(taskTutorial ? 0 : 1, rig.Bot.Claimer.Claimed);
+        Assert.Equal(taskTutorial ? 1 : 0, rig.Bot.Tapper.Taps);
+        Assert.False(hud.TaskFinishBtn.GameObject.ActiveInHierarchy, "the next task is running");
+        Assert.Null(UIRoot.Inst!.Get<TutorialPanel>());
+        if (!taskTutorial) Assert.Contains(rig.Lines, line => line.StartsWith("Autoplay: first task reward claimed at 0:0", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(0.0, "0:00 (0.0 s)")]
     [InlineData(65.04, "1:05 (65.0 s)")]
     [InlineData(1799.96, "29:59 (1800.0 s)")]

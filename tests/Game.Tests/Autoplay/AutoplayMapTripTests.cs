@@ -35,8 +35,10 @@ public sealed class AutoplayMapTripTests
         Assert.True(FreeVenom.Inst!.Transform.Position.DistanceXZ(from) > 2f, "it went on playing");
     }
 
-    [Fact]
-    public void The_gene_tutorial_sends_it_to_the_gene_sign_whose_button_it_presses_and_the_finger_takes_over_in_the_gene_panel()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gene_tutorial_sends_it_to_the_gene_sign_its_finger_plays_the_gene_panel_through_and_it_hunts_on(bool levelForTheFirstGene)
     {
         using var road = new GameRoad(3);
         DataContral.playerData!.ShowDNATutorial = true;
@@ -44,13 +46,24 @@ public sealed class AutoplayMapTripTests
         keeper.KeepAcrossSceneLoads();
         var bot = keeper.AddComponent<AutoPlayer>();
         World.Coffers.Info.UseTime = World.Coffers.DayUseNum;
+        var firstGene = World.TalentSystem.Items[0];
+        if (levelForTheFirstGene) World.Exp.Info.Rank = World.TalentSystem.Groups[0].Data.UnlockLV;
+        Assert.Equal(levelForTheFirstGene, firstGene.EnoughLV);
         World.SetCurrency(CurrencyType.Gene, FreeControl.GeneTutorialGenes);
         road.Host.StepUntil(() => bot.Goal == AutoplayGoal.GeneLab, 60, "the walk to the gene sign");
 
         road.Host.StepUntil(() => GameRoad.UI.Get<TalentPanel>() != null, 60 * 30, "the gene panel opened at the sign");
-        // Past the two walking steps: the hand is on the gene panel, where the finger takes over.
-        road.Host.StepUntil(() => bot.Tapper.Taps >= 1, 60 * 5, "the first tap in the gene panel");
-        Assert.IsType<ClickTutorial>(GameRoad.UI.Get<TutorialPanel>()?.CurrentTutorial);
+        road.Host.StepUntil(() => GameRoad.UI.Get<TutorialPanel>() == null, 60 * 10, "the tutorial played to its end");
+        Assert.False(TutorialManager.IsShowTutorial());
+        Assert.Null(GameRoad.UI.Get<TalentPanel>());
+        // Row, unlock and close, each at the first try; the gene is bought only where the level allows it.
+        Assert.Equal(3, bot.Tapper.Taps);
+        Assert.Equal(levelForTheFirstGene, firstGene.IsUnlock);
+
+        road.Host.StepSeconds(1f);
+        Assert.False(double.IsNaN(bot.Milestones.GeneTutorialDone), "the finished tutorial is reported");
+        Assert.Equal(AutoplayGoal.Hunt, bot.Goal);
+        Assert.True(GameRoad.UI.ChackIsMainPanel());
     }
 
     [Fact]

@@ -113,6 +113,69 @@ public sealed class GeneTutorialMapTests : IDisposable
         Assert.False(Arrow.ActiveSelf);
     }
 
+    [Fact]
+    public void Below_the_first_genes_level_a_tap_on_the_grey_unlock_moves_on_and_the_close_button_under_the_tips_backdrop_still_ends_it()
+    {
+        World.Exp.Info.Rank = 0;
+        Assert.True(World.TalentSystem.Groups[0].Data.UnlockLV > 0);
+        var genes = OpenGenePanelThroughTheTutorial();
+        var first = genes.TalentItems[0];
+
+        Tap(first);
+        Assert.False(genes.ItemUnlockBtn!.Interactable);
+        Tap(genes.ItemUnlockBtn);
+        Assert.False(first.Model!.IsUnlock);
+        Assert.Equal(20f, World.GetCurrency(CurrencyType.Gene));
+        // The tip and its backdrop stay up, over the close button the hand now points at.
+        Assert.True(genes.MaskBtn!.GameObject.ActiveSelf);
+        Assert.Same(genes.CloseBtn!.Transform, Highlighted);
+
+        Tap(genes.CloseBtn);
+        host.Step();
+        Assert.Null(UI.Get<TalentPanel>());
+        Assert.Null(Overlay);
+        Assert.False(TutorialManager.IsShowTutorial());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_gene_panel_closed_by_another_way_at_any_step_ends_the_tutorial_and_frees_the_screen(int stepsTapped)
+    {
+        var genes = OpenGenePanelThroughTheTutorial();
+        if (stepsTapped >= 1) Tap(genes.TalentItems[0]);
+        if (stepsTapped >= 2) Tap(genes.ItemUnlockBtn!);
+        Assert.NotNull(Highlighted);
+
+        // Not through the highlight: what Escape does to the top panel.
+        genes.CloseBtnCB();
+        host.Step();
+        Assert.Null(UI.Get<TalentPanel>());
+        host.StepUntil(() => Overlay == null, 10, "the overlay to go with the steps left unanswerable");
+        Assert.False(TutorialManager.IsShowTutorial());
+        Assert.False(Arrow.ActiveSelf);
+        Assert.False(Hand.ActiveSelf);
+
+        // Taps reach the HUD again.
+        Tap(UI.Get<MainPanel>()!.UpGradeBtn!);
+        Assert.NotNull(UI.Get<UpGradePanel>());
+    }
+
+    /// <summary>Twenty genes, the walk to the laboratory and a tap on its button: the panel open, the hand on its first row.</summary>
+    private TalentPanel OpenGenePanelThroughTheTutorial()
+    {
+        HoldGenes(20f);
+        var walk = Step;
+        var lab = Sign(UI3DType.DNA);
+        WalkInto(lab);
+        host.StepUntil(() => Step != walk, 120, "the walk step to end at the laboratory");
+        TapWorld(lab.ClickBtn!.Transform.Position);
+        var genes = UI.Get<TalentPanel>()!;
+        host.StepUntil(() => Highlighted == genes.TalentItems[0].Transform, 10, "the hand on the first gene");
+        return genes;
+    }
+
     public enum PanelOpened
     {
         /// <summary>Tapped while the sign's button is still growing, before the sign reports itself open.</summary>
