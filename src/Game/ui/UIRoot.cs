@@ -75,7 +75,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         }
         if (panel.GetCurrentSortLayer() == -1)
         {
-            currentUILayer += 2;
+            currentUILayer = HighestOpenLayer() + 2;
             panel.SetCurrentSortLayer(currentUILayer);
         }
         AddToRoot(panel.GameObject);
@@ -85,6 +85,22 @@ public partial class UIRoot : Component, IOfflinePanelHost
         panel.Init();
         panel.Show();
         return panel;
+    }
+
+    /// <summary>
+    /// The highest draw order among the open panels below the tutorial overlay's. A new panel goes just above it, so
+    /// it still draws over every open one, but a long session of opening and closing panels cannot climb past the
+    /// overlay, the currency bar or the loading cover, which keep fixed orders above.
+    /// </summary>
+    private int HighestOpenLayer()
+    {
+        var highest = 0;
+        for (var i = 0; i < m_currentUI.Count; i++)
+        {
+            var layer = m_currentUI[i].GetCurrentSortLayer();
+            if (layer < TutorialPanel.SortLayer && layer > highest) highest = layer;
+        }
+        return highest;
     }
 
     /// <summary>The first open panel of exactly class <typeparamref name="T"/>, or null.</summary>

@@ -55,9 +55,27 @@ public sealed class PanelManagerTests
         var items = InterfaceSystem.Of(f.Host.Runtime).DrawList.Items;
         var last = items[^1].Graphic;
         Assert.Same(plain.GameObject, last.Transform.Parent!.GameObject);
-        // Closing does not lower the next draw order.
+        // The next panel goes just over the open ones below the overlay's order, not over the closed ones.
         f.UI.Close<ProbePopUp>();
-        Assert.Equal(8, f.UI.Add<ProbePopUp>()!.GetCurrentSortLayer());
+        Assert.Equal(4, f.UI.Add<ProbePopUp>()!.GetCurrentSortLayer());
+    }
+
+    [Fact]
+    public void A_long_session_of_opening_and_closing_keeps_new_panels_under_the_overlay_and_over_the_open_ones()
+    {
+        using var f = new PanelFixture();
+        var main = f.UI.Add<MainPanel>()!;
+        for (var i = 0; i < 200; i++)
+        {
+            f.UI.Add<ProbePopUp>();
+            f.UI.Close<ProbePopUp>();
+        }
+        var popUp = f.UI.Add<ProbePopUp>()!;
+        var plain = f.UI.Add<ProbePanel>()!;
+
+        Assert.True(popUp.GetCurrentSortLayer() > main.GetCurrentSortLayer());
+        Assert.True(plain.GetCurrentSortLayer() > popUp.GetCurrentSortLayer());
+        Assert.True(plain.GetCurrentSortLayer() < TutorialPanel.SortLayer);
     }
 
     [Fact]
