@@ -25,6 +25,8 @@ public sealed class Animator : Component
     private HashSet<int>? _reported;
     private List<IAnimationEventListener>? _listeners;
     private AnimationSystem? _system;
+    private bool _culled;
+    private bool _posePending;
 
     /// <summary>Where its scene's animation system keeps it; -1 while not stepped.</summary>
     internal int SystemIndex { get; set; } = -1;
@@ -36,6 +38,7 @@ public sealed class Animator : Component
         set
         {
             if (value == _controller) return;
+            ApplyPendingPose();
             _controller = value;
             if (value != null)
             {
@@ -44,6 +47,21 @@ public sealed class Animator : Component
             }
             _state = null;
             _pose = null;
+        }
+    }
+
+    /// <summary>
+    /// Set while nobody sees the model: time, events, transitions and the pose go on, but the parts are left where
+    /// they are until it is cleared, which puts them in the current pose at once.
+    /// </summary>
+    public bool Culled
+    {
+        get => _culled;
+        set
+        {
+            if (value == _culled) return;
+            _culled = value;
+            if (!value) ApplyPendingPose();
         }
     }
 
@@ -253,6 +271,22 @@ public sealed class Animator : Component
         var clip = _state!.Clip;
         clip.Sample(ClipTime(clip), this, pose);
         if (fading) pose.BlendFrom(_fadeFrom!, _fadeElapsed / _fadeDuration);
+        if (_culled)
+        {
+            _posePending = true;
+            return;
+        }
+        ApplyPose(pose);
+    }
+
+    private void ApplyPendingPose()
+    {
+        if (_posePending && _pose != null) ApplyPose(_pose);
+    }
+
+    private void ApplyPose(PoseBuffer pose)
+    {
+        _posePending = false;
         for (var i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
