@@ -27,6 +27,8 @@ public sealed class Animator : Component
     private AnimationSystem? _system;
     private bool _culled;
     private bool _posePending;
+    private AnimationClip? _unsampledClip;
+    private float _unsampledTime;
 
     /// <summary>Where its scene's animation system keeps it; -1 while not stepped.</summary>
     internal int SystemIndex { get; set; } = -1;
@@ -51,8 +53,9 @@ public sealed class Animator : Component
     }
 
     /// <summary>
-    /// Set while nobody sees the model: time, events, transitions and the pose go on, but the parts are left where
-    /// they are until it is cleared, which puts them in the current pose at once.
+    /// Set while nobody sees the model: time, events and transitions go on, the pose is worked out only where a blend
+    /// or a clearing needs it, and the parts are left where they are until it is cleared, which puts them in the
+    /// current pose at once.
     /// </summary>
     public bool Culled
     {
@@ -191,6 +194,8 @@ public sealed class Animator : Component
         }
         _pose = new PoseBuffer(roles);
         _fadeFrom = new PoseBuffer(roles);
+        _unsampledClip = null;
+        _posePending = false;
         _reported = null;
         Enter(controller.DefaultState!, 0);
     }
@@ -256,6 +261,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state, float fadeSeconds)
     {
         // The fade starts from the pose on the parts now, so a transition taken mid-fade does not jump.
+        SampleSkippedPose();
         _fadeFrom!.CopyFrom(_pose!);
         _fadeDuration = fadeSeconds;
         _fadeElapsed = 0;
@@ -267,9 +273,19 @@ public sealed class Animator : Component
     {
         var pose = _pose!;
         var fading = _fadeDuration > 0;
-        pose.Clear();
         var clip = _state!.Clip;
-        clip.Sample(ClipTime(clip), this, pose);
+        var time = ClipTime(clip);
+        if (_culled && !fading && !clip.ReadsParameters)
+        {
+            // Unseen and not blending: the pose is the clip's at this time, sampled only if someone asks for it.
+            _unsampledClip = clip;
+            _unsampledTime = time;
+            _posePending = true;
+            return;
+        }
+        _unsampledClip = null;
+        pose.Clear();
+        clip.Sample(time, this, pose);
         if (fading) pose.BlendFrom(_fadeFrom!, _fadeElapsed / _fadeDuration);
         if (_culled)
         {
@@ -279,9 +295,20 @@ public sealed class Animator : Component
         ApplyPose(pose);
     }
 
+    private void SampleSkippedPose()
+    {
+        var clip = _unsampledClip;
+        if (clip == null) return;
+        _unsampledClip = null;
+        _pose!.Clear();
+        clip.Sample(_unsampledTime, this, _pose);
+    }
+
     private void ApplyPendingPose()
     {
-        if (_posePending && _pose != null) ApplyPose(_pose);
+        if (!_posePending || _pose == null) return;
+        SampleSkippedPose();
+        ApplyPose(_pose);
     }
 
     private void ApplyPose(PoseBuffer pose)
