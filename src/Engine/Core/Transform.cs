@@ -18,6 +18,7 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldToLocalCurrent;
+    private int _worldVersion;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -125,6 +126,14 @@ public sealed class Transform
             return _worldToLocal;
         }
     }
+
+    /// <summary>
+    /// Changes each time the world pose is worked out again: a reader that saw a clean transform with the same version
+    /// knows its world pose is as it was without comparing matrices.
+    /// </summary>
+    internal int WorldVersion => _worldVersion;
+
+    internal bool IsWorldCurrent => !_dirty;
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
@@ -282,5 +291,6 @@ public sealed class Transform
         }
         _dirty = false;
         _worldToLocalCurrent = false;
+        _worldVersion++;
     }
 }

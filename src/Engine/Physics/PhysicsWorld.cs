@@ -284,6 +284,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
                 if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
                 continue;
             }
+            if (collider.IsPlacedCurrent) continue;
             var wasSound = collider.IsSound;
             var bounds = collider.Shape.Bounds;
             if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
