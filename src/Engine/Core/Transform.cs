@@ -79,7 +79,11 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        get
+        {
+            Refresh();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
