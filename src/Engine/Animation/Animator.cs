@@ -28,7 +28,7 @@ public sealed class Animator : Component
     private bool _culled;
     private bool _posePending;
     private AnimationClip? _unsampledClip;
-    private float _unsampledTime;
+    private double _unsampledStateTime;
 
     /// <summary>Where its scene's animation system keeps it; -1 while not stepped.</summary>
     internal int SystemIndex { get; set; } = -1;
@@ -274,18 +274,17 @@ public sealed class Animator : Component
         var pose = _pose!;
         var fading = _fadeDuration > 0;
         var clip = _state!.Clip;
-        var time = ClipTime(clip);
         if (_culled && !fading && !clip.ReadsParameters)
         {
             // Unseen and not blending: the pose is the clip's at this time, sampled only if someone asks for it.
             _unsampledClip = clip;
-            _unsampledTime = time;
+            _unsampledStateTime = _stateTime;
             _posePending = true;
             return;
         }
         _unsampledClip = null;
         pose.Clear();
-        clip.Sample(time, this, pose);
+        clip.Sample(ClipTime(clip, _stateTime), this, pose);
         if (fading) pose.BlendFrom(_fadeFrom!, _fadeElapsed / _fadeDuration);
         if (_culled)
         {
@@ -301,7 +300,7 @@ public sealed class Animator : Component
         if (clip == null) return;
         _unsampledClip = null;
         _pose!.Clear();
-        clip.Sample(_unsampledTime, this, _pose);
+        clip.Sample(ClipTime(clip, _unsampledStateTime), this, _pose);
     }
 
     private void ApplyPendingPose()
@@ -323,10 +322,10 @@ public sealed class Animator : Component
         }
     }
 
-    private float ClipTime(AnimationClip clip)
+    private static float ClipTime(AnimationClip clip, double stateTime)
     {
-        if (!clip.Loop) return (float)Math.Min(_stateTime, clip.Length);
-        return (float)(_stateTime % clip.Length);
+        if (!clip.Loop) return (float)Math.Min(stateTime, clip.Length);
+        return (float)(stateTime % clip.Length);
     }
 
     // Every event whose time lies in [from, to), over as many plays as the step spans, in time order.
