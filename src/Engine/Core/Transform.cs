@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace TentacleFeast.Engine.Core;
 
@@ -274,7 +275,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(_children)) child.MarkDirty();
     }
 
     private void Refresh()
