@@ -46,6 +46,9 @@ public abstract class AnimationClip
     /// <summary>Writes the pose at <paramref name="time"/> seconds (0 to <see cref="Length"/>) over a pose at rest.</summary>
     public abstract void Sample(float time, Animator animator, PoseBuffer pose);
 
+    /// <summary>True when <see cref="Sample"/> reads the animator's parameters, so that its pose is not a function of time alone.</summary>
+    public virtual bool ReadsParameters => false;
+
     /// <summary>The clip's own time as an angle, one turn per play.</summary>
     protected float Cycle(float time) => time / Length * MathF.Tau;
 }

@@ -25,6 +25,10 @@ public sealed class Animator : Component
     private HashSet<int>? _reported;
     private List<IAnimationEventListener>? _listeners;
     private AnimationSystem? _system;
+    private bool _culled;
+    private bool _posePending;
+    private AnimationClip? _unsampledClip;
+    private double _unsampledStateTime;
 
     /// <summary>Where its scene's animation system keeps it; -1 while not stepped.</summary>
     internal int SystemIndex { get; set; } = -1;
@@ -36,6 +40,7 @@ public sealed class Animator : Component
         set
         {
             if (value == _controller) return;
+            ApplyPendingPose();
             _controller = value;
             if (value != null)
             {
@@ -44,6 +49,22 @@ public sealed class Animator : Component
             }
             _state = null;
             _pose = null;
+        }
+    }
+
+    /// <summary>
+    /// Set while nobody sees the model: time, events and transitions go on, the pose is worked out only where a blend
+    /// or a clearing needs it, and the parts are left where they are until it is cleared, which puts them in the
+    /// current pose at once.
+    /// </summary>
+    public bool Culled
+    {
+        get => _culled;
+        set
+        {
+            if (value == _culled) return;
+            _culled = value;
+            if (!value) ApplyPendingPose();
         }
     }
 
@@ -173,6 +194,8 @@ public sealed class Animator : Component
         }
         _pose = new PoseBuffer(roles);
         _fadeFrom = new PoseBuffer(roles);
+        _unsampledClip = null;
+        _posePending = false;
         _reported = null;
         Enter(controller.DefaultState!, 0);
     }
@@ -238,6 +261,7 @@ public sealed class Animator : Component
     private void Enter(AnimatorState state, float fadeSeconds)
     {
         // The fade starts from the pose on the parts now, so a transition taken mid-fade does not jump.
+        SampleSkippedPose();
         _fadeFrom!.CopyFrom(_pose!);
         _fadeDuration = fadeSeconds;
         _fadeElapsed = 0;
@@ -249,10 +273,46 @@ public sealed class Animator : Component
     {
         var pose = _pose!;
         var fading = _fadeDuration > 0;
-        pose.Clear();
         var clip = _state!.Clip;
-        clip.Sample(ClipTime(clip), this, pose);
+        if (_culled && !fading && !clip.ReadsParameters)
+        {
+            // Unseen and not blending: the pose is the clip's at this time, sampled only if someone asks for it.
+            _unsampledClip = clip;
+            _unsampledStateTime = _stateTime;
+            _posePending = true;
+            return;
+        }
+        _unsampledClip = null;
+        pose.Clear();
+        clip.Sample(ClipTime(clip, _stateTime), this, pose);
         if (fading) pose.BlendFrom(_fadeFrom!, _fadeElapsed / _fadeDuration);
+        if (_culled)
+        {
+            _posePending = true;
+            return;
+        }
+        ApplyPose(pose);
+    }
+
+    private void SampleSkippedPose()
+    {
+        var clip = _unsampledClip;
+        if (clip == null) return;
+        _unsampledClip = null;
+        _pose!.Clear();
+        clip.Sample(ClipTime(clip, _unsampledStateTime), this, _pose);
+    }
+
+    private void ApplyPendingPose()
+    {
+        if (!_posePending || _pose == null) return;
+        SampleSkippedPose();
+        ApplyPose(_pose);
+    }
+
+    private void ApplyPose(PoseBuffer pose)
+    {
+        _posePending = false;
         for (var i = 0; i < _parts.Length; i++)
         {
             var part = _parts[i];
@@ -262,10 +322,10 @@ public sealed class Animator : Component
         }
     }
 
-    private float ClipTime(AnimationClip clip)
+    private static float ClipTime(AnimationClip clip, double stateTime)
     {
-        if (!clip.Loop) return (float)Math.Min(_stateTime, clip.Length);
-        return (float)(_stateTime % clip.Length);
+        if (!clip.Loop) return (float)Math.Min(stateTime, clip.Length);
+        return (float)(stateTime % clip.Length);
     }
 
     // Every event whose time lies in [from, to), over as many plays as the step spans, in time order.

@@ -21,7 +21,7 @@ public sealed class AnimatorController
     public AnimationRig Rig { get; }
     public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
     public IReadOnlyList<AnimatorState> States => _states;
-    internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyStateTransitions;
+    internal List<AnimatorTransition> AnyStateTransitions => _anyStateTransitions;
 
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }

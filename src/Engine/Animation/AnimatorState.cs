@@ -36,7 +36,7 @@ public sealed class AnimatorState
     /// <summary>Index of the float parameter that multiplies the speed too, or -1 for none.</summary>
     internal int SpeedParameterIndex { get; private set; } = -1;
 
-    internal IReadOnlyList<AnimatorTransition> Transitions => _transitions;
+    internal List<AnimatorTransition> Transitions => _transitions;
 
     /// <summary>Lets a float parameter (such as an attack rate) multiply this state's speed.</summary>
     public AnimatorState MultiplySpeedBy(string floatParameter)

@@ -32,7 +32,7 @@ public sealed class AnimatorTransition
     /// <summary>Whether a transition from any state may restart the state it leads to.</summary>
     public bool CanTransitionToSelf { get; private set; }
 
-    internal IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    internal List<AnimatorCondition> Conditions => _conditions;
 
     /// <summary>Adds a condition on a declared parameter; a mode that does not fit the parameter's kind throws.</summary>
     public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0)

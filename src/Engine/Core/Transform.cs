@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace TentacleFeast.Engine.Core;
 
@@ -18,6 +19,7 @@ public sealed class Transform
     private bool _dirty = true;
     private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
     private bool _worldToLocalCurrent;
+    private int _worldVersion;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -78,7 +80,11 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => LocalToWorldMatrix.Translation;
+        get
+        {
+            Refresh();
+            return _localToWorld.Translation;
+        }
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
@@ -125,6 +131,14 @@ public sealed class Transform
             return _worldToLocal;
         }
     }
+
+    /// <summary>
+    /// Changes each time the world pose is worked out again: a reader that saw a clean transform with the same version
+    /// knows its world pose is as it was without comparing matrices.
+    /// </summary>
+    internal int WorldVersion => _worldVersion;
+
+    internal bool IsWorldCurrent => !_dirty;
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
@@ -261,7 +275,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
-        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(_children)) child.MarkDirty();
     }
 
     private void Refresh()
@@ -282,5 +296,6 @@ public sealed class Transform
         }
         _dirty = false;
         _worldToLocalCurrent = false;
+        _worldVersion++;
     }
 }

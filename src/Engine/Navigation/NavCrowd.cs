@@ -49,6 +49,8 @@ internal sealed class NavCrowd
                 }
             }
         }
+        // Only the bins in use are emptied, so a big map with few agents costs little to clear.
+        for (var i = 0; i < count; i++) _binHead[_binOf[i]] = -1;
     }
 
     private static void PushPair(ref NavCrowdMember a, ref NavCrowdMember b, int i, int j)
@@ -76,17 +78,20 @@ internal sealed class NavCrowd
 
     private void Prepare(NavCells cells, int count, float binSize)
     {
-        // Bins no finer than two cells, so tiny agents do not make a huge bin table to clear each frame.
+        // Bins no finer than two cells, so tiny agents do not make a huge bin table.
         binSize = MathF.Max(binSize, 2f * cells.CellSize);
         var width = Math.Max(1, (int)MathF.Ceiling(cells.Width * cells.CellSize / binSize));
         var depth = Math.Max(1, (int)MathF.Ceiling(cells.Depth * cells.CellSize / binSize));
-        if (_binHead.Length != width * depth) _binHead = new int[width * depth];
+        if (_binHead.Length != width * depth)
+        {
+            _binHead = new int[width * depth];
+            Array.Fill(_binHead, -1);
+        }
         if (_next.Length < count)
         {
             _next = new int[Math.Max(count, _next.Length * 2)];
             _binOf = new int[_next.Length];
         }
-        Array.Fill(_binHead, -1);
         _binsX = width;
         _binsZ = depth;
         _binSize = binSize;

@@ -13,6 +13,7 @@ public abstract class Collider : Component
 {
     private PhysicsWorld? _world;
     private Matrix4x4 _placedFrom;
+    private int _placedVersion;
 
     /// <summary>Offset of the shape's centre from the object's origin, in the object's local space.</summary>
     public Vector3 Center
@@ -66,10 +67,15 @@ public abstract class Collider : Component
     /// <summary>Places the shape from the transform; false, with what is wrong, when it cannot be placed.</summary>
     internal abstract bool TryPlace(Matrix4x4 localToWorld, Quaternion rotation, Vector3 scale, out WorldShape shape, out string problem);
 
+    /// <summary>True when the shape is placed from the transform's world pose as it stands and the sizes did not change.</summary>
+    internal bool IsPlacedCurrent => IsSound && !ShapeChanged && Transform.IsWorldCurrent && Transform.WorldVersion == _placedVersion;
+
     internal bool Refresh()
     {
+        if (IsPlacedCurrent) return true;
         var transform = Transform;
         var placement = transform.LocalToWorldMatrix;
+        _placedVersion = transform.WorldVersion;
         // Most colliders stand still: the same matrix and sizes give the same shape.
         if (IsSound && !ShapeChanged && placement == _placedFrom) return true;
         _placedFrom = placement;

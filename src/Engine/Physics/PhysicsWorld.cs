@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
     private readonly TriggerTracker _triggers = new();
     private readonly BodyMotion _motion = new();
     private readonly List<Collider> _candidates = new();
+    private readonly List<Collider> _binnedFixed = new();
     private Scene _scene = null!;
     private Runtime _runtime = null!;
     private double _accumulator;
@@ -185,7 +186,6 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         collider.RefusalReported = false;
         _colliders.Add(collider);
         _attachmentsStale = true;
-        _fixedGridStale = true;
     }
 
     internal void Remove(Collider collider)
@@ -195,7 +195,6 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         collider.Slot = -1;
         collider.IsSound = false;
         _attachmentsStale = true;
-        _fixedGridStale = true;
     }
 
     internal void Add(Rigidbody body)
@@ -271,11 +270,14 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
 
     /// <summary>
     /// Attaches colliders to bodies if anything joined or left, places every shape, and bins the ones without a body
-    /// again when any of them moved, changed or joined or left: an unchanged world keeps its bins, in the same order.
+    /// again from the first of them, in list order, that moved, changed, joined, left or changed places: the bins
+    /// before it stay as they are, and the result is what binning them all afresh would give, in the same order.
     /// </summary>
     private void Sync()
     {
         if (_attachmentsStale) ResolveAttachments();
+        var firstChange = int.MaxValue;
+        var binned = 0;
         for (var i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
@@ -284,14 +286,45 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
                 if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
                 continue;
             }
-            var wasSound = collider.IsSound;
-            var bounds = collider.Shape.Bounds;
-            if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
-            if (collider.IsSound != wasSound || (collider.IsSound && !bounds.Equals(collider.Shape.Bounds))) _fixedGridStale = true;
+            if (!collider.IsPlacedCurrent)
+            {
+                var wasSound = collider.IsSound;
+                var bounds = collider.Shape.Bounds;
+                if (collider.Refresh()) collider.StepStartCentre = collider.Shape.Centre;
+                if (collider.IsSound != wasSound || (collider.IsSound && !bounds.Equals(collider.Shape.Bounds))) firstChange = Math.Min(firstChange, binned);
+            }
+            if (!collider.IsSound) continue;
+            if (firstChange > binned && (binned >= _binnedFixed.Count || _binnedFixed[binned] != collider)) firstChange = binned;
+            binned++;
         }
-        if (!_fixedGridStale && _fixedGrid.CellSize == Settings.CellSize) return;
-        _fixedGridStale = false;
-        BuildGrid(_fixedGrid, withBodies: false);
+        if (binned != _binnedFixed.Count) firstChange = Math.Min(firstChange, Math.Min(binned, _binnedFixed.Count));
+        if (_fixedGridStale || _fixedGrid.CellSize != Settings.CellSize)
+        {
+            _fixedGridStale = false;
+            _fixedGrid.Clear(Settings.CellSize);
+            firstChange = 0;
+        }
+        else if (firstChange == int.MaxValue)
+        {
+            return;
+        }
+        _fixedGrid.TruncateTo(firstChange);
+        BinFixedFrom(firstChange);
+    }
+
+    private static bool IsBinnedFixed(Collider collider) => collider.IsSound && collider.AttachedRigidbody == null;
+
+    private void BinFixedFrom(int first)
+    {
+        _binnedFixed.RemoveRange(first, _binnedFixed.Count - first);
+        var binned = 0;
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var collider = _colliders[i];
+            if (!IsBinnedFixed(collider) || binned++ < first) continue;
+            _fixedGrid.Insert(collider);
+            _binnedFixed.Add(collider);
+        }
     }
 
     private void BuildGrid(SpatialHashGrid grid, bool withBodies)
@@ -307,7 +340,6 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
     private void ResolveAttachments()
     {
         _attachmentsStale = false;
-        _fixedGridStale = true;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Colliders.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {

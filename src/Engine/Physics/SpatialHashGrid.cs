@@ -21,6 +21,12 @@ internal sealed class SpatialHashGrid
     private float _cellSize = 4f;
     private float _inverseCellSize = 0.25f;
     private Aabb _occupied;
+    // Per insertion, what the grid held before it, so the grid can be taken back to any earlier insertion.
+    private int[] _entriesBefore = new int[256];
+    private int[] _itemsBefore = new int[256];
+    private int[] _oversizedBefore = new int[256];
+    private Aabb[] _occupiedBefore = new Aabb[256];
+    private int _inserted;
 
     public int Count => _items.Count + _oversized.Count;
 
@@ -29,6 +35,9 @@ internal sealed class SpatialHashGrid
 
     public float CellSize => _cellSize;
 
+    /// <summary>How many colliders were inserted since the last clear.</summary>
+    public int InsertedCount => _inserted;
+
     public void Clear(float cellSize)
     {
         _cellSize = cellSize;
@@ -36,12 +45,14 @@ internal sealed class SpatialHashGrid
         _items.Clear();
         _oversized.Clear();
         _entryCount = 0;
+        _inserted = 0;
         Array.Fill(_buckets, -1);
         _occupied = new Aabb(new Vector3(float.PositiveInfinity), new Vector3(float.NegativeInfinity));
     }
 
     public void Insert(Collider collider)
     {
+        RecordInsertion();
         ref readonly var bounds = ref collider.Shape.Bounds;
         CellRange(bounds, out var low, out var high);
         var cells = (long)(high.X - low.X + 1) * (high.Y - low.Y + 1) * (high.Z - low.Z + 1);
@@ -60,6 +71,41 @@ internal sealed class SpatialHashGrid
                 for (var z = low.Z; z <= high.Z; z++) AddEntry(CellKey(x, y, z), item);
             }
         }
+    }
+
+    /// <summary>
+    /// Takes back every insertion from number <paramref name="count"/> on: the grid is then exactly as it was after the
+    /// first <paramref name="count"/>, so inserting the rest again gives what a clear and a full rebuild would.
+    /// </summary>
+    public void TruncateTo(int count)
+    {
+        if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, "An insertion count is 0 or more.");
+        if (count >= _inserted) return;
+        var firstEntry = _entriesBefore[count];
+        // Each entry was put at the head of its bucket's chain, so the newest is always a head: unlink newest first.
+        for (var entry = _entryCount - 1; entry >= firstEntry; entry--) _buckets[Bucket(_entryCell[entry])] = _entryNext[entry];
+        _entryCount = firstEntry;
+        _items.RemoveRange(_itemsBefore[count], _items.Count - _itemsBefore[count]);
+        _oversized.RemoveRange(_oversizedBefore[count], _oversized.Count - _oversizedBefore[count]);
+        _occupied = _occupiedBefore[count];
+        _inserted = count;
+    }
+
+    private void RecordInsertion()
+    {
+        if (_inserted == _entriesBefore.Length)
+        {
+            var size = _inserted * 2;
+            Array.Resize(ref _entriesBefore, size);
+            Array.Resize(ref _itemsBefore, size);
+            Array.Resize(ref _oversizedBefore, size);
+            Array.Resize(ref _occupiedBefore, size);
+        }
+        _entriesBefore[_inserted] = _entryCount;
+        _itemsBefore[_inserted] = _items.Count;
+        _oversizedBefore[_inserted] = _oversized.Count;
+        _occupiedBefore[_inserted] = _occupied;
+        _inserted++;
     }
 
     /// <summary>Adds every collider whose cells meet the box to <paramref name="results"/>, each once per stamp.</summary>

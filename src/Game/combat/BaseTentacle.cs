@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace TentacleFeast.Game;
 
@@ -35,6 +36,11 @@ public class BaseTentacle : Component
     private Action _pulseSecond = null!;
     private Action _pulseLast = null!;
     private float _pulseWide;
+    private bool _laidOut;
+    private Vector3 _laidHead;
+    private Vector3 _laidEnd;
+    private float _laidScale;
+    private Matrix4x4 _laidFrame;
 
     public TentacleCurve Curve => _curve;
 
@@ -75,6 +81,7 @@ public class BaseTentacle : Component
         Scale = 0f;
         IsConnect = true;
         _curve.PlaceEvenly(head.Position, InitPos, GrowShares);
+        _laidOut = false;
         StopScaleTween();
         Tween.To(_getScale, _setScale, 1f, GrowSeconds).SetTarget(this);
         LayOut();
@@ -157,9 +164,21 @@ public class BaseTentacle : Component
     {
         var head = CurrentHead!.Position;
         Transform.Position = head;
-        _curve.Place(head, EndPoint, LegFractions);
+        var end = EndPoint;
+        var frame = Transform.LocalToWorldMatrix;
+        // Laying out is a function of these alone, so a leg standing still keeps last frame's bones as they are.
+        if (_laidOut && SameBits(head, _laidHead) && SameBits(end, _laidEnd) && SameBits(Scale, _laidScale) && SameBits(frame, _laidFrame)) return;
+        _curve.Place(head, end, LegFractions);
         _curve.Lay();
+        _laidOut = true;
+        _laidHead = head;
+        _laidEnd = end;
+        _laidScale = Scale;
+        _laidFrame = frame;
     }
+
+    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     private void OnRetracted()
     {

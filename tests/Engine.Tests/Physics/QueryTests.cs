@@ -60,6 +60,55 @@ public sealed class QueryTests
         Assert.Equal(["mover", "leaver"], results.Select(c => c.Name));
     }
 
+    // Fixed colliders are binned again only from the first one that changed: edits early, late and in the middle of
+    // the list, several a step, must leave every collider found where it is and nowhere else.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Queries_find_each_fixed_collider_where_it_stands_after_random_moves_leaves_returns_and_bodies(int seed)
+    {
+        using var fixture = new PhysicsFixture();
+        const int Boxes = 12;
+        const int Slots = 20;
+        var random = new Random(seed);
+        var boxes = new GameObject[Boxes];
+        var slotOf = new int[Boxes];
+        for (var i = 0; i < Boxes; i++)
+        {
+            boxes[i] = fixture.Box($"box{i}", SlotCentre(i), Vector3.One);
+            slotOf[i] = i;
+        }
+        var results = new List<Collider>();
+        for (var step = 0; step < 60; step++)
+        {
+            for (var edit = random.Next(1, 4); edit > 0; edit--)
+            {
+                var box = random.Next(Boxes);
+                switch (random.Next(4))
+                {
+                    case 0:
+                        var free = Enumerable.Range(0, Slots).Where(s => !slotOf.Contains(s)).ToArray();
+                        slotOf[box] = free[random.Next(free.Length)];
+                        boxes[box].Transform.Position = SlotCentre(slotOf[box]);
+                        break;
+                    case 1: boxes[box].SetActive(!boxes[box].ActiveSelf); break;
+                    case 2 when boxes[box].GetComponent<Rigidbody>() == null: boxes[box].AddComponent<Rigidbody>().IsKinematic = true; break;
+                    default: boxes[box].SetActive(true); break;
+                }
+            }
+            fixture.Step();
+            for (var slot = 0; slot < Slots; slot++)
+            {
+                fixture.World.OverlapSphere(SlotCentre(slot), 0.2f, -1, results);
+                var standing = Enumerable.Range(0, Boxes).Where(b => slotOf[b] == slot && boxes[b].ActiveSelf).Select(b => $"box{b}");
+                Assert.Equal(standing, results.Select(c => c.Name));
+            }
+        }
+
+        static Vector3 SlotCentre(int slot) => new(slot * 3f, 0, (slot % 4) * 3f);
+    }
+
     [Fact]
     public void Ray_casts_give_the_nearest_hit_or_every_hit_nearest_first_and_respect_the_mask()
     {

@@ -27,6 +27,8 @@ public sealed class DriveClip : AnimationClip
 
     private int TurretYawId { get; init; }
 
+    public override bool ReadsParameters => TurretYawParameter != null;
+
     public override void Sample(float time, Animator animator, PoseBuffer pose)
     {
         var cycle = Cycle(time);

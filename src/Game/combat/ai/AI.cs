@@ -60,13 +60,15 @@ public class AI : MoveEnemy, IAttack
         Cull();
     }
 
-    /// <summary>Hides the renderers while the enemy is out of view and shows them when it comes back; behaviour goes on.</summary>
+    /// <summary>Hides the renderers and stills the posing while the enemy is out of view and brings both back with it; behaviour goes on.</summary>
     private void Cull()
     {
         var inView = EnemyStage.IsInView(Transform.Position, CullBoxSize);
         if (inView == IsShow) return;
         IsShow = inView;
         for (var i = 0; i < renderers.Count; i++) renderers[i].Visible = inView;
+        // Nothing in play reads the posed parts, so an unseen model keeps its clock but skips moving them.
+        if (animator != null) animator.Culled = !inView;
     }
 
     public override bool IsFollow => true;
