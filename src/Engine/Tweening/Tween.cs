@@ -19,13 +19,16 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
         Generation = node.Generation;
     }
 
-    TweenNode? ITweenHandle.LiveNode => Node != null && Node.Generation == Generation && Node.State == NodeState.Active ? Node : null;
+    TweenNode? ITweenHandle.LiveNode => Live;
+
+    // Read directly, not through the interface: casting this struct to it would box it on every call.
+    internal TweenNode? Live => Node != null && Node.Generation == Generation && Node.State == NodeState.Active ? Node : null;
 
     /// <summary>True until the tween is killed or completes.</summary>
-    public bool IsActive => ((ITweenHandle)this).LiveNode != null;
+    public bool IsActive => Live != null;
 
     /// <summary>True while the tween is active and not paused.</summary>
-    public bool IsPlaying => ((ITweenHandle)this).LiveNode is { Paused: false };
+    public bool IsPlaying => Live is { Paused: false };
 
     /// <summary>Stops the tween now, leaving the value where it is (no completion callback) unless <paramref name="complete"/>.</summary>
     public void Kill(bool complete = false) => TweenControl.Kill(this, complete);
