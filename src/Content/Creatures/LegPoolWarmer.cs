@@ -6,9 +6,12 @@ namespace TentacleFeast.Content;
 /// </summary>
 public sealed class LegPoolWarmer : Component
 {
+    /// <summary>Idle legs to top up to; a scene with many venoms that grow and shrink asks for more than one ring.</summary>
+    public int IdleLegs { get; set; } = VenomPrefab.FootPointCount;
+
     protected override void LateUpdate()
     {
-        GetComponent<ObjectPool>()?.Prewarm(VenomTentacles.LegName, VenomPrefab.FootPointCount);
+        GetComponent<ObjectPool>()?.Prewarm(VenomTentacles.LegName, IdleLegs);
         Enabled = false;
     }
 }

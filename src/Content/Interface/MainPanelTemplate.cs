@@ -15,6 +15,9 @@ public static class MainPanelTemplate
 
     /// <summary>Reward icons built ahead: a task reward and a visit home can fly at once, and a late game pays often.</summary>
     public const int IconPrewarm = 3 * OfflineReward.IconCount;
+
+    /// <summary>Floating tips built ahead: a runner taking door after door shows several at once.</summary>
+    public const int TipPrewarm = 12;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f);
@@ -54,7 +57,7 @@ public static class MainPanelTemplate
         }
         var pool = bar.GameObject.AddComponent<ObjectPool>();
         pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), IconPrewarm);
-        pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), 4);
+        pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), TipPrewarm);
     }
 
     private static void BuildTop(RectTransform root)

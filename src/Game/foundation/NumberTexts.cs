@@ -24,6 +24,13 @@ public sealed class NumberTexts
         this.suffix = suffix;
     }
 
+    /// <summary>Makes the texts of 0 up to <paramref name="count"/> (less one) now, for a screen whose numbers climb fast.</summary>
+    public NumberTexts Prepare(int count)
+    {
+        for (var i = 0; i < Math.Min(count, Kept); i++) Of(i);
+        return this;
+    }
+
     public string Of(int value) => (uint)value < Kept ? texts[value] ??= Make(value) : Make(value);
 
     /// <summary>The plain decimal text of <paramref name="value"/>.</summary>
