@@ -11,8 +11,8 @@ public sealed class NumberTexts
 {
     public const int Kept = 10_000;
 
-    /// <summary>Plain decimals: "0", "12".</summary>
-    public static readonly NumberTexts Plain = new("", "");
+    /// <summary>Plain decimals: "0", "12"; the first thousand made ahead, as a runner's number climbs through them in a run.</summary>
+    public static readonly NumberTexts Plain = new NumberTexts("", "").Prepare(1000);
 
     private readonly string prefix;
     private readonly string suffix;
