@@ -11,6 +11,12 @@ public static class EffectPoolBuilder
 {
     public const string ObjectName = "EffectPool";
 
+    // Tweens running at once at a busy moment late in a game: reward icons flying, bodies thrown home, bars punching.
+    private const int ReservedTweens = 256;
+    private const int ReservedPaths = 16;
+    private const int ReservedPunches = 16;
+    private const int ReservedSequences = 64;
+
     /// <summary>Name, recipe and how many instances to build up front (so play spawns warm ones).</summary>
     private static readonly (string Name, Func<Runtime, Transform?, GameObject> Build, int Prewarm)[] Templates =
     {
@@ -27,6 +33,7 @@ public static class EffectPoolBuilder
         host.AddComponent<LegPoolWarmer>();
         foreach (var (name, build, prewarm) in Templates) pool.AddTemplate(name, new Prefab(name, build), prewarm);
         EnemyEffects.AddTo(pool);
+        runtime.Tweens.Reserve(ReservedTweens, ReservedPaths, ReservedPunches, ReservedSequences);
         return pool;
     }
 }

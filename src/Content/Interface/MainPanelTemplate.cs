@@ -12,6 +12,12 @@ public static class MainPanelTemplate
 {
     private const float PillWidth = 240f;
     private const float PillGap = 16f;
+
+    /// <summary>Reward icons built ahead: a task reward and a visit home can fly at once, and a late game pays often.</summary>
+    public const int IconPrewarm = 3 * OfflineReward.IconCount;
+
+    /// <summary>Floating tips built ahead: a runner taking door after door shows several at once.</summary>
+    public const int TipPrewarm = 12;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f);
@@ -45,12 +51,13 @@ public static class MainPanelTemplate
             PanelKit.PlaceAt(pill.Rect, TopLeft, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 100f);
             PanelKit.PlaceAt(icon.Rect, TopLeft, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
+            icon.GameObject.AddComponent<PunchSettle>();
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(PillWidth - 100f, 84f));
         }
         var pool = bar.GameObject.AddComponent<ObjectPool>();
-        pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), OfflineReward.IconCount);
-        pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), 4);
+        pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), IconPrewarm);
+        pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), TipPrewarm);
     }
 
     private static void BuildTop(RectTransform root)
@@ -175,6 +182,7 @@ public static class MainPanelTemplate
         coin.SizeDelta = new Vector2(96f);
         var image = coin.GameObject.AddComponent<Image>();
         image.RaycastTarget = false;
+        coin.GameObject.AddComponent<CoinFlight>();
         return coin.GameObject;
     }
 

@@ -6,8 +6,13 @@ namespace TentacleFeast.Content;
 /// <summary>The run level's effect pool entries beyond the shared pool's: "Door", "Spark", and the finish confetti.</summary>
 internal static class RunEffects
 {
+    // The runner growing to its largest while rivals still stand on theirs and absorbed legs retract.
+    private const int IdleLegs = 3 * VenomPrefab.FootPointCount;
+
     public static void AddTo(ObjectPool pool)
     {
+        var legs = pool.GetComponent<LegPoolWarmer>();
+        if (legs != null) legs.IdleLegs = IdleLegs;
         pool.AddTemplate(Door.EffectName, new Prefab(Door.EffectName, (r, p) => EffectBurst.Build(r, p, Door.EffectName, 1f, Puff)), 4);
         pool.AddTemplate(EndWall.SparkEffect, new Prefab(EndWall.SparkEffect, (r, p) => EffectBurst.Build(r, p, EndWall.SparkEffect, 1.2f, Spark)), 3);
     }

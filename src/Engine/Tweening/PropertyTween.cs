@@ -18,6 +18,9 @@ internal sealed class PropertyTween : TweenNode
     internal Transform? Transform;
     internal Delegate? Getter;
     internal Delegate? Setter;
+    /// <summary>Set for a tween whose getter and setter take <see cref="Subject"/>, the tweened object.</summary>
+    internal StateAccess? Access;
+    internal object? Subject;
     internal Vector4 EndValue;
     internal Vector4 Mask = AllComponents;
 
@@ -68,6 +71,8 @@ internal sealed class PropertyTween : TweenNode
         Transform = null;
         Getter = null;
         Setter = null;
+        Access = null;
+        Subject = null;
         Mask = AllComponents;
         ResetCommon();
         Runner.PropertyPool.Push(this);
@@ -75,7 +80,7 @@ internal sealed class PropertyTween : TweenNode
 
     private Vector4 Select(Vector4 chosen, Vector4 other) => chosen * Mask + other * (AllComponents - Mask);
 
-    private Vector4 Read() => Property switch
+    private Vector4 Read() => Access != null ? Access.Read(Getter!, Subject!) : Property switch
     {
         TweenedProperty.Float => new Vector4(((Func<float>)Getter!)(), 0, 0, 0),
         TweenedProperty.Vector2 => new Vector4(((Func<Vector2>)Getter!)(), 0, 0),
@@ -92,6 +97,11 @@ internal sealed class PropertyTween : TweenNode
 
     private void Write(Vector4 value)
     {
+        if (Access != null)
+        {
+            Access.Write(Setter!, Subject!, value);
+            return;
+        }
         switch (Property)
         {
             case TweenedProperty.Float: ((Action<float>)Setter!)(value.X); break;

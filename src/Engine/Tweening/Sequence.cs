@@ -84,7 +84,7 @@ public readonly struct Sequence : ITweenHandle, IEquatable<Sequence>
     private Sequence Add(Tween tween, double start)
     {
         var sequence = Live;
-        var child = ((ITweenHandle)tween).LiveNode;
+        var child = tween.Live;
         if (sequence != null && child != null && sequence.Runner.Adopt(sequence, child)) sequence.Add(child, start);
         return this;
     }

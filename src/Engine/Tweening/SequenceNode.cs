@@ -8,8 +8,9 @@ namespace TentacleFeast.Engine.Tweening;
 /// </summary>
 internal sealed class SequenceNode : TweenNode
 {
-    private readonly List<Entry> _entries = new();
-    private readonly List<TimedCallback> _callbacks = new();
+    // Room for a typical sequence made up front, so a pooled sequence reused for one of them never grows.
+    private readonly List<Entry> _entries = new(4);
+    private readonly List<TimedCallback> _callbacks = new(2);
     private double _playhead;
     private bool _playheadUnvisited = true;
     private long _timelineLoop;

@@ -19,13 +19,16 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
         Generation = node.Generation;
     }
 
-    TweenNode? ITweenHandle.LiveNode => Node != null && Node.Generation == Generation && Node.State == NodeState.Active ? Node : null;
+    TweenNode? ITweenHandle.LiveNode => Live;
+
+    // Read directly, not through the interface: casting this struct to it would box it on every call.
+    internal TweenNode? Live => Node != null && Node.Generation == Generation && Node.State == NodeState.Active ? Node : null;
 
     /// <summary>True until the tween is killed or completes.</summary>
-    public bool IsActive => ((ITweenHandle)this).LiveNode != null;
+    public bool IsActive => Live != null;
 
     /// <summary>True while the tween is active and not paused.</summary>
-    public bool IsPlaying => ((ITweenHandle)this).LiveNode is { Paused: false };
+    public bool IsPlaying => Live is { Paused: false };
 
     /// <summary>Stops the tween now, leaving the value where it is (no completion callback) unless <paramref name="complete"/>.</summary>
     public void Kill(bool complete = false) => TweenControl.Kill(this, complete);
@@ -59,6 +62,25 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
     public static Tween ToAlpha(Func<Vector4> getter, Action<Vector4> setter, float endAlpha, float seconds) =>
         Value(TweenedProperty.Vector4, getter, setter, new Vector4(0, 0, 0, endAlpha), OnlyAlpha, seconds);
 
+    /// <summary>
+    /// Tweens a float of <paramref name="state"/> through a getter and setter handed it: with static lambdas the
+    /// start makes no delegate, so a tween started often allocates nothing.
+    /// </summary>
+    public static Tween To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float seconds) where TState : class =>
+        Value(FloatAccess<TState>.Instance, state, getter, setter, new Vector4(endValue, 0, 0, 0), Vector4.One, seconds);
+
+    /// <summary>Tweens a <see cref="Vector2"/> of <paramref name="state"/> through a getter and setter handed it.</summary>
+    public static Tween To<TState>(TState state, Func<TState, Vector2> getter, Action<TState, Vector2> setter, Vector2 endValue, float seconds) where TState : class =>
+        Value(Vector2Access<TState>.Instance, state, getter, setter, new Vector4(endValue, 0, 0), Vector4.One, seconds);
+
+    /// <summary>Tweens a <see cref="Vector4"/> or an RGBA colour of <paramref name="state"/> through a getter and setter handed it.</summary>
+    public static Tween To<TState>(TState state, Func<TState, Vector4> getter, Action<TState, Vector4> setter, Vector4 endValue, float seconds) where TState : class =>
+        Value(Vector4Access<TState>.Instance, state, getter, setter, endValue, Vector4.One, seconds);
+
+    /// <summary>Tweens only the alpha (W) of an RGBA colour of <paramref name="state"/>, leaving its RGB to others.</summary>
+    public static Tween ToAlpha<TState>(TState state, Func<TState, Vector4> getter, Action<TState, Vector4> setter, float endAlpha, float seconds) where TState : class =>
+        Value(Vector4Access<TState>.Instance, state, getter, setter, new Vector4(0, 0, 0, endAlpha), OnlyAlpha, seconds);
+
     /// <summary>Starts an empty sequence to fill with Append, Insert and Join; it plays from the next frame.</summary>
     public static Sequence Sequence() => new(Runtime.Current.Tweens.RentSequence());
 
@@ -78,5 +100,15 @@ public readonly struct Tween : ITweenHandle, IEquatable<Tween>
         node.EndValue = end;
         node.Mask = mask;
         return new Tween(node);
+    }
+
+    private static Tween Value(StateAccess access, object state, Delegate getter, Delegate setter, Vector4 end, Vector4 mask, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        var tween = Value(TweenedProperty.Float, getter, setter, end, mask, seconds);
+        var node = (PropertyTween)tween.Node!;
+        node.Access = access;
+        node.Subject = state;
+        return tween;
     }
 }

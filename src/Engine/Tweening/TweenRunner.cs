@@ -151,6 +151,27 @@ public sealed class TweenRunner
         return false;
     }
 
+    /// <summary>
+    /// Tops the pools up to at least this many idle value or transform tweens, path tweens, punches and sequences, so
+    /// that a scene whose busiest moments run that many at once builds none in play.
+    /// </summary>
+    public void Reserve(int tweens, int paths, int punches, int sequences)
+    {
+        TopUp(PropertyPool, tweens);
+        TopUp(PathPool, paths);
+        TopUp(PunchPool, punches);
+        TopUp(SequencePool, sequences);
+        var all = tweens + paths + punches + sequences;
+        _nodes.EnsureCapacity(all);
+        _nodesPerObject.EnsureCapacity(all);
+    }
+
+    private void TopUp<T>(Stack<T> pool, int idle) where T : TweenNode, new()
+    {
+        pool.EnsureCapacity(idle);
+        while (pool.Count < idle) pool.Push(new T { Runner = this });
+    }
+
     internal PropertyTween RentProperty(TweenedProperty property, float seconds)
     {
         var node = Rent(PropertyPool, seconds);

@@ -11,8 +11,8 @@ public sealed class NumberTexts
 {
     public const int Kept = 10_000;
 
-    /// <summary>Plain decimals: "0", "12".</summary>
-    public static readonly NumberTexts Plain = new("", "");
+    /// <summary>Plain decimals: "0", "12"; the first thousand made ahead, as a runner's number climbs through them in a run.</summary>
+    public static readonly NumberTexts Plain = new NumberTexts("", "").Prepare(1000);
 
     private readonly string prefix;
     private readonly string suffix;
@@ -22,6 +22,13 @@ public sealed class NumberTexts
     {
         this.prefix = prefix;
         this.suffix = suffix;
+    }
+
+    /// <summary>Makes the texts of 0 up to <paramref name="count"/> (less one) now, for a screen whose numbers climb fast.</summary>
+    public NumberTexts Prepare(int count)
+    {
+        for (var i = 0; i < Math.Min(count, Kept); i++) Of(i);
+        return this;
     }
 
     public string Of(int value) => (uint)value < Kept ? texts[value] ??= Make(value) : Make(value);

@@ -12,23 +12,19 @@ namespace TentacleFeast.Game;
 /// </summary>
 public sealed class ToolManager : SoloSingleton<ToolManager>
 {
+    private readonly Stack<PooledCall> delayedCalls = new();
+
     /// <summary>Calls the action after <paramref name="time"/> seconds of game time (a paused game delays it).</summary>
     public RoutineHandle DoAction(float time, Action? action) => StartRoutine(IDoAction(time, action));
 
     /// <summary>Calls the action one frame from now.</summary>
     public RoutineHandle DoAction(Action? action) => StartRoutine(IDoAction(action));
 
-    public IEnumerator IDoAction(float time, Action? action)
-    {
-        yield return WaitForSeconds.For(time);
-        action?.Invoke();
-    }
+    /// <summary>The routine that waits <paramref name="time"/> seconds of game time, then calls the action; pooled, so it allocates nothing.</summary>
+    public IEnumerator IDoAction(float time, Action? action) => PooledCall.Rent(delayedCalls, time, action);
 
-    public IEnumerator IDoAction(Action? action)
-    {
-        yield return null;
-        action?.Invoke();
-    }
+    /// <summary>The routine that waits one frame, then calls the action; pooled, so it allocates nothing.</summary>
+    public IEnumerator IDoAction(Action? action) => PooledCall.Rent(delayedCalls, null, action);
 
     /// <summary>
     /// Every direct child whose index is listed becomes active = !flag, every other one active = flag;

@@ -47,8 +47,7 @@ public sealed class Soldiers : TriggerItem
         base.Hide();
         for (var i = 0; i < _skins.Count; i++)
         {
-            var skin = _skins[i];
-            Tween.To(() => skin.Color, value => skin.Color = value, Grey, GreySeconds).SetTarget(this);
+            Tween.To(_skins[i], static skin => skin.Color, static (skin, value) => skin.Color = value, Grey, GreySeconds).SetTarget(this);
         }
         StartRoutine(IFling());
     }

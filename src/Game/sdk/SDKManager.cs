@@ -9,6 +9,8 @@ public sealed class SDKManager : Component
 {
     private const float CallbackDelay = 0.2f;
     private static SDKManager? _inst;
+    private static readonly Dictionary<(string, string?, string?, string?), string> DesignIds = new();
+    private static readonly Stack<RewardOutcome> IdleOutcomes = new();
     private SdkServices? _services;
     private ADHandler? _adInst;
 
@@ -41,10 +43,13 @@ public sealed class SDKManager : Component
     /// </summary>
     public static string DesignEventId(string s1, string? s2 = null, string? s3 = null, string? s4 = null)
     {
+        // The same few events go out again and again: each id is joined once and kept.
+        if (DesignIds.TryGetValue((s1, s2, s3, s4), out var kept)) return kept;
         var id = s1;
         if (!string.IsNullOrEmpty(s2)) id += ":" + s2;
         if (!string.IsNullOrEmpty(s3)) id += ":" + s3;
         if (!string.IsNullOrEmpty(s4)) id += ":" + s4;
+        DesignIds[(s1, s2, s3, s4)] = id;
         return id;
     }
 
@@ -99,7 +104,8 @@ public sealed class SDKManager : Component
             return;
         }
         Time.TimeScale = 0f;
-        manager.ADInst.ShowVideo(evtName, isReward => OnRewardOutcome(evtName, value, isReward));
+        var outcome = IdleOutcomes.Count > 0 ? IdleOutcomes.Pop() : new RewardOutcome();
+        manager.ADInst.ShowVideo(evtName, outcome.Await(evtName, value));
     }
 
     /// <summary>Asks for an interstitial; the interstitial timer restarts either way.</summary>
@@ -131,29 +137,69 @@ public sealed class SDKManager : Component
         IsReadey = true;
     }
 
-    private static void OnRewardOutcome(string evtName, Action<bool>? value, bool isReward)
-    {
-        Time.TimeScale = 1f;
-        ToolManager.inst.DoAction(CallbackDelay, () =>
-        {
-            value?.Invoke(isReward);
-            if (isReward)
-            {
-                SendEvent("RewardAD", "Adsuccess", evtName);
-                EvtDispatcher.Trigger(Events.OnFinishRewardVideo);
-            }
-            else
-            {
-                SendEvent("RewardAD", "Adfailure", evtName);
-            }
-        });
-    }
-
     private static void OnInterstitialOutcome(string evtName, bool watched) =>
         ToolManager.inst.DoAction(CallbackDelay, () => SendEvent("Interstitial", watched ? "Adsuccess" : "Adfailure", evtName));
 
     /// <summary>Forgets the instance, for tests that end their runtime without destroying it.</summary>
-    internal static void Reset() => _inst = null;
+    internal static void Reset()
+    {
+        _inst = null;
+        DesignIds.Clear();
+        IdleOutcomes.Clear();
+    }
+
+    /// <summary>
+    /// One rewarded ad on its way back to its caller: the game runs again at once and the caller hears
+    /// <see cref="CallbackDelay"/> later. Its callbacks are made once and it goes back to the idle list, so an ad
+    /// makes no closures.
+    /// </summary>
+    private sealed class RewardOutcome
+    {
+        private readonly Action<bool> shown;
+        private readonly Action deliver;
+        private string evtName = "";
+        private Action<bool>? value;
+        private bool isReward;
+
+        public RewardOutcome()
+        {
+            shown = Shown;
+            deliver = Deliver;
+        }
+
+        public Action<bool> Await(string placement, Action<bool>? callback)
+        {
+            evtName = placement;
+            value = callback;
+            return shown;
+        }
+
+        private void Shown(bool rewarded)
+        {
+            isReward = rewarded;
+            Time.TimeScale = 1f;
+            ToolManager.inst.DoAction(CallbackDelay, deliver);
+        }
+
+        private void Deliver()
+        {
+            var callback = value;
+            var placement = evtName;
+            var rewarded = isReward;
+            value = null;
+            IdleOutcomes.Push(this);
+            callback?.Invoke(rewarded);
+            if (rewarded)
+            {
+                SendEvent("RewardAD", "Adsuccess", placement);
+                EvtDispatcher.Trigger(Events.OnFinishRewardVideo);
+            }
+            else
+            {
+                SendEvent("RewardAD", "Adfailure", placement);
+            }
+        }
+    }
 
     private static HapticPattern? HapticPatternFor(string type) => type switch
     {

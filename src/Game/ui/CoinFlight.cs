@@ -9,9 +9,10 @@ public sealed class CoinFlight : Component
     private ObjectPool? pool;
     private Transform? target;
     private float elasticity;
-    private Action land = null!;
+    private readonly Action land;
 
-    protected override void Awake() => land = Land;
+    // Made with the component, not in Awake: a pooled icon built ahead wakes on its first flight, which must not allocate.
+    public CoinFlight() => land = Land;
 
     /// <summary>Sets where the icon lands and how springy the punch is; returns the call that lands it.</summary>
     public Action Arm(ObjectPool? iconPool, Transform bar, float punchElasticity)
@@ -38,7 +39,7 @@ public sealed class CoinFlight : Component
 /// <summary>Puts a bar icon back to its own size once its punch ends; one per icon, its callback made once.</summary>
 public sealed class PunchSettle : Component
 {
-    public Action Settle { get; private set; } = null!;
+    public PunchSettle() => Settle = () => Transform.LocalScale = System.Numerics.Vector3.One;
 
-    protected override void Awake() => Settle = () => Transform.LocalScale = System.Numerics.Vector3.One;
+    public Action Settle { get; }
 }

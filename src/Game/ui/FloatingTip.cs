@@ -10,7 +10,10 @@ public sealed class FloatingTip : Component
 
     private CanvasGroup? group;
     private PooledObject? pooled;
-    private Action? despawn;
+    private readonly Action despawn;
+
+    // Made with the component: a tip built ahead by its pool wakes on its first spawn, which must not allocate.
+    public FloatingTip() => despawn = Despawn;
 
     /// <summary>The child "Tip/Text".</summary>
     public Label? Text { get; private set; }
@@ -20,7 +23,6 @@ public sealed class FloatingTip : Component
         group = GetComponent<CanvasGroup>();
         pooled = GetComponent<PooledObject>();
         Text = Transform.Find("Tip/Text")?.GameObject.GetComponent<Label>();
-        despawn = Despawn;
     }
 
     protected override void OnEnable()

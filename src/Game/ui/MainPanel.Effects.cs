@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 
@@ -24,6 +23,9 @@ public sealed partial class MainPanel
     private Image? Error;
     private Sequence fullTipSequence;
     private Sequence hurtSequence;
+    private readonly Stack<CurrencyReward> rewards = new();
+    private Action? hideFullTip;
+    private Action? hideHurt;
 
     /// <summary>The full-screen red flash, "Root/Error".</summary>
     public Image? HurtFlash => Error;
@@ -58,7 +60,7 @@ public sealed partial class MainPanel
     /// so it is paid even if the HUD goes meanwhile; <paramref name="finishCB"/> runs only if the HUD is still there.
     /// </summary>
     public void CreateObjEffect(CurrencyType currencyType, Vector3 pos, double num, Action? finishCB, int objNum) =>
-        ToolManager.inst.StartRoutine(ICreateObjEffect(currencyType, pos, num, finishCB, objNum));
+        ToolManager.inst.StartRoutine(CurrencyReward.Rent(rewards, currencyType, pos, num, finishCB, objNum));
 
     /// <summary>One icon flies from <paramref name="pos"/> straight into the bar; nothing is credited.</summary>
     public void ShowOneCurrency(Vector3 pos, CurrencyType currencyType)
@@ -101,7 +103,7 @@ public sealed partial class MainPanel
             .Append(FadeFullTip(FullTipAlpha, 1f))
             .Insert(1.6f, FadeFullTip(0f, 0.4f))
             .Insert(0f, tip.TweenAnchorPosY(50f, 2f).SetEase(Ease.OutQuart))
-            .AppendCallback(() => FullTip.GameObject.SetActive(false));
+            .AppendCallback(hideFullTip ??= () => FullTip.GameObject.SetActive(false));
     }
 
     /// <summary>The red flash of a hit; a call while it shows does nothing.</summary>
@@ -115,7 +117,7 @@ public sealed partial class MainPanel
             .Append(Error.TweenFade(1f, 0.3f))
             .AppendInterval(0.3f)
             .Append(Error.TweenFade(0f, 0.3f))
-            .AppendCallback(() => Error.GameObject.SetActive(false));
+            .AppendCallback(hideHurt ??= () => Error.GameObject.SetActive(false));
     }
 
     private Tween FadeFullTip(float alpha, float seconds) =>
@@ -127,30 +129,8 @@ public sealed partial class MainPanel
         else FullTip!.SetColora(alpha);
     }
 
-    private static IEnumerator ICreateObjEffect(CurrencyType currencyType, Vector3 pos, double num, Action? finishCB, int objNum)
-    {
-        // Icons start on a fixed rhythm of game time; a slow frame starts the ones it passed together.
-        var elapsed = 0f;
-        var started = 0;
-        var creditAt = objNum * IconInterval * 2f + CreditDelay;
-        while (true)
-        {
-            while (started < objNum && elapsed >= (started + 1) * IconInterval - 1e-4f)
-            {
-                started++;
-                UIRoot.Inst?.Get<MainPanel>()?.FlyCoin(currencyType, pos);
-            }
-            if (elapsed >= creditAt - 1e-4f) break;
-            yield return null;
-            elapsed += Runtime.Current.Clock.DeltaTime;
-        }
-        DataContral.CurrentWorld.SetCurrency(currencyType, (float)num);
-        var hud = UIRoot.Inst?.Get<MainPanel>();
-        if (hud != null && finishCB != null) finishCB();
-    }
-
     // One reward icon: scatters from pos, then flies, turns upright and shrinks into the bar's icon.
-    private void FlyCoin(CurrencyType currencyType, Vector3 pos)
+    internal void FlyCoin(CurrencyType currencyType, Vector3 pos)
     {
         var target = GetCurrencyTra(currencyType);
         var coin = SpawnCoin(currencyType, pos, target, out _);

@@ -47,6 +47,42 @@ public sealed class ValueTweenTests : TweenTestScene
         Assert.Equal(new Vector4(0.25f, 1, 1, 0), colour);
     }
 
+    private sealed class Dial
+    {
+        public float Number = 2f;
+        public Vector2 Flat = new(1, 1);
+        public Vector4 Colour = new(1, 1, 1, 1);
+    }
+
+    [Fact]
+    public void Tweens_handed_their_subject_read_and_write_it_like_closure_tweens_and_leave_no_trace_in_the_pool()
+    {
+        var dial = new Dial();
+        Tween.To(dial, static d => d.Number, static (d, v) => d.Number = v, 4f, 0.5f).SetEase(Ease.Linear);
+        Tween.To(dial, static d => d.Flat, static (d, v) => d.Flat = v, new Vector2(3, -1), 0.5f).SetEase(Ease.Linear);
+        Tween.ToAlpha(dial, static d => d.Colour, static (d, v) => d.Colour = v, 0f, 0.5f);
+        Host.Step(15);
+        Assert.Equal(3f, dial.Number, 3);
+        Assert.Equal(new Vector2(2, 0), dial.Flat, new Vector2Comparer());
+        dial.Colour.X = 0.25f;
+        Host.Step(15);
+        Assert.Equal(4f, dial.Number);
+        Assert.Equal(new Vector2(3, -1), dial.Flat);
+        Assert.Equal(new Vector4(0.25f, 1, 1, 0), dial.Colour);
+
+        // The same pooled nodes now serve closure tweens, which must not write through the old subject.
+        Host.Step(2);
+        var number = 0f;
+        var colour = Vector4.Zero;
+        Tween.To(() => number, v => number = v, 1f, 0.25f);
+        Tween.To(() => colour, v => colour = v, Vector4.One, 0.25f);
+        Host.Step(20);
+        Assert.Equal(1f, number);
+        Assert.Equal(Vector4.One, colour);
+        Assert.Equal(4f, dial.Number);
+        Assert.Equal(new Vector4(0.25f, 1, 1, 0), dial.Colour);
+    }
+
     [Fact]
     public void Axis_tweens_on_the_same_transform_move_their_own_axes_together()
     {

@@ -120,4 +120,22 @@ public sealed class ToolManagerTests : IDisposable
         _host.Step(10);
         Assert.Empty(_host.Errors);
     }
+
+    [Fact]
+    public void Delayed_calls_started_from_inside_one_and_side_by_side_each_run_once_at_their_own_time()
+    {
+        var log = new List<string>();
+        ToolManager.inst.DoAction(0.1f, () =>
+        {
+            log.Add("first");
+            ToolManager.inst.DoAction(0.1f, () => log.Add("chained"));
+            ToolManager.inst.DoAction(() => log.Add("next frame"));
+        });
+        ToolManager.inst.DoAction(0.15f, () => log.Add("beside"));
+        var stopped = ToolManager.inst.DoAction(0.05f, () => log.Add("stopped"));
+        ToolManager.inst.StopRoutine(stopped);
+
+        _host.Step(30);
+        Assert.Equal(["first", "next frame", "beside", "chained"], log);
+    }
 }

@@ -24,6 +24,9 @@ public sealed class VenomBase : Component
 
     private IBaseVisitor? visitor;
     private readonly Vector3[] throwPath = new Vector3[2];
+    private Unloading unloading = null!;
+    private Recovering recovering = null!;
+    private readonly Stack<BodyThrow> idleThrows = new();
 
     protected override void Awake()
     {
@@ -32,6 +35,8 @@ public sealed class VenomBase : Component
         EnterPoint = Transform.Find("EnterPoint") ?? throw new InvalidOperationException($"Venom base '{Name}' needs a child \"EnterPoint\".");
         iDoSomething = new IEnumeratorItem(this);
         iRecover = new IEnumeratorItem(this);
+        unloading = new Unloading(this);
+        recovering = new Recovering();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -39,8 +44,8 @@ public sealed class VenomBase : Component
         var entered = PlayerLayer.VisitorOf(other);
         if (entered == null) return;
         visitor = entered;
-        iDoSomething.Start(IRelease(entered));
-        iRecover.Start(IRecover(entered));
+        iDoSomething.Start(unloading.Restart(entered));
+        iRecover.Start(recovering.Restart(entered));
         entered.IsInBase = true;
     }
 
@@ -55,28 +60,6 @@ public sealed class VenomBase : Component
         if (visitor == left) visitor = null;
     }
 
-    /// <summary>Bodies go from the end of the cargo, so taking one never shifts the index of the next.</summary>
-    private IEnumerator IRelease(IBaseVisitor venom)
-    {
-        if (venom.AINum > 0) animator?.SetBool(IsPlayId, true);
-        yield return WaitForSeconds.For(FirstThrowDelay);
-        for (var i = venom.AINum - 1; i >= 0; i--)
-        {
-            ShowPeopleDeath(venom.RemoveAI(i));
-            yield return WaitForSeconds.For(ThrowInterval);
-        }
-        animator?.SetBool(IsPlayId, false);
-    }
-
-    private IEnumerator IRecover(IBaseVisitor venom)
-    {
-        while (true)
-        {
-            venom.Recovery();
-            yield return null;
-        }
-    }
-
     /// <summary>Throws one caught body from the venom's head into the egg, where it is crushed into meat.</summary>
     public void ShowPeopleDeath(BaseEnemy ai)
     {
@@ -87,7 +70,8 @@ public sealed class VenomBase : Component
         var end = EnterPoint.Position;
         throwPath[0] = start + (end - start) * 0.35f + Vector3.UnitY * 2.5f;
         throwPath[1] = end;
-        ai.Transform.TweenPath(throwPath, ThrowSeconds).SetEase(Ease.Linear).OnComplete(() => Crush(ai));
+        var flight = idleThrows.Count > 0 ? idleThrows.Pop() : new BodyThrow(this);
+        ai.Transform.TweenPath(throwPath, ThrowSeconds).SetEase(Ease.Linear).OnComplete(flight.Carry(ai));
     }
 
     private void Crush(BaseEnemy ai)
@@ -100,5 +84,108 @@ public sealed class VenomBase : Component
         var ui = UIRoot.Inst;
         ui?.Get<MainPanel>()?.ShowOneCurrency(ui.GetUIPos(EnterPoint.Position), CurrencyType.Meat);
         EvtDispatcher.Trigger(Events.OnGetMeat, meat);
+    }
+
+    /// <summary>
+    /// Bodies go from the end of the cargo, so taking one never shifts the index of the next. Made once per base
+    /// and started again on each visit.
+    /// </summary>
+    private sealed class Unloading(VenomBase owner) : IEnumerator
+    {
+        private IBaseVisitor? venom;
+        private bool waitedFirst;
+        private bool begun;
+        private int next;
+
+        public object? Current { get; private set; }
+
+        public Unloading Restart(IBaseVisitor visitor)
+        {
+            venom = visitor;
+            begun = false;
+            waitedFirst = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (!begun)
+            {
+                begun = true;
+                if (venom!.AINum > 0) owner.animator?.SetBool(IsPlayId, true);
+                Current = WaitForSeconds.For(FirstThrowDelay);
+                return true;
+            }
+            if (!waitedFirst)
+            {
+                waitedFirst = true;
+                next = venom!.AINum - 1;
+            }
+            else
+            {
+                next--;
+            }
+            if (next >= 0)
+            {
+                owner.ShowPeopleDeath(venom!.RemoveAI(next));
+                Current = WaitForSeconds.For(ThrowInterval);
+                return true;
+            }
+            owner.animator?.SetBool(IsPlayId, false);
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException("Started again through Restart.");
+    }
+
+    /// <summary>Heals the visiting venom every frame while it stays; made once per base.</summary>
+    private sealed class Recovering : IEnumerator
+    {
+        private IBaseVisitor? venom;
+
+        public object? Current => null;
+
+        public Recovering Restart(IBaseVisitor visitor)
+        {
+            venom = visitor;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            venom!.Recovery();
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException("Started again through Restart.");
+    }
+
+    /// <summary>One body in the air, carried to the crusher by a callback made once; back to the base's idle list when it lands.</summary>
+    private sealed class BodyThrow
+    {
+        private readonly VenomBase owner;
+        private readonly Action land;
+        private BaseEnemy? body;
+
+        public BodyThrow(VenomBase owner)
+        {
+            this.owner = owner;
+            land = Land;
+        }
+
+        public Action Carry(BaseEnemy ai)
+        {
+            body = ai;
+            return land;
+        }
+
+        private void Land()
+        {
+            var ai = body!;
+            body = null;
+            owner.idleThrows.Push(this);
+            owner.Crush(ai);
+        }
     }
 }

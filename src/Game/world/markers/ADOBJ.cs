@@ -23,7 +23,14 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
 
     private BoxCollider? box;
     private bool started;
-    private Action showAgain = null!;
+    private DelayedCall showAgain = null!;
+    private Action hideModels = null!;
+    private Action offerRefreshAD = null!;
+    private Action<bool> onResourcesAD = null!;
+    private Action<bool> onRefreshAD = null!;
+    private Action<bool> onSaveScaleAD = null!;
+    private Action<bool> adFinished = null!;
+    private Action<bool>? pendingAd;
 
     protected override void Awake()
     {
@@ -32,7 +39,14 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
         Btn_No = Transform.Find("ADModel/Button/Btn_No")?.GameObject;
         Model = Transform.Find("Model");
         box = GetComponent<BoxCollider>();
-        showAgain = () => Show(true);
+        // Made once: walking onto a pickup, watching and sinking must not make delegates each time.
+        showAgain = new DelayedCall(() => Show(true));
+        hideModels = HideModels;
+        offerRefreshAD = OfferRefreshAD;
+        onResourcesAD = OnResourcesAD;
+        onRefreshAD = OnRefreshAD;
+        onSaveScaleAD = _ => RefreshState();
+        adFinished = AdFinished;
         EvtDispatcher.AddListener(Events.OnRewardADStateChange, RefreshState);
     }
 
@@ -71,7 +85,7 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
             return;
         }
         Btn.KillTweens();
-        Btn.TweenLocalMoveZ(0f, SinkSeconds).OnComplete(HideModels);
+        Btn.TweenLocalMoveZ(0f, SinkSeconds).OnComplete(hideModels);
     }
 
     private void HideModels()
@@ -92,24 +106,21 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
         Time.TimeScale = 0f;
         if (SDKManager.IsRewardADReady())
         {
-            SDKManager.ShowRewardAD(evtName, watched =>
-            {
-                cb(watched);
-                Time.TimeScale = 1f;
-            });
+            // One ad plays at a time, with the game frozen: the callback waits here rather than in a closure.
+            pendingAd = cb;
+            SDKManager.ShowRewardAD(evtName, adFinished);
             return;
         }
         cb(false);
         Time.TimeScale = 1f;
     }
 
-    /// <summary>Runs the action after <paramref name="time"/> seconds of game time, on this pickup.</summary>
-    public void DoAction(float time, Action action) => StartRoutine(IDoAction(time, action));
-
-    private static IEnumerator IDoAction(float time, Action action)
+    private void AdFinished(bool watched)
     {
-        yield return WaitForSeconds.For(time);
-        action();
+        var cb = pendingAd;
+        pendingAd = null;
+        cb?.Invoke(watched);
+        Time.TimeScale = 1f;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -118,18 +129,18 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
         switch (adType)
         {
             case ADType.Resources:
-                ShowRewardAD("Resources", OnResourcesAD);
+                ShowRewardAD("Resources", onResourcesAD);
                 break;
             case ADType.RefreshMap:
                 if (box != null) box.Enabled = false;
                 if (Btn == null) OfferRefreshAD();
-                else Btn.TweenLocalMoveZ(0f, RefreshSinkSeconds).OnComplete(OfferRefreshAD);
+                else Btn.TweenLocalMoveZ(0f, RefreshSinkSeconds).OnComplete(offerRefreshAD);
                 break;
             case ADType.MaxCapacity:
                 UIRoot.Inst?.Add<CapacityPanel>()?.Init(this);
                 break;
             case ADType.SaveScale:
-                ShowRewardAD("SaveScale", _ => RefreshState());
+                ShowRewardAD("SaveScale", onSaveScaleAD);
                 break;
         }
     }
@@ -140,14 +151,16 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
         {
             Hide(true);
             AdReward.PayMeat(Transform.Position);
-            DoAction(ReturnSeconds, showAgain);
+            StartRoutine(showAgain.Restart(ReturnSeconds));
         }
         RefreshState();
     }
 
-    private void OfferRefreshAD() => ShowRewardAD("Mines", watched =>
+    private void OfferRefreshAD() => ShowRewardAD("Mines", onRefreshAD);
+
+    private void OnRefreshAD(bool watched)
     {
         if (watched) Hide(false);
         RefreshState();
-    });
+    }
 }
