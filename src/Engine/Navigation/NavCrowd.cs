@@ -41,11 +41,8 @@ internal sealed class NavCrowd
             {
                 for (var x = Math.Max(bx - 1, 0); x <= Math.Min(bx + 1, _binsX - 1); x++)
                 {
-                    for (var j = _binHead[z * _binsX + x]; j >= 0; j = _next[j])
-                    {
-                        if (j <= i) continue;
-                        PushPair(ref members[i], ref members[j], i, j);
-                    }
+                    // A bin's chain runs from the highest index down, so past i there are only pairs already met.
+                    for (var j = _binHead[z * _binsX + x]; j > i; j = _next[j]) PushPair(ref members[i], ref members[j], i, j);
                 }
             }
         }

@@ -19,6 +19,10 @@ public sealed class Tube : Component, IDeferredVertices
     private float _visibleEnd = 1f;
     private MeshRenderer? _renderer;
     private Tubes? _registry;
+
+    /// <summary>Where this tube stands in its scene's registry, or -1 when it is not listed.</summary>
+    internal int RegistryIndex { get; set; } = -1;
+
     // What the last rebuild laid the tube with; the mesh is written from it when first read.
     private float _laidRadius;
     private WidthProfile _laidWidth = WidthProfile.Constant(1f);

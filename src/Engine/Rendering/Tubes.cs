@@ -30,6 +30,28 @@ public sealed class Tubes : ISceneService, IFrameSystem
         }
     }
 
-    internal void Add(Tube tube) => _tubes.Add(tube);
-    internal void Remove(Tube tube) => _tubes.Remove(tube);
+    internal void Add(Tube tube)
+    {
+        tube.RegistryIndex = _tubes.Count;
+        _tubes.Add(tube);
+    }
+
+    /// <summary>
+    /// The last tube takes the leaving one's place: each tube rebuilds only its own mesh, so the order is free, and
+    /// legs retracting by the hundred no longer shift the list.
+    /// </summary>
+    internal void Remove(Tube tube)
+    {
+        var index = tube.RegistryIndex;
+        tube.RegistryIndex = -1;
+        if ((uint)index >= (uint)_tubes.Count || _tubes[index] != tube) return;
+        var last = _tubes.Count - 1;
+        if (index != last)
+        {
+            var moved = _tubes[last];
+            _tubes[index] = moved;
+            moved.RegistryIndex = index;
+        }
+        _tubes.RemoveAt(last);
+    }
 }

@@ -62,6 +62,28 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
+    public void Tubes_disabled_out_of_order_stop_rebuilding_while_the_rest_and_the_re_enabled_go_on()
+    {
+        var tubes = new Tube[5];
+        for (var i = 0; i < tubes.Length; i++) tubes[i] = BentTube().Tube;
+        tubes[1].Enabled = false;
+        tubes[4].Enabled = false;
+        tubes[0].Enabled = false;
+        tubes[4].Enabled = true;
+        tubes[1].Enabled = false;
+
+        var versions = new int[tubes.Length];
+        for (var i = 0; i < tubes.Length; i++) versions[i] = tubes[i].Mesh!.Version;
+        _host.Step();
+
+        for (var i = 0; i < tubes.Length; i++)
+        {
+            var rebuilt = tubes[i].Mesh!.Version > versions[i];
+            Assert.Equal(tubes[i].Enabled, rebuilt);
+        }
+    }
+
+    [Fact]
     public void Bones_laid_in_a_late_update_show_in_the_same_frame()
     {
         var (tube, bones) = BentTube();
