@@ -67,9 +67,13 @@ internal sealed class GpuMeshCache : IDisposable
         }
         if (sameTopology)
         {
-            // Only positions and normals moved (a tube): two buffers instead of four.
-            mesh.Vertices.AsSpan().CopyTo(gpu.VerticesAs<Vector3>());
-            mesh.Normals.AsSpan().CopyTo(gpu.NormalsAs<Vector3>());
+            // Only positions and normals moved (a tube): two buffers instead of four, and none for a tube laid again
+            // exactly where it was (a waiting rival's legs).
+            var vertices = mesh.Vertices.AsSpan();
+            var normals = mesh.Normals.AsSpan();
+            if (vertices.SequenceEqual(gpu.VerticesAs<Vector3>()) && normals.SequenceEqual(gpu.NormalsAs<Vector3>())) return;
+            vertices.CopyTo(gpu.VerticesAs<Vector3>());
+            normals.CopyTo(gpu.NormalsAs<Vector3>());
             Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexVertices, (ReadOnlySpan<Vector3>)gpu.VerticesAs<Vector3>(), 0);
             Raylib.UpdateMeshBuffer(gpu, Raylib_cs.Mesh.VboIdIndexNormals, (ReadOnlySpan<Vector3>)gpu.NormalsAs<Vector3>(), 0);
             return;

@@ -101,6 +101,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _fogColor;
     private readonly int _fogRange;
     private Raylib_cs.Material _material;
+    private Vector2 _lastTextureScale;
+    private bool _textureScaleSet;
 
     public LitShader(bool instanced)
     {
@@ -137,7 +139,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws a mesh with this colour and texture; <paramref name="modelMatrix"/> is in System.Numerics order.</summary>
     public void Draw(Raylib_cs.Mesh mesh, Vector4 color, Texture2D texture, Vector2 textureScale, in Matrix4x4 modelMatrix)
     {
-        Raylib.SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Vec2);
+        SetTextureScale(textureScale);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConversion.ToRaylib(color);
         albedo->Texture = texture;
@@ -147,7 +149,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Draws <paramref name="count"/> copies (instanced variant only); each transform is transposed for raylib and carries its colour in its bottom row.</summary>
     public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, Matrix4x4[] transforms, int count)
     {
-        Raylib.SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Vec2);
+        SetTextureScale(textureScale);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = Color.White;
         albedo->Texture = texture;
@@ -161,6 +163,15 @@ internal sealed unsafe class LitShader : IDisposable
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         Raylib.UnloadMaterial(_material);
         Raylib.UnloadShader(Shader);
+    }
+
+    // Hundreds of single draws a frame share one tiling: the uniform keeps its value, so only a change is sent.
+    private void SetTextureScale(Vector2 textureScale)
+    {
+        if (_textureScaleSet && textureScale == _lastTextureScale) return;
+        Raylib.SetShaderValue(Shader, _textureScale, textureScale, ShaderUniformDataType.Vec2);
+        _lastTextureScale = textureScale;
+        _textureScaleSet = true;
     }
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
