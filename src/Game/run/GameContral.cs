@@ -131,8 +131,18 @@ public sealed class GameContral : Component, IRunStart, IRunExit
 
     protected override void Update()
     {
-        // A development shortcut only: a desktop player steers with S.
-        if (_devRun && Runtime.Input.GetKeyDown(Key.S)) player.AdjustNum(DevNumberGain);
+        // Development shortcuts only: a desktop player steers with S and may press Space.
+        if (!_devRun) return;
+        if (Runtime.Input.GetKeyDown(Key.S)) player.AdjustNum(DevNumberGain);
+        if (Runtime.Input.GetKeyDown(Key.Space)) ToggleDebugPanel();
+    }
+
+    private static void ToggleDebugPanel()
+    {
+        var ui = UIRoot.Inst;
+        if (ui == null) return;
+        if (ui.Get<DebugPanel>() != null) ui.Close<DebugPanel>();
+        else ui.Add<DebugPanel>();
     }
 
     protected override void OnDestroy()
