@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -155,7 +156,6 @@ public static class AnimationBenchmark
         return allocationOk && meanOk;
     }
 
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Game code's side: every frame it sets each model's speed, and every few seconds a new state or a hit.</summary>
     private sealed class StateDriver : Component

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using TentacleFeast.Content;
 using TentacleFeast.Game;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -109,23 +110,14 @@ public static class EnemyBenchmark
     private static bool Print(BenchmarkSettings settings, BenchmarkResult result, double fleeing, TextWriter output)
     {
         var median = result.Percentile(0.5);
-        var p99 = result.Percentile(0.99);
         output.WriteLine(Invariant($"Enemy benchmark: {Enemies} enemies (civilians, runners, fat men, cars) patrolling a {FloorSize} x {FloorSize} field with {Walls} walls, a player sweeping through them"));
         output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s; {fleeing:0.0} fleeing in an average frame"));
-        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
-        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
-        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
-        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
-        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        FrameLines(result, output);
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median < TargetMilliseconds;
         output.WriteLine(Invariant($"Targets: 0 bytes per steady frame {Verdict(allocationOk)}; median under {TargetMilliseconds} ms {Verdict(medianOk)}"));
         return allocationOk && medianOk;
     }
-
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The player: walks a wide circle through the field, so enemies ahead of it flee and those behind calm down.</summary>
     private sealed class Sweeper : Component, IEnemyTarget

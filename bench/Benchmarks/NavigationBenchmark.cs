@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -118,10 +119,6 @@ public static class NavigationBenchmark
 
     private static string Share(double milliseconds) =>
         Invariant($"= {FrameBudget.Share(milliseconds):0.000} of a {FrameBudget.Milliseconds:0.0} ms frame");
-
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Places the agents, then each frame sends a sixtieth of them to new random walkable points.</summary>
     private sealed class Repather : Component

@@ -1,6 +1,7 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -109,10 +110,6 @@ public static class PhysicsBenchmark
 
     private static string Share(double milliseconds) =>
         Invariant($"= {FrameBudget.Share(milliseconds):0.000} of a {FrameBudget.Milliseconds:0.0} ms frame");
-
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Steers its body round in circles at the venom's top speed, the way the joystick sets a velocity each frame.</summary>
     private sealed class Wanderer : Component

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using TentacleFeast.Content;
 using TentacleFeast.Game;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -114,23 +115,13 @@ public static class PlayBenchmark
         var p99 = result.Percentile(0.99);
         output.WriteLine(Invariant($"Play benchmark: the Play scene with every area open, {enemies} enemies, {workers} workers out, the venom at number {Const.MaxNum} with every upgrade at its top, steered in a loop ({cargo} carried at the end)"));
         output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames and {settleFrames} more until the JIT settled, steps of 1/60 s"));
-        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
-        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
-        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
-        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
-        // The frames that allocate are those where something happens (a catch, a panel, an offer), not the steady ones.
-        output.WriteLine(Invariant($"  allocating frames {allocatingFrames,8} of {settings.MeasuredFrames}"));
-        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        FrameLines(result, output, allocatingFrames, settings.MeasuredFrames);
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median <= MedianTarget;
         var p99Ok = p99 <= P99Target;
         output.WriteLine(Invariant($"Targets: 0 bytes per steady frame {Verdict(allocationOk)}; median at most {MedianTarget} ms {Verdict(medianOk)}; 99th percentile at most {P99Target} ms {Verdict(p99Ok)}"));
         return allocationOk && medianOk && p99Ok;
     }
-
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A loop of ground points out of the base, through the village and the farmland and back.</summary>
     private sealed class Loop(FreeVenom venom, InputFeeder input)

@@ -1,4 +1,5 @@
-using System.Globalization;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -42,7 +43,4 @@ public static class ResultReport
     private static string Share(double milliseconds) =>
         Invariant($"= {FrameBudget.Share(milliseconds):0.000} of a {FrameBudget.Milliseconds:0.0} ms frame");
 
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

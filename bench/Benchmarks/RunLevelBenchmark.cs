@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using TentacleFeast.Content;
 using TentacleFeast.Game;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -92,11 +93,7 @@ public static class RunLevelBenchmark
         output.WriteLine();
         output.WriteLine(Invariant($"Run level benchmark: the bench track with every kind of item, {run.Rivals} rivals and {run.Runners} runners, the runner weaving across it"));
         output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s; the runner went from z {run.FromZ:0} to {run.ToZ:0}, number {run.Number}{(run.Ended ? ", and the run ended" : "")}"));
-        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
-        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
-        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
-        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
-        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        FrameLines(result, output);
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median <= MedianTarget;
         var p99Ok = p99 <= P99Target;
@@ -105,7 +102,4 @@ public static class RunLevelBenchmark
         return rivalsOk && allocationOk && medianOk && p99Ok;
     }
 
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

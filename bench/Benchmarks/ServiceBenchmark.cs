@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using System.Globalization;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -55,5 +56,4 @@ public static class ServiceBenchmark
         return allocationOk && meanOk;
     }
 
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }

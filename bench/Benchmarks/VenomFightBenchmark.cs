@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using TentacleFeast.Content;
 using TentacleFeast.Game;
+
+using static TentacleFeast.Benchmarks.ReportText;
 
 namespace TentacleFeast.Benchmarks;
 
@@ -97,22 +98,14 @@ public static class VenomFightBenchmark
     private static bool Print(BenchmarkSettings settings, BenchmarkResult result, Load load, TextWriter output)
     {
         var median = result.Percentile(0.5);
-        var p99 = result.Percentile(0.99);
         output.WriteLine(Invariant($"Venom fight benchmark: {EnemyBenchmark.Enemies} enemies on the {EnemyBenchmark.FloorSize} x {EnemyBenchmark.FloorSize} field with {EnemyBenchmark.Walls} walls, the player's venom walking a loop through them"));
         output.WriteLine(Invariant($"  {settings.MeasuredFrames} measured frames after {settings.WarmUpFrames} warm-up frames, steps of 1/60 s"));
         output.WriteLine(Invariant($"  {load.Legs} legs; {load.BusyArms:0.00} of {load.Arms} arms busy in an average frame, all busy in {load.AllBusyShare:P0} of frames; {load.Fleeing:0.0} enemies fleeing"));
-        output.WriteLine(Invariant($"  median frame      {median,8:0.000} ms"));
-        output.WriteLine(Invariant($"  99th percentile   {p99,8:0.000} ms"));
-        output.WriteLine(Invariant($"  slowest frame     {result.Max,8:0.000} ms"));
-        output.WriteLine(Invariant($"  allocated         {result.BytesPerFrame,8:0.#} bytes per steady frame ({result.AllocatedBytes} bytes in all)"));
-        output.WriteLine(Invariant($"  gen-0 collections {result.Gen0Collections,8}"));
+        FrameLines(result, output);
         var allocationOk = result.AllocatedBytes == 0;
         var medianOk = median < TargetMilliseconds;
         output.WriteLine(Invariant($"Targets: 0 bytes per steady frame {Verdict(allocationOk)}; median under {TargetMilliseconds} ms {Verdict(medianOk)}"));
         return allocationOk && medianOk;
     }
 
-    private static string Verdict(bool ok) => ok ? "PASS" : "FAIL";
-
-    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
