@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using TentacleFeast.Content;
-using TentacleFeast.Game;
 
 using static TentacleFeast.Benchmarks.ReportText;
 

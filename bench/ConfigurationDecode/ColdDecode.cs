@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
-using TentacleFeast.Game;
 
 namespace TentacleFeast.Benchmarks;
 

@@ -1,10 +1,8 @@
 using System.Runtime.InteropServices;
-using TentacleFeast.Content;
 using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
 using TentacleFeast.EngineRaylib;
-using TentacleFeast.Game;
 
 namespace TentacleFeast.Desktop;
 

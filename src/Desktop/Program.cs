@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.Engine.Hosting;
 
 namespace TentacleFeast.Desktop;

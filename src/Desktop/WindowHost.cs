@@ -5,7 +5,6 @@ using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
 using TentacleFeast.Engine.Rendering;
 using TentacleFeast.EngineRaylib;
-using TentacleFeast.Game;
 
 namespace TentacleFeast.Desktop;
 

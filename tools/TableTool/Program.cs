@@ -1,4 +1,3 @@
-using TentacleFeast.Game;
 
 // Turns the text tables into the configuration file the game ships with.
 // Usage: dotnet run --project tools/TableTool -- <tables folder> <output .bin>

@@ -1,6 +1,6 @@
 using static TentacleFeast.Engine.Audio.SoundSynth;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Audio;
 
 /// <summary>The game's sounds, synthesised at start-up (a few milliseconds), so no sample files ship with it.</summary>
 public static class GameSounds

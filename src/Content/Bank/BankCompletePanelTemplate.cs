@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// "UI/BankCompletePanel": a card over a dim backdrop with the haul ("Root/RewardList", one row per currency in

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// The entry widget the bank's sign on the free-roam map shows: the entries left today ("Root/RemainingNum"),

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// The layers of the bank: the map's layers (the venom's reach, the safes on the layer the arms search, the pieces

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// "UI/BankPanel", the bank HUD under the currency bar: the countdown card ("Root/Time" with its draining bar

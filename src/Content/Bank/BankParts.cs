@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>The one builder the bank's props are made of: a coloured primitive under a node, with materials shared per colour.</summary>
 internal static class BankParts

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// The pooled "CurrencyObj": a trigger box the venom's body touches, and under it one look per currency in

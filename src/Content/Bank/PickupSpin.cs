@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>Turns a pickup's look slowly round the vertical, so it catches the eye on the floor.</summary>
 public sealed class PickupSpin : Component

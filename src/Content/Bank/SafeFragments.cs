@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// The loose pieces inside a safe. Bursting frees them from the safe where they stand, blows them apart with a

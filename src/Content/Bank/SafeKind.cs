@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>One of the bank's three safes: its balance rows, its size and its colours.</summary>
 public sealed record SafeKind(string Name, int TargetId, int SafeDataId, Vector3 Size, Vector4 Body, Vector4 Trim)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>Keeps the venom on the vault floor, a little inside the walls.</summary>
 public sealed class VaultBounds : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// The bank's vault room: a chequered marble floor with a red carpet up the middle, walls on three sides, the

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Boot;
 
 /// <summary>
 /// How this run was asked to start: without a window, as a development run (the developer shortcuts), in which

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Boot;
 
 /// <summary>
 /// The two start scenes. Both make what lives for the whole run before their first frame (settings, the resource

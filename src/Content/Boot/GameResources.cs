@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Boot;
 
 /// <summary>The designer lists the game loads at start-up: colours, icons and per-rank numbers.</summary>
 public static class GameResources

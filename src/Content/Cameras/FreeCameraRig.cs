@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Cameras;
 
 /// <summary>
 /// The free-roam camera rig: a root that carries <see cref="FreeCameraControl"/>, with the children it looks for,

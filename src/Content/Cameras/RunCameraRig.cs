@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Cameras;
 
 /// <summary>
 /// The run level's camera: a root that carries <see cref="CameraControl"/> with the camera "Cam" as its child.

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>The shape every one-shot particle effect of the pools shares: a short burst that goes back to the pool after its time.</summary>
 public static class EffectBurst

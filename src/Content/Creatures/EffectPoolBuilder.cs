@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>
 /// The scene's effect pool: one object with the <see cref="ObjectPool"/> and the <see cref="VFX"/> facade, holding

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>
 /// The physics layers of the fight, for the venoms and the enemies alike: an enemy's trigger meets only the player

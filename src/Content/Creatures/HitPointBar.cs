@@ -1,4 +1,4 @@
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>A stand-in player's hit points and the bar that shows them: hurt down to 0, filled up again on its return.</summary>
 public sealed class HitPointBar

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>
 /// Once the scene's first frame has placed every venom's starting legs, tops the leg pool up to a full ring of

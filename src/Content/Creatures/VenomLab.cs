@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures;
 
 /// <summary>
 /// The venom lab: one venom on open ground among a ring of grabbable dummies, steered by the joystick (it walks a

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Floats up and down on a routine, one frame at a time.</summary>
 public sealed class Bob : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>
 /// A small lit plaza that shows the engine at work: shapes that bob, hop, pulse and orbit under a sunlit sky,

@@ -1,5 +1,5 @@
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Fills its label's bar over <see cref="Seconds"/> and starts again, showing the share as a percentage.</summary>
 public sealed class FillCycle : Component

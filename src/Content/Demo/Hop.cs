@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Jumps now and then: a routine that waits on game time between hops.</summary>
 public sealed class Hop : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Circles a point in the horizontal plane, once every <see cref="Period"/> seconds of game time.</summary>
 public sealed class Orbit : Component

@@ -1,5 +1,5 @@
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Swells and shrinks around its starting scale, like a heartbeat: one endless yoyo tween.</summary>
 public sealed class Pulse : Component

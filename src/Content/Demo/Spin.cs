@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Turns its object steadily, in degrees per second of game time about each local axis.</summary>
 public sealed class Spin : Component

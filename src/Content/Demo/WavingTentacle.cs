@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Demo;
 
 /// <summary>Lays a tube along a Bézier curve that sways from its root, and sweeps its visible end to and fro.</summary>
 public sealed class WavingTentacle : Component

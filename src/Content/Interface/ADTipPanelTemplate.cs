@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/ADTipPanel": a card saying that no advertisement is ready, with a close button.</summary>
 public static class ADTipPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The advertisement overlay under the panel manager: a dimmed frame, a card with the headline, the countdown bar and a close button.</summary>
 public static class AdOverlayBuilder

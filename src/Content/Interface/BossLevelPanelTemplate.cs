@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/BossLevelPanel": over the track, the boss to beat on a banner at the top ("Level") and, at the bottom

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The bosses' card portraits, each a coloured silhouette built from discs and rounded blocks on a dark tile:

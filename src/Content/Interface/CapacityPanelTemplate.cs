@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/CapacityPanel": the capacity boost on offer, the advertisement button that buys it and "Lose" under it.</summary>
 public static class CapacityPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/DebugPanel": a development card with three number fields (Money, Power, Coin) and the add button.</summary>
 public static class DebugPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/EvolutionPanel": the ladder of evolution ranks, one "EvolutionItem" per rank with its head, the dark

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/FailPanel": three dimmed stars struck through by a red cross, the consolation reward and the take button.</summary>
 public static class FailPanelTemplate

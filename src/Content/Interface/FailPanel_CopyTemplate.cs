@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/FailPanel_Copy": the fail card in its variant form, one reward "Root/Reward" with its amount "Num", an

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The pieces the level-flow panels share: the centred card with its ribbon, the reward chips and the glow behind a badge.</summary>
 internal static class FlowPanelParts

@@ -1,7 +1,6 @@
 using System.Collections;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// Opens the level-flow panels one by one, <see cref="StepSeconds"/> apart, over the HUD: the boss selector as the

@@ -1,7 +1,6 @@
 using System.Drawing;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The gene icons, one per bonus kind, painted in code into a texture of their own when first drawn.</summary>
 public static class GeneIconAtlas

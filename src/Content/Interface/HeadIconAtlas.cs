@@ -1,6 +1,6 @@
 using System.Drawing;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The evolution ladder's head icons, one per rank, painted into a texture of their own when first drawn.</summary>
 public static class HeadIconAtlas

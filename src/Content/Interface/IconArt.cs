@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The painted icons, one function per icon from a point of its cell (0..1, y down) to a straight-alpha colour:

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The one texture every panel draws from, painted in code the first time it is drawn: the rounded panel shape (nine-sliced),

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/LoadPanel": the loading cover. A night-violet field wider than any window, the venom's silhouette with its

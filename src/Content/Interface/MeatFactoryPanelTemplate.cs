@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/MeatFactoryPanel": the card with the meat factory's three upgrades.</summary>
 public static class MeatFactoryPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/NestPanel": the card with the nest's four worker upgrades.</summary>
 public static class NestPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/NewLevelPanel": the level star with the new level "Root/Lv", the line "Root/LvInfo", the reward caption and

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/NextLevelPanel": the tutorial level's result on one card, "Win" (stars, "过关！") or "Fail" (a red cross,

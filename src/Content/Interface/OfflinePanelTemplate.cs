@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/OfflinePanel": a card with the meat made while away under a turning star, the advertisement button that

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>Builders for the pieces every panel template is made of, all in the look of <see cref="PanelStyle"/>.</summary>
 public static class PanelKit

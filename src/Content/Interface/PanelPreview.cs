@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// A developer's scene: the HUD over a plain ground with a panel on it, over whatever save the data folder holds

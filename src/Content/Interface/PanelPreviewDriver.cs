@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>Opens one preview panel at a time: by key, by the pinned name, or in turn.</summary>
 public sealed class PanelPreviewDriver : Component

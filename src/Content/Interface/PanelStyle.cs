@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The interface's one look: palette, corner radius and text sizes, in 1080-wide reference units.</summary>
 public static class PanelStyle

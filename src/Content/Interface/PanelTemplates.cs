@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>Registers every panel template under "UI/" + its class name, where <see cref="UIRoot.Add{T}"/> finds it.</summary>
 public static class PanelTemplates

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>The backdrop of the panel preview scenes: a plain lit ground, a camera, the interface root and the HUD.</summary>
 public static class PreviewStage

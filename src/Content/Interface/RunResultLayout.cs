@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The layout the win and fail panels share: a card with the title "Root/Name" on its ribbon, the picture of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>Signed distances of the simple shapes the interface icons are painted from (negative inside).</summary>
 internal static class Shapes

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The colour skins' icons: the venom's silhouette (a round head with white eyes over a fan of tentacles) painted

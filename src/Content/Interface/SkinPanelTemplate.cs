@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/SkinPanel": a tall card under the currency bar with the title and a three-by-three grid of skin cards, one

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/TalentPanel": the gene tree in a tall card under the currency bar. A scroll list of group rows, each a

@@ -1,7 +1,7 @@
 using System.Drawing;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The tutorial overlay's art, painted into a texture of its own when first drawn: a white-gloved hand pointing up

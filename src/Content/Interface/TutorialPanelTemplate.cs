@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/TutorialPanel": the tutorial overlay. "ClickRoot" is a clear full-frame surface with the tap relay; its

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// Makes the panel manager's object: "UIRoot" on the interface layer with the children "Root" (the rectangle

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Interface;
 
 /// <summary>"UI/WinPanel": a golden burst with three stars over the beaten boss, the win reward and the take button.</summary>
 public static class WinPanelTemplate

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// Puts the working buildings on the map's base sites: the egg, the meat factory, the diamond machine with its

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>The free-roam map's own pooled items: the diamond that piles on the machine's tray and the gate's "Unlock" burst.</summary>
 internal static class PlayEffects

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// The on-screen stick of the free-roam map, on a canvas of its own under the HUD: it shows where the thumb came

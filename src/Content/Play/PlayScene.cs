@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// "Play", the free-roam map: the ten areas with their enemies and gates, the base with its working buildings, the

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// The free-roam map's sounds: the theme while the scene lasts, a grab whenever one more of the player's arms goes

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// What the gene tutorial shows on the map, hidden until it plays: "TutorialDNAArrow" under the scene control (a

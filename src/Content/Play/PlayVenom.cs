@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// The player's venom on the free-roam map: the venom body with the parts its component looks up: the body on the

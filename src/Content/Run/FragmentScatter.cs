@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>Pieces of a broken wall: when shown they fly apart from the wall's middle and tumble down.</summary>
 public sealed class FragmentScatter : Component

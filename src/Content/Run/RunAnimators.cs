@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The run level's animator controllers: the runners to grab and the bosses.</summary>
 internal static class RunAnimators

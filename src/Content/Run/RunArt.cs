@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The run track's colours, its arrow texture and the label style of its numbers.</summary>
 internal static class RunArt

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>
 /// A long, crowded development track for measuring a run level: every kind of item, moving and still, 30 rivals

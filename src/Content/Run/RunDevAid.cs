@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>A development run only: B adds 50 to the runner's number, to look at a big runner and a won boss fight.</summary>
 public sealed class RunDevAid : Component

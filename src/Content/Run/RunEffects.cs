@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The run level's effect pool entries beyond the shared pool's: "Door", "Spark", and the finish confetti.</summary>
 internal static class RunEffects

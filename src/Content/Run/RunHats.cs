@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The hats a hat stand can show, as children of its "Hats" in this order: top hat, cap, crown.</summary>
 internal static class RunHats

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>
 /// The run tracks, registered as "Map/" + name: the three tutorial tracks 1001 to 1003, short and gentle, and one

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>
 /// A run level scene "S" + n: sky and water, the run camera, the input manager, the effect pool, and the level

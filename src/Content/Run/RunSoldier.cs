@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>One soldier of a group across the track: a body and a head under the rig path the group greys, a rifle, and a ragdoll.</summary>
 internal static class RunSoldier

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>
 /// Shows the track's labels from a little behind the runner to <see cref="AheadDistance"/> in front of it. Labels

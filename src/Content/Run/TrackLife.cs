@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The track's live pieces: runners to grab, rival venoms with their numbers, and soldier groups.</summary>
 public sealed partial class TrackBuilder
@@ -59,12 +58,12 @@ public sealed partial class TrackBuilder
         for (var i = 0; i < count; i++)
         {
             // The first six stand on the left, so they fly left; the others on the right.
-            var left = i < Game.Soldiers.LeftCount;
-            var slot = left ? i : i - Game.Soldiers.LeftCount;
+            var left = i < TentacleFeast.Game.Run.Soldiers.LeftCount;
+            var slot = left ? i : i - TentacleFeast.Game.Run.Soldiers.LeftCount;
             var x = (left ? -1f : 1f) * (0.4f + (slot % 3) * 0.75f);
             RunSoldier.Build(_runtime, node.Transform, i, new Vector3(x, 0f, (slot / 3) * 0.8f));
         }
-        var group = node.AddComponent<Game.Soldiers>();
+        var group = node.AddComponent<TentacleFeast.Game.Run.Soldiers>();
         group.ItemType = TriggerType.Trap;
         group.Value = -count;
         group.Multiple = multiple;

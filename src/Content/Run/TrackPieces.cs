@@ -1,8 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Run;
 
 /// <summary>The track's items: doors, walls, barriers, traps, bombs, diamonds, hats, trampolines and the multiplier walls.</summary>
 public sealed partial class TrackBuilder
@@ -17,7 +16,7 @@ public sealed partial class TrackBuilder
         var door = Item<Door>("Door", new Vector3(x, 0f, z), TriggerType.Num, value, new Vector3(DoorWidth, DoorHeight, 0.5f));
         door.IsMove = moving;
         JoinRow(z, door);
-        DoorLook(door.Transform, value > 0 ? RunArt.Gain : RunArt.Loss, Game.Door.Label(value));
+        DoorLook(door.Transform, value > 0 ? RunArt.Gain : RunArt.Loss, TentacleFeast.Game.Run.Door.Label(value));
         return this;
     }
 
@@ -38,7 +37,7 @@ public sealed partial class TrackBuilder
     public TrackBuilder Wall(float z, float x, int loss, float width = 2.5f)
     {
         To(z + 2f);
-        var wall = Item<Game.Wall>("Wall", new Vector3(x, 0f, z), TriggerType.Trap, -loss, new Vector3(width, 2f, 0.8f));
+        var wall = Item<TentacleFeast.Game.Run.Wall>("Wall", new Vector3(x, 0f, z), TriggerType.Trap, -loss, new Vector3(width, 2f, 0.8f));
         JoinRow(z, wall);
         var model = new GameObject(_runtime, "Model", wall.Transform).Transform;
         for (var row = 0; row < 3; row++)
@@ -100,7 +99,7 @@ public sealed partial class TrackBuilder
     public TrackBuilder Bomb(float z, float x, int loss, bool moving = false, float delay = 0f)
     {
         To(z + 2f);
-        var bomb = Item<Game.Bomb>("Bomb", new Vector3(x, 0f, z), TriggerType.Trap, -loss, new Vector3(1.4f, 1.6f, 1.4f));
+        var bomb = Item<TentacleFeast.Game.Run.Bomb>("Bomb", new Vector3(x, 0f, z), TriggerType.Trap, -loss, new Vector3(1.4f, 1.6f, 1.4f));
         bomb.IsMove = moving;
         bomb.Delayed = delay;
         EnemyParts.Ball(_runtime, bomb.Transform, "Body", RunArt.BombBody, new Vector3(0f, 0.65f, 0f), new Vector3(1.2f));

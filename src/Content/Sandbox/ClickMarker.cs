@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// A tap (a press released quickly without a drag) casts a ray from <see cref="Camera"/>; where it first meets a

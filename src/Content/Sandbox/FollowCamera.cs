@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// Trails its target at a fixed offset, easing after it, and keeps one viewing angle (looking a little ahead of the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>A pooled cube of a burst: comes out still and tumbling, goes back still.</summary>
 public sealed class Fragment : Component, IPoolable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// Space (or the gamepad's south button) throws a ring of fragments out of its object with an explosion force; they

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>Springs its object up from nothing when played, overshooting a little, then bobs its pin.</summary>
 public sealed class MarkerPop : Component

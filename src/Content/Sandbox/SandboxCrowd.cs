@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// Forty low-poly people (legs, a body, a head: three shared meshes, so each part is one instanced batch) wandering

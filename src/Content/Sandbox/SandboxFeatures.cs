@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// The things to look at: a waving tentacle and one revealed and hidden in a loop, each on a pedestal, a fountain

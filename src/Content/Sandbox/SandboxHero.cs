@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// The venom the player steers: the game's venom body with the development venom's rules (five arms, quick

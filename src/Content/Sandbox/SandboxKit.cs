@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>What the sandbox's builders share while they build: the runtime, one material per colour, and helpers for shapes and labels.</summary>
 internal sealed class SandboxKit(Runtime runtime)

@@ -1,5 +1,5 @@
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>Loops the theme quietly while its scene lasts, then stops it and puts the music volume back.</summary>
 public sealed class SandboxMusic : Component

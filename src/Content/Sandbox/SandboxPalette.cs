@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>The sandbox's colours: a warm paved yard on grass, slate walls and a golden gate.</summary>
 public static class SandboxPalette

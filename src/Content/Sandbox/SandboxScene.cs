@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// A developer yard to see and feel the game's creatures on the engine's services: the player's venom steered by the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// The yard: a long paved rectangle of walkable ground inside four walls, with a locked pen at the far (+Z) end whose

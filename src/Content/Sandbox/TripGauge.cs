@@ -1,5 +1,5 @@
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>Shows how much of a wanderer's trip is walked on its label's bar.</summary>
 public sealed class TripGauge : Component

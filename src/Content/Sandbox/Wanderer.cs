@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Sandbox;
 
 /// <summary>
 /// Walks its navigation agent to random walkable points inside <see cref="Bounds"/>, resting a moment on arrival

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.UiGallery;
 
 /// <summary>
 /// A developer's page of the interface toolkit over a plain ground: panels, Chinese and Latin rich text, filled

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World;
 
 /// <summary>
 /// The developer scene of the base: the egg, the meat factory, the diamond press with its tray and the nest, whose

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World;
 
 /// <summary>
 /// The base lab's scene control: starts the machines on its first frame with meat in the factory and the workers

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World;
 
 /// <summary>The base lab's output tray: diamonds pile up in rows of four, four rows a layer, and the press pauses at 32.</summary>
 public sealed class LabStack : Component, IProductStack

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World;
 
 /// <summary>
 /// The layers of the world's fixtures: machine, pickup and sign triggers meet only the player's body, and the
@@ -9,7 +8,7 @@ namespace TentacleFeast.Content;
 public static class WorldLayers
 {
     public const string Fixture = "Fixture";
-    public const string Fragment = TentacleFeast.Game.Fragment.LayerName;
+    public const string Fragment = TentacleFeast.Game.World.Markers.Fragment.LayerName;
 
     private const int FirstIndex = 16;
 

@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.Game.Tests.Run;
 
 namespace TentacleFeast.Game.Tests.Autoplay;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TentacleFeast.Content;
 using TentacleFeast.Game.Tests.World;
 
 namespace TentacleFeast.Game.Tests.Autoplay;

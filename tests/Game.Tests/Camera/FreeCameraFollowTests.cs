@@ -51,7 +51,7 @@ public sealed class FreeCameraFollowTests
     public void NewestRigIsTheInstanceAndADestroyedOneIsNoLongerReachable()
     {
         using var rig = new FreeCameraFixture();
-        var second = TentacleFeast.Content.FreeCameraRig.Build(rig.Host.Runtime, rig.Player);
+        var second = TentacleFeast.Content.Cameras.FreeCameraRig.Build(rig.Host.Runtime, rig.Player);
         Assert.Same(second, FreeCameraControl.Inst);
 
         GameObject.Destroy(second.GameObject);

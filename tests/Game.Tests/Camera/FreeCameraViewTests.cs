@@ -92,7 +92,7 @@ public sealed class FreeCameraViewTests
         FreeCameraControl? built = null;
         host.Runtime.Scenes.Register("Tuned", runtime =>
         {
-            built = TentacleFeast.Content.FreeCameraRig.Build(runtime, new GameObject(runtime, "Player", null).Transform);
+            built = TentacleFeast.Content.Cameras.FreeCameraRig.Build(runtime, new GameObject(runtime, "Player", null).Transform);
             built.IsTest = true;
             built.m_SmoothCameraFollow = false;
         });

@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 
 namespace TentacleFeast.Game.Tests.Combat;
 

@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Game.Tests.Config;

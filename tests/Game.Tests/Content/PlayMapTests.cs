@@ -1,5 +1,4 @@
 using System.Numerics;
-using TentacleFeast.Content;
 using TentacleFeast.Game.Tests.Config;
 
 namespace TentacleFeast.Game.Tests.Content;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TentacleFeast.Content;
 
 namespace TentacleFeast.Game.Tests;
 

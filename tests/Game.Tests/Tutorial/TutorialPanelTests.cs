@@ -1,5 +1,4 @@
 using System.Numerics;
-using TentacleFeast.Content;
 using TentacleFeast.Engine.Input;
 
 namespace TentacleFeast.Game.Tests.Tutorial;

@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.Game.Tests.Config;
 using TentacleFeast.Engine.Input;
 

@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.Engine.Input;
 
 namespace TentacleFeast.Game.Tests;

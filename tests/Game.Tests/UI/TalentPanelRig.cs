@@ -1,4 +1,3 @@
-using TentacleFeast.Content;
 using TentacleFeast.Engine.Input;
 using TentacleFeast.Game.Tests.Config;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using TentacleFeast.Content;
+using Fragment = TentacleFeast.Game.World.Markers.Fragment;
 
 namespace TentacleFeast.Game.Tests.World;
 

@@ -1,6 +1,5 @@
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>
 /// The enemies' animator controllers, one per body kind, shared by every enemy of the kind. Each plays the clip of

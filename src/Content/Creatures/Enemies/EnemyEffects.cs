@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>
 /// The effect pool templates the enemies spawn: "Death", "Attacked", "Bullet", "CloseAttackSpark", "Explosioncar"

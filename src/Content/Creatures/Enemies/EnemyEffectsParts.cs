@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>The particle effects the enemies carry on their models: muzzle flashes, the fire jet and the fat man's stink.</summary>
 internal static class EnemyEffectsParts

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>The enemies' colours, picked so that each kind reads apart from the others at a glance from above.</summary>
 internal static class EnemyPalette

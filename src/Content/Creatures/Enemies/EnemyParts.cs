@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>Small builders for the enemies' low-poly models: coloured meshes and the empty pivots the animator turns.</summary>
 internal static class EnemyParts

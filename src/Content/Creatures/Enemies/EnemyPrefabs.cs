@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>
 /// One prefab per enemy row of the balance tables, registered as "Enemy/" and the row's name: the behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>How one kind of person looks: clothes, skin, build and size.</summary>
 internal readonly record struct HumanLook(Vector4 Shirt, Vector4 Pants, Vector4 Skin, Vector4 Shoes, float Height = 1f, float Girth = 1f);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>The people among the enemies, each dressed so that a player tells them apart from above.</summary>
 internal static class HumanKinds

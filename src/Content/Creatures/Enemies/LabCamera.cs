@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>
 /// The enemy lab's free camera rig: it shows the whole lab from above until the player first moves, then follows the

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>
 /// The enemy lab's stand-in for the player's venom: a purple blob steered by the joystick, with hit points, a reach

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>A flat see-through wedge on the ground that shows how far and how wide a cone attack reaches.</summary>
 internal static class RangeMarker

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>The pieces of a blown-up tank: each burst puts them back together, then throws them out from the centre.</summary>
 public sealed class TankFragmentBurst : Component, IFragmentBurst

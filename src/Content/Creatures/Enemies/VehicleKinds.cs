@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>The car, the armoured truck and the tank, built for their rigs in <see cref="EnemyAnimators"/>.</summary>
 internal static class VehicleKinds

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Enemies;
 
 /// <summary>A venom tentacle coiled round a captured enemy: a tube laid on a helix of bones under its holder.</summary>
 internal static class WrapTentacle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// Builds one head model out of low-poly parts: skin parts straight under the model (they wear the venom's skin) and

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// A grabbable dummy of the lab: shows its capture progress as a bar, follows the arm that takes it and comes back

@@ -1,8 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// The venom of the development scenes: starts at <see cref="StartNum"/>, owns a few arms, looks for targets every

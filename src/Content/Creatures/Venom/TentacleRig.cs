@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// The object tree every tentacle kind bends: five control transforms under "Points" (each with the child whose

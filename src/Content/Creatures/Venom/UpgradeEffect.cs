@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>"Upgrade": a burst of glowing motes and a rising ring of sparks round the head when the venom changes its head model.</summary>
 public static class UpgradeEffect

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>Keeps the camera over a venom the way the free-roam camera's normal view does: 14 up, 6.9 behind, tilted 60° down.</summary>
 public sealed class VenomFollowCamera : Component

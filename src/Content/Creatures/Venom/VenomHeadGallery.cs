@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>A development scene: the nine head models side by side, each in another skin, turning slowly.</summary>
 public static class VenomHeadGallery

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// The nine head models of a venom, one per child of "HeadObj/Head/Model", from a round hatchling with two big eyes

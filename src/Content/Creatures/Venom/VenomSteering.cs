@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// Moves a venom by the joystick (keys, mouse drag, gamepad) and turns it a quarter of the way toward where it goes

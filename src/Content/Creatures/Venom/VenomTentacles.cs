@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>The leg, attack and whip tentacles of a venom: their rigs, bends and tubes.</summary>
 public static class VenomTentacles

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Creatures.Venom;
 
 /// <summary>
 /// Bends the whip's chain of links (each a child of the one before, one <see cref="LinkLength"/> along +Z): at rest

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>Gives each area the look of its theme.</summary>
 internal static class AreaDressing

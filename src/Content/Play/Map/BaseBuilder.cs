@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// The venom's clearing in the near middle of the map: the egg, the meat factory, the diamond machine with its

@@ -1,4 +1,4 @@
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// Which targets of the target table walk each area, and how many. Danger grows outward: the village is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// The walls between cells with their openings, the edge of the map (a pine wood on three sides, the sea on the

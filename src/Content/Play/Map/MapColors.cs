@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>The map's colours: bright, few and far apart, so props read from the free camera's height.</summary>
 internal static class MapColors

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// Where the map's pieces lie: a grid of square cells three wide and four deep, the base in the middle of the

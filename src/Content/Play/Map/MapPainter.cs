@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>A place and a turn about the vertical axis that a prop's parts are laid out from.</summary>
 internal readonly struct PropFrame(float x, float z, float yawDegrees = 0f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// The map preview's camera: glides over the map with the joystick value (WASD, arrows, drag) from the free

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// The props the areas are dressed with, each a handful of coloured shapes laid out in its own frame. Buildings

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>The unit shapes the map's scenery is built from, made once per map and shared by every prop.</summary>
 internal sealed class MapShapes

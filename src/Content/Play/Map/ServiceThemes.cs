@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>The guarded and busy areas: the army base, downtown and the airport.</summary>
 internal static class ServiceThemes

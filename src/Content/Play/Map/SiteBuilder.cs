@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>Building signs, ad kiosks and ad pickups, with the child paths their components look up.</summary>
 internal static class SiteBuilder

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// Objects of the interactive sites (gates, machines, pickups, signs): kept apart from the merged scenery because

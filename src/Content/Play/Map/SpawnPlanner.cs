@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// Picks where an area's enemies stand: inside the area's walls, clear of every footprint by a margin (so on the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>
 /// Gathers the map's still scenery and bakes it into a few merged meshes, one per colour and square of ground,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>The lived-in areas: the village, the suburbs, the market and the capital.</summary>
 internal static class TownThemes

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.Play.Map;
 
 /// <summary>The working areas: the farmland, the harbour and the industrial zone.</summary>
 internal static class WorkThemes

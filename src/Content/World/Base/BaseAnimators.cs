@@ -1,6 +1,6 @@
 using TentacleFeast.Engine.Animation;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>The shared controllers of the base: the egg that swallows while "IsPlay" is set, and the diamond press.</summary>
 internal static class BaseAnimators

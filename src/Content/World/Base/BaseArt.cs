@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>The colours and small mesh helpers of the base buildings.</summary>
 internal static class BaseArt
@@ -49,7 +49,7 @@ internal static class BaseArt
         label.Color = Vector4.One;
         label.Background = background;
         label.Padding = 8f;
-        host.AddComponent<Game.LabelScale>();
+        host.AddComponent<TentacleFeast.Game.World.Markers.LabelScale>();
         return label;
     }
 }

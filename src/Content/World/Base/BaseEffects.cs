@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>The base's pooled effects ("Crushing", the ground tip "WorldTip") and the machines' own particles.</summary>
 public static class BaseEffects

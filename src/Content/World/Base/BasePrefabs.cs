@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>
 /// The base buildings the map places at its sites: the egg, the meat factory, the diamond machine with its tray,

@@ -1,6 +1,6 @@
 using TentacleFeast.Engine.Animation;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>
 /// The diamond machine's press: the ram comes down, the item is finished at the bottom ("Finish"), the ram rises
@@ -33,6 +33,6 @@ public sealed class PressClip : AnimationClip
 
 internal static class MachineEvents
 {
-    public const string Finish = Game.MachineAnimatorCB.FinishEvent;
-    public const string End = Game.MachineAnimatorCB.EndEvent;
+    public const string Finish = MachineAnimatorCB.FinishEvent;
+    public const string End = MachineAnimatorCB.EndEvent;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using TentacleFeast.Game;
 
-namespace TentacleFeast.Content;
+namespace TentacleFeast.Content.World.Base;
 
 /// <summary>The ad pickup, the ad kiosk and the building signs, registered under "World/Base/".</summary>
 public static class SignPrefabs

@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace TentacleFeast.Game.Autoplay;
+
+/// <summary>
+/// Finds the way round walls for the bot: a navigation agent that never walks is put where the venom stands and
+/// asked for a path, and the venom is steered corner by corner along it. Where the grid has no path (or no grid
+/// is baked) the way is the straight line.
+/// </summary>
+public sealed class AutoplayRoute
+{
+    /// <summary>Seconds between fresh paths while the goal stays put.</summary>
+    public const float ReplanSeconds = 1f;
+
+    /// <summary>A goal that moved this far gets a fresh path at once.</summary>
+    public const float GoalMoved = 2f;
+
+    /// <summary>A corner this close counts as passed.</summary>
+    public const float CornerReached = 0.8f;
+
+    private readonly NavAgent guide;
+    private Vector3 plannedGoal;
+    private double plannedAt = double.NegativeInfinity;
+    private int corner;
+
+    public AutoplayRoute(Runtime runtime)
+    {
+        var body = new GameObject(runtime, "AutoplayGuide");
+        guide = body.AddComponent<NavAgent>();
+        guide.Speed = 0f;
+        guide.Radius = 0f;
+        guide.IsStopped = true;
+        guide.AreaMask = NavAreas.All;
+    }
+
+    public bool IsAlive => guide.IsAlive;
+
+    /// <summary>The ground direction to walk in from <paramref name="from"/> towards <paramref name="goal"/>, unit length.</summary>
+    public Vector2 Direction(Vector3 from, Vector3 goal, double now)
+    {
+        if (now - plannedAt >= ReplanSeconds || goal.DistanceXZ(plannedGoal) > GoalMoved) Plan(from, goal, now);
+        var next = NextCorner(from) ?? goal;
+        var to = new Vector2(next.X - from.X, next.Z - from.Z);
+        return to.LengthSquared() > 1e-6f ? Vector2.Normalize(to) : Vector2.Zero;
+    }
+
+    private void Plan(Vector3 from, Vector3 goal, double now)
+    {
+        plannedAt = now;
+        plannedGoal = goal;
+        corner = 0;
+        if (guide.Warp(from)) guide.SetDestination(goal);
+        else guide.ResetPath();
+    }
+
+    private Vector3? NextCorner(Vector3 from)
+    {
+        if (guide.PathPending || !guide.HasPath || guide.PathStatus == NavPathStatus.Invalid) return null;
+        var corners = guide.Corners;
+        while (corner < corners.Length - 1 && from.DistanceXZ(corners[corner]) <= CornerReached) corner++;
+        // The path ends at the grid point nearest the goal; past its last corner the goal itself is the way.
+        return corner < corners.Length - 1 ? corners[corner] : null;
+    }
+}

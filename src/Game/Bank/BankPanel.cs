@@ -1,0 +1,138 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
+namespace TentacleFeast.Game.Bank;
+
+/// <summary>
+/// The bank HUD: the haul per currency and the 60-second countdown. Pickups fly into their counters; when the
+/// time is up, or the level asks after the last safe, the result opens, once. The haul is credited only through
+/// <see cref="GetReward"/>, once.
+/// </summary>
+public sealed class BankPanel : BasePanel
+{
+    public const int StartTime = 60;
+    public const string CurrencyIconTemplate = "CurrencyIcon";
+    public const float IconFlySeconds = 0.5f;
+
+    // Made once, so the countdown's tick writes its text without allocating.
+    private static readonly string[] SecondTexts = Enumerable.Range(0, StartTime + 1).Select(s => s.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public readonly List<int> CurrencyNums = new() { 0, 0, 0, 0 };
+    public int GameTime = StartTime;
+
+    private readonly Image?[] CurrencyIcons = new Image?[4];
+    private readonly Label?[] CurrencyNumTxts = new Label?[4];
+    private RectTransform? CurrencyTra;
+    private ObjectPool? IconPool;
+    private Image? ProgressImg;
+    private Label? TimeValueTxt;
+    private RoutineHandle countdown;
+    private bool finished;
+    private bool rewarded;
+
+    /// <summary>The result has been asked for; the countdown has stopped.</summary>
+    public bool IsFinished => finished;
+
+    protected override void FindWidgets()
+    {
+        CurrencyTra = Transform.Find("Currency")?.GameObject.GetComponent<RectTransform>();
+        IconPool = CurrencyTra?.GameObject.GetComponent<ObjectPool>();
+        for (var i = 0; i < CurrencyIcons.Length; i++)
+        {
+            var entry = "Currency/Currency" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            CurrencyIcons[i] = Transform.Find(entry)?.GameObject.GetComponent<Image>();
+            CurrencyNumTxts[i] = Transform.Find(entry + "/Num")?.GameObject.GetComponent<Label>();
+        }
+        ProgressImg = Transform.Find("Root/Time/Progress")?.GameObject.GetComponent<Image>();
+        TimeValueTxt = Transform.Find("Root/Time/TimeValue")?.GameObject.GetComponent<Label>();
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        for (var i = 0; i < CurrencyNums.Count; i++) ShowNum(i);
+        ShowTime();
+        countdown = StartRoutine(ICountdown());
+    }
+
+    public override void Close() => StopRoutine(countdown);
+
+    public void AddCurrency(CurrencyType type, int num)
+    {
+        CurrencyNums[(int)type] += num;
+        ShowNum((int)type);
+    }
+
+    /// <summary>A currency icon flies from an interface point into the counter of its currency.</summary>
+    public void ShowOneCurrency(Vector3 pos, CurrencyType type)
+    {
+        var target = CurrencyIcons[(int)type]?.Transform;
+        if (CurrencyTra == null || IconPool == null || target == null) return;
+        var coin = IconPool.Spawn(CurrencyIconTemplate, CurrencyTra.Transform, pos, Quaternion.Identity);
+        if (coin == null) return;
+        var icons = DataContral.Config?.CurrencyIcons;
+        var image = coin.GetComponent<Image>();
+        if (image != null && icons != null && (int)type < icons.Count) image.Sprite = icons[(int)type];
+        var icon = coin.Transform;
+        icon.LocalScale = Vector3.One;
+        var end = CurrencyTra.Transform.InverseTransformPoint(target.Position);
+        Tween.Sequence()
+            .Append(icon.TweenLocalMove(end, IconFlySeconds))
+            .Join(icon.TweenLocalRotate(Quaternion.Identity, IconFlySeconds))
+            .Join(icon.TweenScale(0.4f, IconFlySeconds).SetEase(Ease.InQuart))
+            .AppendCallback(() => Land(coin, target));
+    }
+
+    /// <summary>Credits the haul to the world's currencies; a second call credits nothing.</summary>
+    public void GetReward()
+    {
+        if (rewarded) return;
+        rewarded = true;
+        var world = DataContral.CurrentWorld;
+        for (var t = 0; t < CurrencyNums.Count; t++)
+        {
+            if (CurrencyNums[t] != 0) world.SetCurrency(t, CurrencyNums[t]);
+        }
+    }
+
+    /// <summary>The heist is over: the countdown stops and the result opens. Only the first call does anything.</summary>
+    public void Finish()
+    {
+        if (finished) return;
+        finished = true;
+        StopRoutine(countdown);
+        UIRoot.Inst?.Add<BankCompletePanel>();
+    }
+
+    private IEnumerator ICountdown()
+    {
+        while (GameTime > 0)
+        {
+            yield return WaitForSeconds.For(1f);
+            GameTime -= 1;
+            ShowTime();
+        }
+        Finish();
+    }
+
+    private void ShowTime()
+    {
+        if (ProgressImg != null) ProgressImg.FillAmount = GameTime / (float)StartTime;
+        if (TimeValueTxt != null) TimeValueTxt.Text = (uint)GameTime < SecondTexts.Length ? SecondTexts[GameTime] : GameTime.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowNum(int type)
+    {
+        var text = CurrencyNumTxts[type];
+        if (text != null) text.Text = CurrencyNums[type].ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Land(GameObject coin, Transform target)
+    {
+        IconPool?.Despawn(coin);
+        if (target.GameObject.IsDestroyed) return;
+        target.CompleteTweens();
+        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(() => target.LocalScale = Vector3.One);
+    }
+}

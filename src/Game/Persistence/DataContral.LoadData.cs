@@ -1,0 +1,101 @@
+
+namespace TentacleFeast.Game.Persistence;
+
+public static partial class DataContral
+{
+    /// <summary>Why the last <see cref="LoadData"/> stopped; null when it succeeded or has not run.</summary>
+    public static DataLoadFailure? LoadFailure { get; private set; }
+
+    /// <summary>
+    /// Raised when <see cref="LoadData"/> stops for want of a usable configuration. The host shows the reason to the
+    /// player (standard error and a failing exit code until the loading cover can show it).
+    /// </summary>
+    public static event Action<DataLoadFailure>? LoadFailed;
+
+    /// <summary>
+    /// Start-up: the resource configuration, then the balance tables from the streaming-assets folder, then the clock
+    /// record and its model, then the player record and its models, then <paramref name="InitFinishCB"/>.
+    /// Without a usable configuration it stops before touching the records, logs the reason, raises
+    /// <see cref="LoadFailed"/> and returns false; the callback is not called.
+    /// </summary>
+    public static bool LoadData(Action? InitFinishCB)
+    {
+        LoadFailure = null;
+        var path = Path.Combine(GetStreamingAssetsPath, GameConfigurationsCodec.FileName);
+
+        var resources = Runtime.Current.Resources.Load<ResourcesConfig>(ResourcesConfig.ResourcePath);
+        if (resources == null) return Fail(ResourcesConfig.ResourcePath, "no resource configuration is registered at this path");
+        Config = resources;
+
+        Log.Info($"Loading the configuration from {path}");
+        if (!TryReadConfiguration(path, out var configurations, out var reason)) return Fail(path, reason);
+        ExcleData = configurations;
+        Log.Info($"Configuration loaded: {configurations.m_AreaData.Count} areas, {configurations.m_LVData.Count} player levels.");
+
+        try
+        {
+            gameInfo = Load<GameInfo>();
+            Game = new GameModel(gameInfo);
+            playerData = Load<PlayerInfo>();
+        }
+        catch (SaveAccessException unreadable)
+        {
+            // Not damage: the player's progress is still in that file, so nothing may replace it.
+            return Fail($"save '{unreadable.Key}'", unreadable.Message, saveLeftInPlace: true);
+        }
+        Player = new PlayerModel(playerData);
+        Player.InitTask();
+
+        InitFinishCB?.Invoke();
+        return true;
+    }
+
+    private static bool TryReadConfiguration(string path, out GameConfigurations configurations, out string reason)
+    {
+        configurations = null!;
+        try
+        {
+            var file = new FileInfo(path);
+            if (!file.Exists)
+            {
+                reason = "the file does not exist; it ships in the game's StreamingAssets folder";
+                return false;
+            }
+            if (file.Length > GameConfigurationsCodec.MaxBytes)
+            {
+                reason = $"the file is {file.Length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
+                return false;
+            }
+            configurations = GameConfigurationsCodec.Decode(File.ReadAllBytes(path));
+            reason = string.Empty;
+            return true;
+        }
+        catch (GameConfigurationsDecodeException exception)
+        {
+            reason = exception.Message;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            reason = $"the file could not be read: {exception.Message}";
+        }
+        return false;
+    }
+
+    private static bool Fail(string what, string reason, bool saveLeftInPlace = false)
+    {
+        var failure = new DataLoadFailure(what, reason, saveLeftInPlace);
+        LoadFailure = failure;
+        Log.Error($"Start-up stopped: {failure}");
+        LoadFailed?.Invoke(failure);
+        return false;
+    }
+}
+
+/// <summary>
+/// What stopped the start-up load: the file or resource, and why. <see cref="SaveLeftInPlace"/> marks a save file
+/// that exists but could not be read: the machine's problem, not the game's data, and the file was not touched.
+/// </summary>
+public sealed record DataLoadFailure(string Source, string Reason, bool SaveLeftInPlace = false)
+{
+    public override string ToString() => $"{Source}: {Reason}";
+}

@@ -1,0 +1,39 @@
+namespace TentacleFeast.Game.Persistence;
+
+/// <summary>Root record "PlayerInfo": everything the player has, beyond the clock.</summary>
+public sealed class PlayerInfo : BaseSaveInfo
+{
+    /// <summary>1-based index of the current world in <see cref="WorldInfos"/>.</summary>
+    public int CurrentWorldId;
+    public List<WorldInfo> WorldInfos = new();
+
+    /// <summary>Tutorial run levels passed; below 3 the game starts in a tutorial level.</summary>
+    public int TutorialLvIndex;
+    public bool ShowUpdataTutorial;
+    public bool ShowDNATutorial;
+    public bool ShowTaskTutorial;
+
+    /// <summary>Last-seen moment, for offline earnings.</summary>
+    public long OfflineTime;
+
+    /// <summary>Named counters.</summary>
+    public Dictionary<string, int> EventNum = new();
+    public bool HasMusic;
+    public bool HasVibrations;
+    public TaskInfo taskInfo = new();
+
+    public override void InitDefault()
+    {
+        CurrentWorldId = 1;
+        WorldInfos = new List<WorldInfo> { CreateDefault<WorldInfo>() };
+        TutorialLvIndex = 3;
+        ShowUpdataTutorial = true;
+        ShowDNATutorial = true;
+        ShowTaskTutorial = true;
+        OfflineTime = 0;
+        EventNum = new Dictionary<string, int>();
+        HasMusic = true;
+        HasVibrations = true;
+        taskInfo = CreateDefault<TaskInfo>();
+    }
+}

@@ -1,0 +1,26 @@
+namespace TentacleFeast.Game.UI;
+
+/// <summary>A row of the nest's worker upgrades; a bought worker count hatches one more worker at once.</summary>
+public sealed class AIItemCom : BaseItemCom
+{
+    protected override string ValueStr
+    {
+        get
+        {
+            var item = ItemModel!;
+            return item.ID switch
+            {
+                2001 => ItemValueText.Plain("增加工人数量", item.Value, item.NextValue),
+                2002 => ItemValueText.Plain("增加工人攻击", item.Value, item.NextValue),
+                2003 => ItemValueText.Plain("增加工人容量", item.Value, item.NextValue),
+                2004 => ItemValueText.Percent("将工人速度提高", item.Value, item.NextValue),
+                _ => "",
+            };
+        }
+    }
+
+    protected override void AddLVCB()
+    {
+        if (ItemModel!.ID == 2001) FreeControl.Inst?.Nest?.AddMiniAI();
+    }
+}

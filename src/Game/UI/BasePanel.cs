@@ -1,0 +1,79 @@
+namespace TentacleFeast.Game.UI;
+
+/// <summary>
+/// The base of every panel the panel manager opens. A panel's <see cref="Init"/> runs once per instance, when
+/// <see cref="UIRoot.Add{T}"/> first opens it; <see cref="Close"/> runs when it is closed for good.
+/// </summary>
+public abstract class BasePanel : Component
+{
+    /// <summary>The draw order of the panel's canvas; -1 until one is handed out.</summary>
+    protected int currentSortLayer = -1;
+
+    private bool widgetsFound;
+
+    /// <summary>The tutorial overlay stays in front of panels opened after it and does not count as leaving the main screen.</summary>
+    public virtual bool IsTutorialOverlay => false;
+
+    public virtual int GetCurrentSortLayer() => currentSortLayer;
+
+    protected override void Awake() => BindWidgets();
+
+    /// <summary>
+    /// Finds the panel's widgets once: when it wakes, or earlier when a panel opened inside a larger build is
+    /// initialised before the build wakes it.
+    /// </summary>
+    internal void BindWidgets()
+    {
+        if (widgetsFound) return;
+        widgetsFound = true;
+        FindWidgets();
+    }
+
+    /// <summary>Finds the widgets by their paths under the panel.</summary>
+    protected virtual void FindWidgets() { }
+
+    /// <summary>First-frame set-up: the panel's canvas draws in its own place in the order, not in line with its parent.</summary>
+    protected override void Start()
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas != null) canvas.OverrideSorting = true;
+    }
+
+    public virtual void Init()
+    {
+        var parent = Transform.Parent;
+        if (parent == null) return;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var sibling = parent.GetChild(i);
+            if (sibling.GameObject.GetComponent<BasePanel>() is { IsTutorialOverlay: true })
+            {
+                sibling.SetAsLastSibling();
+                return;
+            }
+        }
+    }
+
+    /// <summary>What the panel's close button does; Escape does the same to the top panel.</summary>
+    public virtual void CloseBtnCB() { }
+
+    public virtual void Close() { }
+
+    public void SetCurrentSortLayer(int l)
+    {
+        currentSortLayer = l;
+        var canvas = GetComponent<Canvas>();
+        if (canvas != null) canvas.SortingOrder = l;
+    }
+
+    /// <summary>Runs <see cref="Close"/>, then destroys the panel's object.</summary>
+    public void Destroy()
+    {
+        Close();
+        GameObject.Destroy(GameObject);
+    }
+
+    public void Hide() => GameObject.SetActive(false);
+
+    public void Show() => GameObject.SetActive(true);
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+
+namespace TentacleFeast.Game.UI;
+
+/// <summary>
+/// The loading cover over every scene change: drawn above every other panel, it fills its bar with a percentage
+/// and then closes itself. A start that cannot load keeps it up with the reason written on it.
+/// </summary>
+public sealed class LoadPanel : BasePanel
+{
+    public const int SortLayer = 1000;
+
+    private static readonly string[] LoadingTexts = ["LOADING", "LOADING.", "LOADING..", "LOADING..."];
+
+    private Label? text;
+    private Image? ProgressImg;
+    private Label? VTxt;
+    private Label? ReasonTxt;
+    private int num;
+    private int shownPercent = -1;
+    private float progress;
+    private Tween fill;
+    private RoutineHandle closing;
+
+    /// <summary>The fill of the bar, 0 to 1.</summary>
+    public float Progress => progress;
+
+    /// <summary>True once a failed start has written its reason on the cover.</summary>
+    public bool ShowsFailure { get; private set; }
+
+    protected override void Awake()
+    {
+        text = Transform.Find("Root/Text")?.GameObject.GetComponent<Label>();
+        ProgressImg = Transform.Find("Root/Image/Image")?.GameObject.GetComponent<Image>();
+        VTxt = Transform.Find("Lv")?.GameObject.GetComponent<Label>();
+        ReasonTxt = Transform.Find("Root/Reason")?.GameObject.GetComponent<Label>();
+        SetProgress(0f);
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion;
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        SetCurrentSortLayer(SortLayer);
+    }
+
+    /// <summary>Fills the bar over <paramref name="time"/> seconds, then closes the cover and runs <paramref name="cb"/>.</summary>
+    public void Show(float time, Action? cb)
+    {
+        if (ShowsFailure) return;
+        StopFilling();
+        SetProgress(0f);
+        fill = Tween.To(() => progress, SetProgress, 1f, MathF.Max(time - 0.05f, 0f)).SetEase(Ease.Linear).SetTarget(GameObject);
+        closing = ToolManager.inst.DoAction(time, () =>
+        {
+            closing = default;
+            UIRoot.Inst?.Close<LoadPanel>();
+            cb?.Invoke();
+        });
+    }
+
+    /// <summary>The next frame of the "LOADING..." text.</summary>
+    public void Change()
+    {
+        if (text != null) text.Text = LoadingTexts[num % LoadingTexts.Length];
+        num++;
+    }
+
+    /// <summary>Stops the fill for good and writes why the game cannot start; the cover stays until the window closes.</summary>
+    public void ShowFailure(string reason)
+    {
+        StopFilling();
+        ShowsFailure = true;
+        if (text != null) text.Text = "The game cannot start";
+        ProgressImg?.Transform.Parent?.GameObject.SetActive(false);
+        if (ReasonTxt == null) return;
+        ReasonTxt.Text = reason;
+        ReasonTxt.GameObject.SetActive(true);
+    }
+
+    public override void Close() => StopFilling();
+
+    private void StopFilling()
+    {
+        fill.Kill();
+        if (closing.IsRunning) ToolManager.inst.StopRoutine(closing);
+    }
+
+    private void SetProgress(float value)
+    {
+        progress = value;
+        if (ProgressImg != null) ProgressImg.FillAmount = value;
+        var percent = (int)(value * 100f);
+        if (percent == shownPercent || text == null) return;
+        shownPercent = percent;
+        text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
+    }
+
+    private static string ApplicationVersion =>
+        typeof(LoadPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
+}

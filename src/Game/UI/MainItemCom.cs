@@ -1,0 +1,37 @@
+namespace TentacleFeast.Game.UI;
+
+/// <summary>A row of the venom's own upgrades; after a level the free-roam venom recomputes the stat it changed.</summary>
+public sealed class MainItemCom : BaseItemCom
+{
+    protected override string ValueStr
+    {
+        get
+        {
+            var item = ItemModel!;
+            return item.ID switch
+            {
+                1001 => ItemValueText.Plain("增加攻击", item.Value, item.NextValue),
+                1002 => ItemValueText.Percent("增加攻击距离", item.Value, item.NextValue),
+                1003 => ItemValueText.Plain("增加容量", item.Value, item.NextValue),
+                1004 => ItemValueText.Plain("增加触手数量", item.Value, item.NextValue),
+                1005 => ItemValueText.Plain("增加生命值", item.Value, item.NextValue),
+                1006 => ItemValueText.Percent("速度提高", item.Value, item.NextValue),
+                _ => "",
+            };
+        }
+    }
+
+    protected override void AddLVCB()
+    {
+        var venom = FreeVenom.Inst;
+        if (venom == null) return;
+        switch (ItemModel!.ID)
+        {
+            case 1002: venom.RefreshRange(); break;
+            case 1003: venom.RefreshMaxCapacity(); break;
+            case 1004: venom.AddAttackTentacle(); break;
+            case 1005: venom.RefreshFullHP(); break;
+            case 1006: venom.RefreshSpeed(); break;
+        }
+    }
+}

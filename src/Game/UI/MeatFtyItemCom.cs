@@ -1,0 +1,25 @@
+namespace TentacleFeast.Game.UI;
+
+/// <summary>A row of the meat factory's upgrades; more storage redraws the factory's stock sign.</summary>
+public sealed class MeatFtyItemCom : BaseItemCom
+{
+    protected override string ValueStr
+    {
+        get
+        {
+            var item = ItemModel!;
+            return item.ID switch
+            {
+                3001 => ItemValueText.Percent("将生产速度提高", item.Value, item.NextValue),
+                3002 => ItemValueText.Plain("产量增加", item.Value, item.NextValue),
+                3003 => ItemValueText.Plain("增加容量", item.Value, item.NextValue),
+                _ => "",
+            };
+        }
+    }
+
+    protected override void AddLVCB()
+    {
+        if (ItemModel!.ID == 3003) FreeControl.Inst?.MeatFactory?.RefreshUI();
+    }
+}

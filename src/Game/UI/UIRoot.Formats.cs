@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Text;
+
+namespace TentacleFeast.Game.UI;
+
+/// <summary>The panel manager's shared text formats for large numbers and durations.</summary>
+public partial class UIRoot
+{
+    /// <summary>Suffix per power of 1000: "", K, m, b, t, then aa to az and ba to bz.</summary>
+    public static readonly string[] units = BuildUnits();
+
+    /// <summary>
+    /// Below 1000 the number itself, whole (index 0) or with one decimal (index 1); above, the number in thousands,
+    /// millions, ... with two decimals and the suffix: 1234 gives 1.23K, 2500000 gives 2.50m.
+    /// </summary>
+    public static string GetNumStr(double num, int index)
+    {
+        if (num < 1000) return num.ToString(index == 1 ? "0.0" : "0", CultureInfo.InvariantCulture);
+        var i = 0;
+        while (num >= 1000 && i < units.Length - 1)
+        {
+            num /= 1000;
+            i++;
+        }
+        // 999.999K would print as 1000.00K: carry it into the next unit.
+        if (Math.Round(num, 2, MidpointRounding.AwayFromZero) >= 1000 && i < units.Length - 1)
+        {
+            num /= 1000;
+            i++;
+        }
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", num.ToString(".00", CultureInfo.InvariantCulture), units[i]);
+    }
+
+    /// <summary>
+    /// Duration text such as 01:15, 01:02:05 or 01:01:00:00; with <paramref name="remainMS"/> the seconds are written
+    /// with the pattern "00:00".
+    /// </summary>
+    public static string GetTimeStr(float s, bool remainMS)
+    {
+        var (d, h, m, seconds) = WholeDuration.From(s);
+        var text = new StringBuilder(14);
+        if (d > 0) text.Append(d.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        if (d > 0 || h > 0) text.Append(h.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        text.Append(m.ToString("00", CultureInfo.InvariantCulture)).Append(':');
+        text.Append(seconds.ToString(remainMS ? "00:00" : "00", CultureInfo.InvariantCulture));
+        return text.ToString();
+    }
+
+    private static string[] BuildUnits()
+    {
+        var result = new string[57];
+        result[0] = "";
+        result[1] = "K";
+        result[2] = "m";
+        result[3] = "b";
+        result[4] = "t";
+        for (var letter = 0; letter < 26; letter++)
+        {
+            result[5 + letter] = "a" + (char)('a' + letter);
+            result[31 + letter] = "b" + (char)('a' + letter);
+        }
+        return result;
+    }
+}

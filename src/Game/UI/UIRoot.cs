@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+
+namespace TentacleFeast.Game.UI;
+
+/// <summary>
+/// The panel manager: opens panels by class from the templates "UI/" + class name under <see cref="Root"/>, hands
+/// each a higher draw order than the one before, finds and closes them, runs deferred actions once the player is
+/// back on the main screen, and turns world and screen positions into interface positions. Kept across scene loads.
+/// </summary>
+public partial class UIRoot : Component, IOfflinePanelHost
+{
+    /// <summary>The layer every panel object is on, and the one whose graphics stop the pointer.</summary>
+    public const string LayerName = "UI";
+    public const string TemplateFolder = "UI/";
+
+    private static UIRoot? _inst;
+    private readonly List<BasePanel> m_currentUI = new();
+    private readonly Queue<Action> BackEvts = new();
+    private int currentUILayer;
+
+    /// <summary>The one panel manager of the running game, or null before it is made.</summary>
+    public static UIRoot? Inst => _inst != null && _inst.IsAlive && _inst.Runtime == Runtime.Current ? _inst : null;
+
+    /// <summary>The interface "camera": the child "UICamera", whose view is the letterboxed interface frame.</summary>
+    public Transform UICamera => field ??= Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
+
+    /// <summary>The parent of all panels: the child "Root".</summary>
+    public RectTransform Root => field ??= Transform.Find("Root")?.GameObject.GetComponent<RectTransform>()
+        ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");
+
+    /// <summary>Open panels in opening order.</summary>
+    public IReadOnlyList<BasePanel> OpenPanels => m_currentUI;
+
+    protected override void Awake() => TakeOver();
+
+    /// <summary>Becomes the panel manager of the game; runs when it wakes, or earlier for one made inside a larger build.</summary>
+    public void TakeOver()
+    {
+        _inst = this;
+        OfflineControl.PanelHost = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inst == this) _inst = null;
+        if (OfflineControl.PanelHost == this) OfflineControl.PanelHost = null;
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        // While an advertisement plays, its own close button is the only way out.
+        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing) TopPanel()?.CloseBtnCB();
+        if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
+    }
+
+    /// <summary>Opens the panel of class <typeparamref name="T"/>: the open one shown again, or a new one from its template.</summary>
+    public T? Add<T>() where T : BasePanel
+    {
+        for (var i = 0; i < m_currentUI.Count; i++)
+        {
+            if (m_currentUI[i].GetType() != typeof(T)) continue;
+            m_currentUI[i].Show();
+            return (T)m_currentUI[i];
+        }
+        var path = TemplateFolder + typeof(T).Name;
+        var instance = Runtime.Instantiate(path);
+        var panel = instance?.GetComponent<T>();
+        if (panel == null)
+        {
+            Log.Error($"No panel template {path} with a {typeof(T).Name} on it.");
+            if (instance != null) GameObject.Destroy(instance);
+            return null;
+        }
+        if (panel.GetCurrentSortLayer() == -1)
+        {
+            currentUILayer = HighestOpenLayer() + 2;
+            panel.SetCurrentSortLayer(currentUILayer);
+        }
+        AddToRoot(panel.GameObject);
+        AddCanvas(panel.GameObject, panel.GetCurrentSortLayer());
+        m_currentUI.Add(panel);
+        panel.BindWidgets();
+        panel.Init();
+        panel.Show();
+        return panel;
+    }
+
+    /// <summary>
+    /// The highest draw order among the open panels below the tutorial overlay's. A new panel goes just above it, so
+    /// it still draws over every open one, but a long session of opening and closing panels cannot climb past the
+    /// overlay, the currency bar or the loading cover, which keep fixed orders above.
+    /// </summary>
+    private int HighestOpenLayer()
+    {
+        var highest = 0;
+        for (var i = 0; i < m_currentUI.Count; i++)
+        {
+            var layer = m_currentUI[i].GetCurrentSortLayer();
+            if (layer < TutorialPanel.SortLayer && layer > highest) highest = layer;
+        }
+        return highest;
+    }
+
+    /// <summary>The first open panel of exactly class <typeparamref name="T"/>, or null.</summary>
+    public T? Get<T>() where T : BasePanel
+    {
+        for (var i = 0; i < m_currentUI.Count; i++)
+        {
+            if (m_currentUI[i].GetType() == typeof(T)) return (T)m_currentUI[i];
+        }
+        return null;
+    }
+
+    /// <summary>Closes the first open panel of exactly class <typeparamref name="T"/>; nothing when none is open.</summary>
+    public void Close<T>() where T : BasePanel
+    {
+        var panel = Get<T>();
+        if (panel == null) return;
+        m_currentUI.Remove(panel);
+        panel.Destroy();
+        if (!ChackIsMainPanel()) return;
+        EvtDispatcher.Trigger(Events.OnBackMainPanel);
+        Log.Info("Back!");
+        StartRoutine(IRunBackEvt());
+    }
+
+    /// <summary>Runs the action now when the main screen shows, else once the player is back on it.</summary>
+    public void AddBackEvts(Action action)
+    {
+        if (ChackIsMainPanel()) action();
+        else BackEvts.Enqueue(action);
+    }
+
+    /// <summary>Only the HUD is open, or the HUD with the tutorial overlay over it.</summary>
+    public bool ChackIsMainPanel() =>
+        (m_currentUI.Count == 1 && m_currentUI[0] is MainPanel)
+        || (m_currentUI.Count == 2 && m_currentUI[0] is MainPanel && m_currentUI[1].IsTutorialOverlay);
+
+    /// <summary>The interface point over a world position as the main scene camera sees it; the screen point when it is behind the camera.</summary>
+    public Vector3 GetUIPos(Vector3 worldPos)
+    {
+        var camera = Camera.Main;
+        if (camera == null) return worldPos;
+        var screen = camera.WorldToScreenPoint(worldPos);
+        if (screen.Z <= 0f) return new Vector3(screen.X, screen.Y, 0f);
+        var point = InterfaceSystem.Of(Runtime).Fit.ScreenToInterface(new Vector2(screen.X, screen.Y));
+        return new Vector3(point, 0f);
+    }
+
+    /// <summary>A window position in the local space of <see cref="Root"/>.</summary>
+    public Vector2 ScreenToUIPos(Vector2 screenPos) =>
+        Root.WorldToLocal(InterfaceSystem.Of(Runtime).Fit.ScreenToInterface(screenPos));
+
+    /// <summary>Hangs a new panel under <see cref="Root"/> on the interface layer, keeping its rectangle's offsets.</summary>
+    public void AddToRoot(GameObject panel)
+    {
+        var rect = panel.GetComponent<RectTransform>();
+        var offsetMin = rect?.OffsetMin ?? Vector2.Zero;
+        var offsetMax = rect?.OffsetMax ?? Vector2.Zero;
+        panel.Transform.SetParent(Root.Transform, false);
+        SetLayer(panel.Transform, GameObject.Layer);
+        if (rect != null)
+        {
+            rect.OffsetMin = offsetMin;
+            rect.OffsetMax = offsetMax;
+        }
+        panel.Transform.LocalPosition = Vector3.Zero;
+        panel.Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Gives a panel its own canvas at draw order <paramref name="layer"/> and a hit-tester that the interface layer blocks.</summary>
+    public void AddCanvas(GameObject panel, int layer)
+    {
+        var canvas = panel.GetComponent<Canvas>() ?? panel.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = layer;
+        var raycaster = panel.GetComponent<UIGraphicRaycaster>() ?? panel.AddComponent<UIGraphicRaycaster>();
+        raycaster.SetLayerMask(Runtime.Layers.MaskOf(LayerName));
+        raycaster.IgnoreReversedGraphics = false;
+    }
+
+    /// <summary>A tutorial overlay is open.</summary>
+    public bool IsTutorialOpen
+    {
+        get
+        {
+            for (var i = 0; i < m_currentUI.Count; i++)
+            {
+                if (m_currentUI[i].IsTutorialOverlay) return true;
+            }
+            return false;
+        }
+    }
+
+    public void OpenOfflinePanel(double minutes) => Add<OfflinePanel>()?.SetTime(minutes);
+
+    /// <summary>The shown panel drawn on top, or null.</summary>
+    private BasePanel? TopPanel()
+    {
+        BasePanel? top = null;
+        for (var i = 0; i < m_currentUI.Count; i++)
+        {
+            var panel = m_currentUI[i];
+            if (!panel.GameObject.ActiveSelf) continue;
+            if (top == null || panel.GetCurrentSortLayer() >= top.GetCurrentSortLayer()) top = panel;
+        }
+        return top;
+    }
+
+    private IEnumerator IRunBackEvt()
+    {
+        yield return null;
+        if (ChackIsMainPanel() && BackEvts.Count > 0) BackEvts.Dequeue()();
+    }
+
+    // The whole panel is interface: its graphics block the pointer like the panel itself.
+    private static void SetLayer(Transform transform, int layer)
+    {
+        transform.GameObject.Layer = layer;
+        for (var i = 0; i < transform.ChildCount; i++) SetLayer(transform.GetChild(i), layer);
+    }
+}

@@ -1,0 +1,50 @@
+namespace TentacleFeast.Game.World.Markers;
+
+/// <summary>
+/// A building sign: walking up opens its widget (boss and bank signs) and pops up its button, which opens the
+/// panel of its kind; <see cref="Events.OnOpen3DUI"/> is raised once the button has finished growing.
+/// </summary>
+public sealed class Base3DUI : WorldPopUp
+{
+    public const string ClickPath = "UI/Root/Click";
+
+    public UI3DType UIType;
+    public WorldButton? ClickBtn;
+
+    private Action opened = null!;
+    private Action hideUI = null!;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        ClickBtn = Transform.Find(ClickPath)?.GameObject.GetComponent<WorldButton>();
+        ClickBtn?.AddListener(ClickBtnCB);
+        opened = () => EvtDispatcher.Trigger(Events.OnOpen3DUI);
+        hideUI = () => UI?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy() => ClickBtn?.RemoveListener(ClickBtnCB);
+
+    protected override void BeforeGrow(Transform ui)
+    {
+        ui.GameObject.SetActive(true);
+        if (UIType is UI3DType.Boss or UI3DType.Bank) WorldPanels.OpenEntryWidget(UIType, Transform);
+    }
+
+    protected override void OnGrowing(Tween grow) => grow.OnComplete(opened);
+
+    protected override void OnShrinking(Tween shrink) => shrink.OnComplete(hideUI);
+
+    /// <summary>Genes, nest, upgrades and factory signs open their panel; the others have none.</summary>
+    public void ClickBtnCB()
+    {
+        var ui = UIRoot.Inst;
+        switch (UIType)
+        {
+            case UI3DType.DNA: ui?.Add<TalentPanel>(); break;
+            case UI3DType.Clone: ui?.Add<NestPanel>(); break;
+            case UI3DType.Laboratory: ui?.Add<UpGradePanel>(); break;
+            case UI3DType.MeatFactory: ui?.Add<MeatFactoryPanel>(); break;
+        }
+    }
+}

@@ -1,7 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>A group of loose pieces that flies apart when a destroyed object bursts.</summary>
-public interface IFragmentBurst
-{
-    void Explosion();
-}

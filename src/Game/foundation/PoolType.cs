@@ -1,8 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>Which pool a pooled effect or sound goes back to.</summary>
-public enum PoolType
-{
-    VFX = 0,
-    SFX = 1,
-}

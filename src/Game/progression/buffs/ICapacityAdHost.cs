@@ -1,7 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>The free-roam scene's side of the capacity boost: it hides or refreshes its capacity ad pickup.</summary>
-public interface ICapacityAdHost
-{
-    void HideAD_Capacity();
-}

@@ -1,9 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>A trap that goes off with a blast when touched.</summary>
-public sealed class Bomb : Item
-{
-    public const string BlastEffect = "Explosioncar";
-
-    public Bomb() => EffectName = BlastEffect;
-}

@@ -1,8 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>The two kinds of full-screen advertisement the game shows.</summary>
-public enum AdFormat
-{
-    Rewarded,
-    Interstitial,
-}

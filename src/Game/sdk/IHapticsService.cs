@@ -1,7 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>A haptics service that plays a named pattern.</summary>
-public interface IHapticsService
-{
-    void Play(HapticPattern pattern);
-}

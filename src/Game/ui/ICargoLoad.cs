@@ -1,9 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>What the HUD's load bar shows of the free-roam venom: the weight it carries, its capacity and the meat inside.</summary>
-public interface ICargoLoad
-{
-    int AIWeight { get; }
-    int Capacity { get; }
-    int AllAIMeat { get; }
-}

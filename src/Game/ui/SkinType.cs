@@ -1,7 +1,0 @@
-namespace TentacleFeast.Game;
-
-/// <summary>The kinds of skin the chooser lists; colour skins are the only kind.</summary>
-public enum SkinType
-{
-    Color = 0,
-}
