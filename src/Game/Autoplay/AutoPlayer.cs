@@ -86,6 +86,9 @@ public sealed class AutoPlayer : Component
 
     public AutoplayMilestones Milestones { get; } = new();
 
+    /// <summary>The map's income per level and what each side level paid.</summary>
+    public AutoplayLedger Ledger { get; } = new();
+
     public AutoplayGoal Goal { get; private set; }
 
     /// <summary>The bot's hand in a run level.</summary>
@@ -131,13 +134,15 @@ public sealed class AutoPlayer : Component
         if (found == null)
         {
             control = null;
-            if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, now);
-            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, now, Runtime.Clock.FrameCount);
+            Ledger.OffMap();
+            if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, Ledger, now);
+            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, Ledger, now, Runtime.Clock.FrameCount);
             else input.Stick = Vector2.Zero;
             return;
         }
         if (found != control) EnterScene(found, now);
         Track(now);
+        Ledger.OnMap(World, Runtime.Clock.DeltaTime);
         var venom = found.Player;
         // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
         if (venom.IsPause || !venom.GameObject.ActiveInHierarchy || found.Joystick is { GameObject.ActiveInHierarchy: false })

@@ -22,7 +22,7 @@ public sealed class AutoplayBankDriver
     public BaseEnemy? Target { get; private set; }
 
     /// <summary>One frame of play in <paramref name="scene"/>; the stick goes into <paramref name="input"/>.</summary>
-    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, double now, int frame)
+    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, AutoplayLedger ledger, double now, int frame)
     {
         input.Stick = Vector2.Zero;
         if (scene != bank)
@@ -37,6 +37,7 @@ public sealed class AutoplayBankDriver
             {
                 resultSeenAt = frame;
                 milestones.BankHeist(now);
+                if (UIRoot.Inst.Get<BankPanel>() is { } hud) ledger.Heist(hud.CurrencyNums, hud.EndReasonText, DataContral.CurrentWorld, now);
             }
             if (frame - resultSeenAt >= PanelLookFrames) result.CloseBtnCB();
             return;

@@ -11,9 +11,9 @@ public sealed class RunLevelPanels : IRunLevelPanels
 
     public void CloseStart() => ui.Close<BossLevelPanel>();
 
-    public void OpenWin(Currency reward) => ui.Add<WinPanel>()?.SetMoney(reward);
+    public void OpenWin(Currency reward, RunOutcome outcome) => ui.Add<WinPanel>()?.Show(reward, outcome);
 
-    public void OpenFail(Currency reward) => ui.Add<FailPanel>()?.SetMoney(reward);
+    public void OpenFail(Currency reward, RunOutcome outcome) => ui.Add<FailPanel>()?.Show(reward, outcome);
 
-    public void OpenTutorialResult(bool isWin) => ui.Add<NextLevelPanel>()?.Init(isWin);
+    public void OpenTutorialResult(RunOutcome outcome) => ui.Add<NextLevelPanel>()?.Init(outcome);
 }
