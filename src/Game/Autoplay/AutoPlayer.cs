@@ -167,7 +167,11 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
-    protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));
+    protected override void OnApplicationQuit()
+    {
+        Ledger.Close();
+        Log.Info(Milestones.Report(Runtime.Clock.Time));
+    }
 
     protected override void OnDestroy()
     {

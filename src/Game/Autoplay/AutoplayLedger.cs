@@ -22,7 +22,7 @@ public sealed class AutoplayLedger
         if (level == 0) level = now;
         if (now != level)
         {
-            Log.Info("Autoplay: map income at level " + Whole(level) + ": " + Whole(MeatPerMinute) + " meat a minute (" + Whole(earned) + " in " + Minutes(mapSeconds) + " min)");
+            Close();
             level = now;
             earned = 0;
             mapSeconds = 0;
@@ -30,6 +30,13 @@ public sealed class AutoplayLedger
         if (!double.IsNaN(lastMeat) && meat > lastMeat) earned += meat - lastMeat;
         lastMeat = meat;
         mapSeconds += dt;
+    }
+
+    /// <summary>The income line of the level played so far: at each level-up, and at exit for the last.</summary>
+    public void Close()
+    {
+        if (level == 0 || mapSeconds <= 0) return;
+        Log.Info("Autoplay: map income at level " + Whole(level) + ": " + Whole(MeatPerMinute) + " meat a minute (" + Whole(earned) + " in " + Minutes(mapSeconds) + " min)");
     }
 
     /// <summary>Off the map: what a side level pays is not map income.</summary>

@@ -41,6 +41,9 @@ public sealed class ExpItemModel
 
     public bool IsMax() => Info.Lv >= MaxLv;
 
+    /// <summary>The last player level: no level follows, so experience buys nothing more.</summary>
+    public bool IsTopLevel => Rank >= MaxList.Length - 1;
+
     /// <summary>
     /// The threshold is reached and a level follows. Past the threshold counts too: a save made before a level's
     /// experience was lowered would otherwise never level up again.

@@ -7,8 +7,8 @@ namespace TentacleFeast.Game.Progression;
 /// </summary>
 public static class SideRewards
 {
-    /// <summary>A side level pays at least this share of the meat the map earns in the minutes it takes.</summary>
-    public const double IncomeShare = 0.5;
+    /// <summary>A side level pays at least this share of the meat the map earns in the minutes it takes: all of it.</summary>
+    public const double IncomeShare = 1.0;
 
     /// <summary>Minutes a boss run takes from the pad back to the map: the track, the fight and the panels.</summary>
     public const double BossRunMinutes = 1.5;
@@ -16,8 +16,8 @@ public static class SideRewards
     /// <summary>Minutes a heist takes: the briefing, the 60 s clock and the result.</summary>
     public const double HeistMinutes = 1.5;
 
-    /// <summary>Minutes of play a task of the chain asks for, about.</summary>
-    public const double TaskMinutes = 3;
+    /// <summary>A task is done while hunting, so its reward comes on top of the map's: worth this many minutes of it.</summary>
+    public const double TaskMinutes = 1;
 
     /// <summary>A lost run's consolation is this share of the win's floor.</summary>
     public const double FailShare = 0.2;
@@ -49,8 +49,16 @@ public static class SideRewards
         new(boss.RewardType, AtLeast((CurrencyType)boss.RewardType, boss.FailValue, level, BossRunMinutes * FailShare));
 
     /// <summary>
-    /// The boss's level against a runner starting at <paramref name="runnerStart"/>: its table level, or half that
-    /// above the runner's start when the runner would otherwise begin at or near it, so the track must always be run well.
+    /// How much a heist's meat is multiplied by at <paramref name="level"/>, for safes whose ranges pay
+    /// <paramref name="tableMeat"/> on average in all: enough to reach the meat floor, never less than the tables.
     /// </summary>
-    public static int BossLevelAgainst(int tableLevel, int runnerStart) => Math.Max(tableLevel, runnerStart + (tableLevel + 1) / 2);
+    public static float HeistMeatScale(int level, float tableMeat) =>
+        tableMeat <= 0f ? 1f : MathF.Max(1f, MeatFloor(level, HeistMinutes) / tableMeat);
+
+    /// <summary>
+    /// The boss's level against a runner starting at <paramref name="runnerStart"/> (the player's level): the table
+    /// level is what a runner of 1 must reach, so the boss stands that far above any runner's start and every
+    /// track asks the same gain of a player of any level.
+    /// </summary>
+    public static int BossLevelAgainst(int tableLevel, int runnerStart) => Math.Max(tableLevel, tableLevel + runnerStart - 1);
 }

@@ -57,6 +57,8 @@ public sealed class GameContral : Component, IRunStart, IRunExit, IRunRetry
     /// <summary>The boss's name as the tables give it; the start banner shows it with <see cref="BossNum"/>.</summary>
     public string BossName { get; private set; } = "";
 
+    public string BossBanner => RunStartTexts.Banner(BossName, BossNum);
+
     private Action<object[]> _onTick = null!;
     private bool _devRun;
 
@@ -199,7 +201,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit, IRunRetry
         BossAnimator = Boss.GameObject.GetComponentInChildren<Animator>();
         BossBody = Boss.Find(BossBodyPath) ?? Boss;
         BossTip = Boss.Find(BossTipPath)?.GameObject.GetComponent<WorldLabel>();
-        if (BossTip != null) BossTip.Text = "lv." + BossNum.ToString(CultureInfo.InvariantCulture);
+        if (BossTip != null) BossTip.Text = RunTexts.Level(BossNum);
     }
 
     private void ReadyCamera()

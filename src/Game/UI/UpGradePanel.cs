@@ -15,7 +15,7 @@ public sealed class UpGradePanel : ItemListPanel
     public const float EvolveDelay = 0.25f;
 
     public const string EvolveText = "Evolve";
-    public const string MaxRankText = "Max";
+    public const string MaxRankText = TopLevelTexts.Max;
 
     public Image? EvolveImg { get; private set; }
     public RectTransform? CurrentIconsTra { get; private set; }
@@ -116,10 +116,11 @@ public sealed class UpGradePanel : ItemListPanel
     {
         var a = EvolveSystem.LocalLV;
         var b = EvolveSystem.LocalMaxLV;
-        var fill = b > 0 ? (float)a / b : 0f;
-        if (EvolveInfoTxt != null) EvolveInfoTxt.Text = "升级 <color=#ffaf21>" + (b - a).ToString(CultureInfo.InvariantCulture) + "</color> 可以进化";
+        var last = EvolveSystem.IsMaxRank();
+        var fill = last ? 1f : b > 0 ? (float)a / b : 0f;
+        if (EvolveInfoTxt != null) EvolveInfoTxt.Text = last ? TopLevelTexts.LastForm : "升级 <color=#ffaf21>" + (b - a).ToString(CultureInfo.InvariantCulture) + "</color> 可以进化";
         if (EvolveProgressImg != null) EvolveProgressImg.FillAmount = fill;
-        if (EvolveScaleTxt != null) EvolveScaleTxt.Text = a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
+        if (EvolveScaleTxt != null) EvolveScaleTxt.Text = last ? TopLevelTexts.Max : a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
         if (EvolvePointTra != null && EvolveProgressImg != null)
         {
             // Before the first layout the bar's size is still its size delta.

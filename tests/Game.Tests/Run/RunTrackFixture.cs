@@ -121,6 +121,7 @@ internal sealed class RecordingPanels : IRunLevelPanels
     public Action? Start;
     public readonly List<string> Results = new();
     public Currency? Reward;
+    public RunOutcome? Outcome;
     public int StartsOpened;
 
     public void OpenStart()
@@ -133,17 +134,23 @@ internal sealed class RecordingPanels : IRunLevelPanels
     {
     }
 
-    public void OpenWin(Currency reward)
+    public void OpenWin(Currency reward, RunOutcome outcome)
     {
         Results.Add("Win");
         Reward = reward;
+        Outcome = outcome;
     }
 
-    public void OpenFail(Currency reward)
+    public void OpenFail(Currency reward, RunOutcome outcome)
     {
         Results.Add("Fail");
         Reward = reward;
+        Outcome = outcome;
     }
 
-    public void OpenTutorialResult(bool isWin) => Results.Add(isWin ? "TutorialWin" : "TutorialFail");
+    public void OpenTutorialResult(RunOutcome outcome)
+    {
+        Results.Add(outcome.Won ? "TutorialWin" : "TutorialFail");
+        Outcome = outcome;
+    }
 }
