@@ -31,6 +31,9 @@ public sealed class BankSafe : BaseEnemy
     /// <summary>The heist's meat multiplier for the player's progress; the bank sets it when the heist starts.</summary>
     public float MeatScale = 1f;
 
+    /// <summary>Before the heist's clock starts no arm may take a safe, however near the venom stands.</summary>
+    public override bool IsLock => base.IsLock || BankScene.Inst is { HasBegun: false };
+
     private int PickupGrowth => Math.Max(1, (int)MathF.Ceiling(MeatScale));
 
     /// <summary>The meat this safe pays on average by its range, before <see cref="MeatScale"/>.</summary>

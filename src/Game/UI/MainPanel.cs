@@ -147,9 +147,10 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     /// </summary>
     public void AddExp(int num, System.Numerics.Vector3 worldPos)
     {
-        if (Exp.IsTopLevel) return;
-        Exp.AddExp(num);
+        var top = Exp.IsTopLevel;
+        if (!top) Exp.AddExp(num);
         RefreshLevel();
+        if (top) return;
         VFX.ShowTip(ExpGainTexts.Of(num), worldPos);
     }
 

@@ -224,4 +224,22 @@ public sealed class MainPanelTests
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
     }
+
+    [Fact]
+    public void At_the_top_level_experience_floats_no_tip_and_the_bar_reads_max()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var exp = hud.Exp;
+        exp.Info.Rank = exp.MaxList.Length - 1;
+        exp.Info.Lv = exp.MaxLv;
+        var tips = hud.Currency.GetComponent<ObjectPool>()!;
+
+        hud.AddExp(12, Vector3.Zero);
+
+        Assert.Equal(0, tips.SpawnedCount);
+        Assert.Equal(exp.MaxLv, exp.LV);
+        Assert.Equal(TopLevelTexts.Max, Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
+        Assert.Equal(1f, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
+    }
 }
