@@ -22,13 +22,18 @@ public static class SideRewards
     /// <summary>A lost run's consolation is this share of the win's floor.</summary>
     public const double FailShare = 0.2;
 
-    /// <summary>The map's meat a minute at level 1, and its growth per level, fitted to 2-hour autoplay runs.</summary>
-    public const double IncomeAtLevelOne = 25;
+    /// <summary>
+    /// The map's meat a minute at level 1, its rise per level and its ceiling, fitted to 2-hour autoplay runs (about
+    /// 160 a minute at level 1, 300 at 4, 450 at 14, 600 at 19) and a half hour from the late-game save (450 at 45).
+    /// </summary>
+    public const double IncomeAtLevelOne = 170;
 
-    public const double IncomeGrowth = 1.16;
+    public const double IncomePerLevel = 25;
 
-    /// <summary>The meat the map earns in a minute at player level <paramref name="level"/>, as measured.</summary>
-    public static double MapMeatPerMinute(int level) => IncomeAtLevelOne * Math.Pow(IncomeGrowth, Math.Max(0, level - 1));
+    public const double IncomeCeiling = 700;
+
+    /// <summary>The meat the map earns in a minute at player level <paramref name="level"/>, as measured, rounded up.</summary>
+    public static double MapMeatPerMinute(int level) => Math.Min(IncomeCeiling, IncomeAtLevelOne + IncomePerLevel * Math.Max(0, level - 1));
 
     /// <summary>The least meat a side level of <paramref name="minutes"/> pays at <paramref name="level"/>.</summary>
     public static float MeatFloor(int level, double minutes) => (float)Math.Ceiling(IncomeShare * MapMeatPerMinute(level) * minutes);
