@@ -16,8 +16,11 @@ public static class SideRewards
     /// <summary>Minutes a heist takes: the briefing, the 60 s clock and the result.</summary>
     public const double HeistMinutes = 1.5;
 
-    /// <summary>A task is done while hunting, so its reward comes on top of the map's: worth this many minutes of it.</summary>
-    public const double TaskMinutes = 1;
+    /// <summary>
+    /// A task is done while hunting, so its reward comes on top of the map's: at least half a minute of it, which
+    /// is what "eat 5 people" takes a strong venom and leaves the tables' early rewards about as written.
+    /// </summary>
+    public const double TaskMinutes = 0.5;
 
     /// <summary>A lost run's consolation is this share of the win's floor.</summary>
     public const double FailShare = 0.2;

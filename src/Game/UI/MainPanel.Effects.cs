@@ -106,10 +106,18 @@ public sealed partial class MainPanel
             .AppendCallback(hideFullTip ??= () => FullTip.GameObject.SetActive(false));
     }
 
-    /// <summary>The red flash of a hit; a call while it shows does nothing.</summary>
+    /// <summary>
+    /// Seconds after a flash has faded before the next hit flashes again: under steady fire the edge clears between
+    /// flashes instead of staying red.
+    /// </summary>
+    public const float HurtGapSeconds = 0.6f;
+
+    private double hurtClearedAt = double.NegativeInfinity;
+
+    /// <summary>The red flash of a hit; a call while it shows, or within the gap after it, does nothing.</summary>
     public void ShowHurt()
     {
-        if (Error == null || Error.GameObject.ActiveSelf) return;
+        if (Error == null || Error.GameObject.ActiveSelf || Runtime.Clock.Time < hurtClearedAt + HurtGapSeconds) return;
         Error.GameObject.SetActive(true);
         Error.SetColora(0f);
         hurtSequence.Kill();
@@ -117,7 +125,11 @@ public sealed partial class MainPanel
             .Append(Error.TweenFade(1f, 0.3f))
             .AppendInterval(0.3f)
             .Append(Error.TweenFade(0f, 0.3f))
-            .AppendCallback(hideHurt ??= () => Error.GameObject.SetActive(false));
+            .AppendCallback(hideHurt ??= () =>
+            {
+                Error.GameObject.SetActive(false);
+                hurtClearedAt = Runtime.Clock.Time;
+            });
     }
 
     private Tween FadeFullTip(float alpha, float seconds) =>

@@ -63,6 +63,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         UpGradeBtn = Find<Button>("Root/Buttom/UpGrade");
         FindLoadBar();
         FindEffects();
+        FindDeathNotice();
         FindTask();
         // The settings button is never shown by the HUD.
         SettingBtn?.GameObject.SetActive(false);

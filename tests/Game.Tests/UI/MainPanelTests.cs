@@ -167,7 +167,8 @@ public sealed class MainPanelTests
         Assert.NotSame(first, hud.task);
         f.Host.StepSeconds(1.5f);
 
-        Assert.Equal(before + float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture), World.GetCurrency(reward));
+        Assert.Equal(before + (float)first.RewardAmount, World.GetCurrency(reward));
+        Assert.True(first.RewardAmount >= float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -241,5 +242,23 @@ public sealed class MainPanelTests
         Assert.Equal(exp.MaxLv, exp.LV);
         Assert.Equal(TopLevelTexts.Max, Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
         Assert.Equal(1f, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
+    }
+
+    [Fact]
+    public void Under_steady_fire_the_hurt_flash_clears_between_flashes()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var clearFrames = 0;
+        var longestClear = 0;
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            hud.ShowHurt();
+            f.Host.Step();
+            clearFrames = hud.HurtFlash!.GameObject.ActiveSelf ? 0 : clearFrames + 1;
+            longestClear = Math.Max(longestClear, clearFrames);
+        }
+        // A hit every frame still leaves the edge clear for the whole gap each time.
+        Assert.True(longestClear >= (int)(MainPanel.HurtGapSeconds * 60) - 1, $"clear for {longestClear} frames at most");
     }
 }
