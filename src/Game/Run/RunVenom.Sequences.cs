@@ -90,6 +90,7 @@ public sealed partial class RunVenom
     public void EnterBoss()
     {
         m_AutoMoveForward = false;
+        _atBoss = true;
         TweenX(0f, BossApproachSeconds);
         Tween.To(_getZ, _setZ, m_ZPos + BossApproach, BossApproachSeconds).SetTarget(this);
         CameraControl.Inst?.SwitchCamMode(CameraAnglePreset.Side, BossViewSeconds);

@@ -268,10 +268,11 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     protected override void Update()
     {
         var position = Transform.Position;
-        if (Tip != null) Tip.SetX(position.X);
+        var dt = Runtime.Clock.DeltaTime;
+        PlaceTag();
+        FadeBody(dt);
         if (IsInit && !IsStop && !IsPause) FollowGround(position);
         if (IsStop) return;
-        var dt = Runtime.Clock.DeltaTime;
         if ((m_AutoMoveForward && HasStarted) || m_HasInput) m_Speed = MoveToward(m_Speed, m_TargetSpeed, dt);
         else m_Speed = MathF.Max(0f, m_Speed - m_DecelerationSpeed * dt);
         var step = dt * m_Speed;
