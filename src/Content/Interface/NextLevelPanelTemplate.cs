@@ -24,12 +24,12 @@ public static class NextLevelPanelTemplate
         cross.Color = PanelStyle.Danger;
         cross.OutlineWidth = 6f;
         PanelKit.PlaceAt(cross.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(400f));
-        var leave = PanelKit.Button(fail, "Leave", RunResultTexts.TutorialLeave, PanelStyle.PanelDim, new Vector2(520f, 100f), PanelStyle.Small);
-        PanelKit.PlaceAt(leave.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -500f), new Vector2(520f, 100f));
+        var leave = PanelKit.Button(fail, "Leave", RunResultTexts.TutorialLeave, PanelStyle.PanelLight, new Vector2(520f, 64f), PanelStyle.Small);
+        PanelKit.PlaceAt(leave.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -450f), new Vector2(520f, 64f));
         fail.GameObject.SetActive(false);
 
-        var button = PanelKit.Button(panel, "Close", "继续", PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
-        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -290f), new Vector2(520f, 140f));
+        var button = PanelKit.Button(panel, "Close", RunResultTexts.Continue, PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -250f), new Vector2(520f, 140f));
         panel.GameObject.AddComponent<NextLevelPanel>();
         return panel.GameObject;
     }

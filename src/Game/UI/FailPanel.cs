@@ -61,7 +61,7 @@ public sealed class FailPanel : RunResultPanel
     {
         var price = DataContral.CurrentWorld.Boss.ConsumeCurrency;
         if (RetryBtn != null) RetryBtn.Interactable = CanRetry();
-        if (RetryTxt != null) RetryTxt.Text = price.AbsNum > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, RunResultTexts.RetryPrice, FlowText.Decimal(price.AbsNum)) : RunResultTexts.Retry;
+        if (RetryTxt != null) RetryTxt.Text = RunResultTexts.RetryFor(price);
     }
 
     protected override void CloseSelf() => UIRoot.Inst?.Close<FailPanel>();

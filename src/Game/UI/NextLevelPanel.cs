@@ -16,6 +16,7 @@ public sealed class NextLevelPanel : BasePanel
     private GameObject? FailObj;
     private Label? WinInfoTxt;
     private Label? FailInfoTxt;
+    private Label? CloseTxt;
     private bool leaving;
 
     public bool IsWin { get; private set; }
@@ -23,6 +24,7 @@ public sealed class NextLevelPanel : BasePanel
     protected override void FindWidgets()
     {
         CloseBtn = Transform.Find("Close")?.GameObject.GetComponent<Button>();
+        CloseTxt = Transform.Find("Close/Text")?.GameObject.GetComponent<Label>();
         WinObj = Transform.Find("Win")?.GameObject;
         FailObj = Transform.Find("Fail")?.GameObject;
         LeaveBtn = Transform.Find("Fail/Leave")?.GameObject.GetComponent<Button>();
@@ -50,6 +52,8 @@ public sealed class NextLevelPanel : BasePanel
         IsWin = isWin;
         WinObj.SetActiveBetter(isWin);
         FailObj.SetActiveBetter(!isWin);
+        // A lost level before the last is played again: the button says so.
+        if (CloseTxt != null) CloseTxt.Text = isWin || DataContral.playerData?.TutorialLvIndex >= LastTutorialIndex ? RunResultTexts.Continue : RunResultTexts.Retry;
     }
 
     /// <summary>The result with why: the runner's number against the boss's.</summary>
