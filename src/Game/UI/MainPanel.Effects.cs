@@ -80,9 +80,32 @@ public sealed partial class MainPanel
     /// <summary>A floating "$ amount" tip at a point of the interface plane.</summary>
     public void ShowTip(Vector3 pos, double num) => ShowTextTip("$ " + UIRoot.GetNumStr(num, 0), pos, CurrencyTra.Transform);
 
-    /// <summary>A floating text tip at a point of the interface plane, under <paramref name="parent"/>.</summary>
+    /// <summary>Tips started this close together, in seconds and interface units, stack instead of overlapping.</summary>
+    public const float TipStackSeconds = 0.35f;
+
+    public const float TipStackReach = 300f;
+
+    /// <summary>How far each stacked tip stands above the one before, and how many stack before starting over.</summary>
+    public const float TipLine = 80f;
+
+    public const int TipStackDepth = 3;
+
+    private double lastTipAt = double.NegativeInfinity;
+    private Vector3 lastTipPos;
+    private int tipStack;
+
+    /// <summary>
+    /// A floating text tip at a point of the interface plane, under <paramref name="parent"/>. A tip started just
+    /// after another near it goes a line above it: two catches at once read "+6 经验" twice, not "+6 经验经验".
+    /// </summary>
     public void ShowTextTip(string text, Vector3 pos, Transform parent)
     {
+        var now = Runtime.Clock.Time;
+        var stacked = now - lastTipAt < TipStackSeconds && Vector3.Distance(pos, lastTipPos) < TipStackReach;
+        tipStack = stacked ? (tipStack + 1) % TipStackDepth : 0;
+        lastTipAt = now;
+        lastTipPos = pos;
+        pos += new Vector3(0f, tipStack * TipLine, 0f);
         var tip = EffectPool?.Spawn(TipTemplate, parent, pos, Quaternion.Identity);
         if (tip == null) return;
         tip.Transform.LocalScale = Vector3.One;

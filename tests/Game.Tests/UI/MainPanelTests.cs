@@ -261,4 +261,23 @@ public sealed class MainPanelTests
         // A hit every frame still leaves the edge clear for the whole gap each time.
         Assert.True(longestClear >= (int)(MainPanel.HurtGapSeconds * 60) - 1, $"clear for {longestClear} frames at most");
     }
+
+    [Fact]
+    public void Two_catches_at_once_float_their_tips_a_line_apart_instead_of_over_each_other()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var at = new Vector3(100f, 200f, 0f);
+        hud.ShowTextTip("+6 经验", at, hud.Currency.Transform);
+        hud.ShowTextTip("+6 经验", at + new Vector3(20f, 0f, 0f), hud.Currency.Transform);
+        var tips = hud.Currency.GameObject.GetComponentsInChildren<FloatingTip>().Select(t => t.Transform.LocalPosition.Y).OrderBy(y => y).ToList();
+        Assert.Equal(2, tips.Count);
+        Assert.True(tips[1] - tips[0] >= MainPanel.TipLine - 1f, $"{tips[0]} and {tips[1]}");
+
+        // A moment later a tip starts where it was asked for again.
+        f.Host.StepSeconds(1.5f);
+        hud.ShowTextTip("+6 经验", at, hud.Currency.Transform);
+        var lone = Assert.Single(hud.Currency.GameObject.GetComponentsInChildren<FloatingTip>());
+        Assert.Equal(tips[0], lone.Transform.LocalPosition.Y, 1);
+    }
 }
