@@ -18,6 +18,7 @@ public abstract class BaseItemCom : Component
     public const float ADOfferDelay = 0.5f;
 
     public const string MaxText = "MAX";
+    public const string LevelPrefix = "Lv.";
 
     /// <summary>Position of the row's item in the owning model's item list; set on the scene object.</summary>
     public int Index { get; set; }
@@ -111,7 +112,12 @@ public abstract class BaseItemCom : Component
         item.AddLV();
         RefreshUI(Array.Empty<object>());
         AddLVCB();
+        ActionFeedback.Answer(Transform, Sounds.Buy, LevelTip(item));
     }
+
+    /// <summary>The level the row just reached, as it rises from the row: "Lv.4", or "MAX" at the top.</summary>
+    public static string LevelTip(BaseItemModel item) =>
+        item.IsMax() ? MaxText : LevelPrefix + item.LocalLV.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Asks for a rewarded advertisement; a watched one grants a free level and locks the offer for a while.</summary>
     public void ADButtonCB()
