@@ -18,6 +18,9 @@ public sealed class AudioMixer
 
     public const float CrossFadeSeconds = 1.2f;
 
+    /// <summary>Music sits under the effects: at full volume it plays at this share of an effect's level.</summary>
+    public const float MusicTrim = 0.6f;
+
     private readonly Voice[] _voices = new Voice[VoiceCount];
     private MusicDeck _music = new();
     private MusicDeck _fadingMusic = new();
@@ -80,8 +83,8 @@ public sealed class AudioMixer
         {
             if (_voices[v].Clip != null) _voices[v].AddTo(output, EffectsVolume);
         }
-        _music.AddTo(output, MusicVolume);
-        _fadingMusic.AddTo(output, MusicVolume);
+        _music.AddTo(output, MusicVolume * MusicTrim);
+        _fadingMusic.AddTo(output, MusicVolume * MusicTrim);
         for (var i = 0; i < output.Length; i++) output[i] = _limiter.Process(output[i] * Headroom);
     }
 

@@ -14,13 +14,11 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private readonly Request[] _requests = new Request[MaximumRequestsPerFrame];
     private readonly Logger _log;
     private int _requestCount;
-    private readonly AudioMixer _mixer = new() { MusicVolume = DefaultMusicVolume };
+    private readonly AudioMixer _mixer = new();
     private IAudioOutput? _output;
     private Entry? _music;
     private bool _muted;
     private double _owedSamples;
-
-    public const float DefaultMusicVolume = 0.6f;
 
     internal AudioSystem(Logger log) => _log = log;
 
@@ -53,14 +51,14 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     public float EffectsVolume
     {
         get => _mixer.EffectsVolume;
-        set => _mixer.EffectsVolume = Math.Clamp(value, 0f, 1f);
+        set => _mixer.EffectsVolume = Level(value);
     }
 
     /// <summary>Level of the music bus, 0 to 1.</summary>
     public float MusicVolume
     {
         get => _mixer.MusicVolume;
-        set => _mixer.MusicVolume = Math.Clamp(value, 0f, 1f);
+        set => _mixer.MusicVolume = Level(value);
     }
 
     /// <summary>The music that is set, whether or not it sounds (muted); null for none.</summary>
@@ -132,6 +130,9 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     }
 
     public void Dispose() => Output = null;
+
+    // A level read from a damaged save must not poison the mix.
+    private static float Level(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
 
     private void ApplyMusic() => _mixer.SetMusic(_muted ? null : _music?.Clip);
 

@@ -127,16 +127,16 @@ public sealed class AudioSystemTests : IDisposable
         mixer.SetMusic(first);
         mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate) + 1);
         mixer.Mix(block);
-        Assert.Equal(0.5f * AudioMixer.Headroom, block[^1], 3);
+        Assert.Equal(0.5f * AudioMixer.MusicTrim * AudioMixer.Headroom, block[^1], 3);
 
         mixer.SetMusic(second);
         mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate / 2));
         mixer.Mix(block);
-        Assert.InRange(block[^1], 0.3f * AudioMixer.Headroom, 0.45f * AudioMixer.Headroom);
+        Assert.InRange(block[^1], 0.3f * AudioMixer.MusicTrim * AudioMixer.Headroom, 0.45f * AudioMixer.MusicTrim * AudioMixer.Headroom);
 
         mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate));
         mixer.Mix(block);
-        Assert.Equal(0.25f * AudioMixer.Headroom, block[^1], 3);
+        Assert.Equal(0.25f * AudioMixer.MusicTrim * AudioMixer.Headroom, block[^1], 3);
         Assert.Same(second, mixer.Music);
     }
 
