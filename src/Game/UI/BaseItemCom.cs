@@ -131,7 +131,7 @@ public abstract class BaseItemCom : Component
     protected virtual void AddLVCB() { }
 
     /// <summary>The info text; the base gives the plain value.</summary>
-    protected virtual string ValueStr => ItemValueText.Number(ItemModel?.Value ?? 0f);
+    protected virtual string ValueStr => UIRoot.GetValueStr(ItemModel?.Value ?? 0f);
 
     public virtual void RefreshUI(object[] args)
     {
@@ -141,7 +141,7 @@ public abstract class BaseItemCom : Component
         if (ConsumeTxt != null) ConsumeTxt.Text = max ? MaxText : UIRoot.GetNumStr(item.Consume, 0);
         if (NameTxt != null) NameTxt.Text = item.Name;
         if (InfoTxt != null) InfoTxt.Text = ValueStr;
-        if (LvTxt != null) LvTxt.Text = item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture);
+        if (LvTxt != null) LvTxt.Text = max ? MaxText : item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture);
         var canBuy = item.CanUp() && !max;
         if (Btn != null) Btn.Interactable = canBuy;
         if (Show != null)

@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("增加攻击距离6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("增加攻击距离6% (<color=#17a100>+9%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -246,8 +246,30 @@ public sealed class UpgradePanelsTests
     }
 
     [Theory]
+    [InlineData(10.304545f, 10.618366f, "增加攻击10.3 到 <color=#17a100>10.62</color>")]
     [InlineData(12.5f, 13f, "增加攻击12.5 到 <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "增加攻击10000000 到 <color=#17a100>20000000</color>")]
-    public void The_plain_info_text_uses_the_shortest_ordinary_decimal(float value, float next, string text) =>
+    [InlineData(1e7f, 2e7f, "增加攻击10.00m 到 <color=#17a100>20.00m</color>")]
+    public void The_plain_info_text_writes_numbers_as_people_read_them(float value, float next, string text) =>
         Assert.Equal(text, ItemValueText.Plain("增加攻击", value, next));
+
+    [Fact]
+    public void A_row_at_its_top_level_shows_what_its_stat_is_and_MAX_alone_with_no_next_value()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var tentacles = panel.RowOf(1004)!;
+        var speed = panel.RowOf(1006)!;
+        foreach (var row in new[] { tentacles, speed })
+        {
+            row.ItemModel!.Info.Lv = row.ItemModel.MaxLv;
+            row.RefreshUI(Array.Empty<object>());
+            Assert.Equal(BaseItemCom.MaxText, row.LvTxt!.Text);
+            Assert.DoesNotContain("到", row.InfoTxt!.Text);
+            Assert.DoesNotContain("MAX", row.InfoTxt.Text);
+            Assert.DoesNotContain("+", row.InfoTxt.Text);
+            Assert.True(row.MaxTag!.ActiveSelf);
+        }
+        Assert.Equal("增加触手数量" + UIRoot.GetValueStr(tentacles.ItemModel!.Value), tentacles.InfoTxt!.Text);
+        Assert.Equal("速度提高" + UIRoot.GetPercentStr(speed.ItemModel!.Value), speed.InfoTxt!.Text);
+    }
 }
