@@ -6,14 +6,26 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public static class ActionFeedback
 {
-    public static void Answer(Transform widget, string sound, string? tip = null)
+    /// <summary>Punches <paramref name="widget"/>; the sparks and the tip come from <paramref name="at"/> (the widget itself when null).</summary>
+    public static void Answer(Transform widget, string sound, string? tip = null, Transform? at = null)
     {
         widget.GameObject.Runtime.Audio.PlayOneShot(sound);
         FeedbackPunch.On(widget);
-        var ui = UIRoot.Inst;
-        var hud = ui?.Get<MainPanel>();
-        if (ui == null || hud == null) return;
-        hud.ShowBurst(widget.Position, ui.Root.Transform);
-        if (tip != null) hud.ShowTextTip(tip, widget.Position, ui.Root.Transform);
+        var hud = UIRoot.Inst?.Get<MainPanel>();
+        if (hud == null) return;
+        // On the widget's own canvas, so the sparks draw over the panel that holds it and not under it.
+        var layer = CanvasOf(widget);
+        var from = (at ?? widget).Position;
+        hud.ShowBurst(from, layer);
+        if (tip != null) hud.ShowTextTip(tip, from, layer);
+    }
+
+    private static Transform CanvasOf(Transform widget)
+    {
+        for (var t = widget; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() != null) return t;
+        }
+        return UIRoot.Inst!.Root.Transform;
     }
 }

@@ -112,7 +112,8 @@ public abstract class BaseItemCom : Component
         item.AddLV();
         RefreshUI(Array.Empty<object>());
         AddLVCB();
-        ActionFeedback.Answer(Transform, Sounds.Buy, LevelTip(item));
+        // The sparks come from the button the finger is on.
+        ActionFeedback.Answer(Transform, Sounds.Buy, LevelTip(item), Show != null && Show.GameObject.ActiveInHierarchy ? Show.Transform : null);
     }
 
     /// <summary>The level the row just reached, as it rises from the row: "Lv.4", or "MAX" at the top.</summary>
