@@ -145,13 +145,12 @@ public sealed partial class TalentPanel
         unlock?.GameObject.SetActiveBetter(!unlocked);
         if (unlock != null) unlock.Interactable = buyable;
         if (consume == null) return;
-        consume.Text = Decimal(price.AbsNum);
+        consume.Text = UIRoot.GetValueStr(price.AbsNum);
         var icon = consume.GameObject.GetComponentInChildren<Image>(includeInactive: true);
         if (icon != null) icon.Sprite = price.Icon;
     }
 
     /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
-    internal static string Decimal(float value) => value.ToString("0.#######", CultureInfo.InvariantCulture);
 
     private static void ShowReason(Label? reason, string? text)
     {
