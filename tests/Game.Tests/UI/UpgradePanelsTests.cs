@@ -252,6 +252,27 @@ public sealed class UpgradePanelsTests
     public void The_plain_info_text_writes_numbers_as_people_read_them(float value, float next, string text) =>
         Assert.Equal(text, ItemValueText.Plain("增加攻击", value, next));
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_evolve_pill_stays_on_its_bar_at_an_empty_and_at_a_full_bar(bool full)
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        if (full)
+        {
+            foreach (var item in Evolve.ItemModels) item.Info.Lv = item.MaxList[0];
+            EvtDispatcher.Trigger(Events.OnMainItemUp);
+        }
+        f.Host.Step(2);
+        var bar = panel.EvolveProgressImg!.Rect.WorldCorners;
+        var pill = panel.EvolvePointTra!.WorldCorners;
+        Assert.InRange(pill[0].X, bar[0].X - 0.5f, bar[2].X + 0.5f);
+        Assert.InRange(pill[2].X, bar[0].X - 0.5f, bar[2].X + 0.5f);
+        // Empty, the pill sits at the start; full, at the end.
+        Assert.True(full ? pill[2].X > bar[2].X - 1f : pill[0].X < bar[0].X + 1f);
+    }
+
     [Fact]
     public void A_row_at_its_top_level_shows_what_its_stat_is_and_MAX_alone_with_no_next_value()
     {
