@@ -40,7 +40,7 @@ public class Door : TriggerItem
         if (Num != null) Num.Text = Label(Value);
     }
 
-    public static string Label(float value) => (value > 0 ? "+" : "-") + MathF.Abs(value).ToString(CultureInfo.InvariantCulture);
+    public static string Label(float value) => (value > 0 ? "+" : "-") + UIRoot.GetValueStr(MathF.Abs(value));
 
     public override void Hide()
     {
