@@ -70,6 +70,30 @@ public sealed class TextFitTests
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
 
+    [Theory]
+    [MemberData(nameof(Panels))]
+    public void Every_visible_button_of_a_panel_shows_its_press(string panelName, int width, int height)
+    {
+        using var host = new GameTestHost();
+        GameResources.Register(host.Runtime);
+        Assert.True(DataContral.LoadData(null));
+        host.Runtime.ScreenSize = new Vector2(width, height);
+        var ui = UIRootBuilder.Build(host.Runtime);
+        ui.Add<MainPanel>();
+        var panel = Open(ui, panelName);
+        host.Step(2);
+        var silent = new List<string>();
+        foreach (var button in panel.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy) continue;
+            var graphic = button.TargetGraphic;
+            // An invisible hit area (a debug corner, a dim mask) has nothing to show.
+            if (graphic == null ? button.Transition == Transition.None : graphic.Color.W < 0.05f) continue;
+            if (button.Transition == Transition.None || graphic == null) silent.Add(PathOf(button.Transform));
+        }
+        Assert.True(silent.Count == 0, "no press look: " + string.Join(", ", silent));
+    }
+
     private static Component Open(UIRoot ui, string name) => name switch
     {
         nameof(MainPanel) => ui.Get<MainPanel>()!,
