@@ -81,7 +81,8 @@ public static class SettingPanelTemplate
 
         // The slider hangs straight under "Root", where the panel finds it; the whole track takes presses.
         var track = PanelKit.Rounded(root, name, PanelStyle.Track);
-        PanelKit.PlaceAt(track.Rect, Centre, Centre, new Vector2(150f, y), new Vector2(380f, 36f));
+        // The handle overhangs the track by its radius: the track stops short of the row's edge by more than that.
+        PanelKit.PlaceAt(track.Rect, Centre, Centre, new Vector2(130f, y), new Vector2(360f, 36f));
         var fill = PanelKit.Rounded(track.Rect, "Fill", SettingPanel.OnColor);
         fill.RaycastTarget = false;
         fill.Rect.AnchorMin = Vector2.Zero;
