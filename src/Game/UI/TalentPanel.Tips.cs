@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.UI;
 
 public sealed partial class TalentPanel
