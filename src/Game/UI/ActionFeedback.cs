@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
@@ -15,9 +17,19 @@ public static class ActionFeedback
         if (hud == null) return;
         // On the widget's own canvas, so the sparks draw over the panel that holds it and not under it.
         var layer = CanvasOf(widget);
-        var from = (at ?? widget).Position;
+        var from = Middle(at ?? widget);
         hud.ShowBurst(from, layer);
         if (tip != null) hud.ShowTextTip(tip, from, layer);
+    }
+
+    // The middle of the widget's rectangle, wherever its pivot sits (a button pinned by its right edge, say).
+    private static Vector3 Middle(Transform widget)
+    {
+        var rect = widget.GameObject.GetComponent<RectTransform>();
+        if (rect == null) return widget.Position;
+        var corners = rect.WorldCorners;
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        return new Vector3(middle.X, middle.Y, widget.Position.Z);
     }
 
     private static Transform CanvasOf(Transform widget)
