@@ -25,7 +25,9 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
-        runtime.Input.Source = new RaylibInputSource();
+        using var input = new RaylibInputSource();
+        if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
+        runtime.Input.Source = input;
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         try
         {

@@ -50,10 +50,32 @@ public partial class UIRoot : Component, IOfflinePanelHost
     protected override void Update()
     {
         var input = Runtime.Input;
-        // While an advertisement plays, its own close button is the only way out.
-        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing) TopPanel()?.CloseBtnCB();
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
+        if (input.GetButtonDown(GamepadButton.Start)) ToggleSettings();
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
     }
+
+    /// <summary>
+    /// Escape: the top panel's close button. The tutorial overlay is passed over (it points at a control, it is not
+    /// the panel the player looks at), so on the main screen the HUD opens the settings with the overlay up too.
+    /// Nothing while the loading cover is up or an advertisement plays (its own close button is the only way out).
+    /// </summary>
+    public void Back()
+    {
+        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        TopPanel()?.CloseBtnCB();
+    }
+
+    /// <summary>The gamepad's Start: the settings open from the main screen and close again.</summary>
+    private void ToggleSettings()
+    {
+        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        var top = TopPanel();
+        if (top is SettingPanel or MainPanel) top.CloseBtnCB();
+    }
+
+    /// <summary>The loading cover is shown: the scene under it is not the player's yet.</summary>
+    public bool IsCoverUp => Get<LoadPanel>() is { } cover && cover.GameObject.ActiveSelf;
 
     /// <summary>Opens the panel of class <typeparamref name="T"/>: the open one shown again, or a new one from its template.</summary>
     public T? Add<T>() where T : BasePanel
@@ -196,14 +218,14 @@ public partial class UIRoot : Component, IOfflinePanelHost
 
     public void OpenOfflinePanel(double minutes) => Add<OfflinePanel>()?.SetTime(minutes);
 
-    /// <summary>The shown panel drawn on top, or null.</summary>
-    private BasePanel? TopPanel()
+    /// <summary>The shown panel drawn on top, the tutorial overlay left out, or null.</summary>
+    public BasePanel? TopPanel()
     {
         BasePanel? top = null;
         for (var i = 0; i < m_currentUI.Count; i++)
         {
             var panel = m_currentUI[i];
-            if (!panel.GameObject.ActiveSelf) continue;
+            if (!panel.GameObject.ActiveSelf || panel.IsTutorialOverlay) continue;
             if (top == null || panel.GetCurrentSortLayer() >= top.GetCurrentSortLayer()) top = panel;
         }
         return top;
