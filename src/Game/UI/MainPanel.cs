@@ -11,6 +11,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 {
+    public override bool IsPlayHud => true;
+
     /// <summary>Draw order of the currency bar while a pop-up is open.</summary>
     public const int CurrencyOverPopUps = 999;
 

@@ -44,6 +44,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     protected override void OnDestroy()
     {
         if (_inst == this) _inst = null;
+        if (!Runtime.Input.Joystick.Enabled) Runtime.Input.Joystick.Enabled = true;
         if (OfflineControl.PanelHost == this) OfflineControl.PanelHost = null;
     }
 
@@ -53,7 +54,28 @@ public partial class UIRoot : Component, IOfflinePanelHost
         if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
         if (input.GetButtonDown(GamepadButton.Start)) ToggleSettings();
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
+        GiveInputToPopUps();
     }
+
+    /// <summary>
+    /// A shown panel other than a HUD and the tutorial overlay (a pop-up, the loading cover): it owns the keys, the
+    /// stick and every drag in the window, so nothing steers the venom or the runner under it.
+    /// </summary>
+    public bool PopUpOwnsInput
+    {
+        get
+        {
+            for (var i = 0; i < m_currentUI.Count; i++)
+            {
+                var panel = m_currentUI[i];
+                if (panel.GameObject.ActiveSelf && !panel.IsPlayHud && !panel.IsTutorialOverlay) return true;
+            }
+            return false;
+        }
+    }
+
+    // Also right after a panel opens or closes, so the frame it happens in already steers (or stops) as it should.
+    private void GiveInputToPopUps() => Runtime.Input.Joystick.Enabled = !PopUpOwnsInput;
 
     /// <summary>
     /// Escape: the top panel's close button. The tutorial overlay is passed over (it points at a control, it is not
@@ -84,6 +106,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         {
             if (m_currentUI[i].GetType() != typeof(T)) continue;
             m_currentUI[i].Show();
+            GiveInputToPopUps();
             return (T)m_currentUI[i];
         }
         var path = TemplateFolder + typeof(T).Name;
@@ -106,6 +129,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         panel.BindWidgets();
         panel.Init();
         panel.Show();
+        GiveInputToPopUps();
         return panel;
     }
 
@@ -142,6 +166,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         if (panel == null) return;
         m_currentUI.Remove(panel);
         panel.Destroy();
+        GiveInputToPopUps();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
         Log.Info("Back!");
