@@ -15,6 +15,7 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
     private static readonly (Key Key, KeyboardKey Code)[] Keys = BuildKeyMap();
     private static readonly int[] KeyByCode = BuildCodeLookup();
     private readonly MouseButtonEvents _mouseButtons = new();
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
 
     /// <summary>Mouse presses are read from the window's events (false: from the polled state only).</summary>
     public bool ReadsPressEvents => _mouseButtons.IsHooked;
@@ -37,10 +38,13 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
     public void Read(InputFrame frame)
     {
+        // Two codes may stand for one key ("+" on the main keys and the number pad): held when either is.
+        Array.Clear(_held);
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, code) = Keys[i];
-            frame.SetKey(key, Raylib.IsKeyDown(code));
+            _held[(int)key] |= Raylib.IsKeyDown(code);
+            frame.SetKey(key, _held[(int)key]);
             if (Raylib.IsKeyPressed(code)) frame.MarkKeyPressed(key);
         }
         for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
@@ -61,6 +65,9 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
             frame.LeftStick = new(
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
                 -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            frame.RightStick = new(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+                -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
             for (var i = 0; i < Buttons.Length; i++) frame.SetButton(Buttons[i].Button, Raylib.IsGamepadButtonDown(Gamepad, Buttons[i].Code));
         }
 
@@ -94,6 +101,8 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Plus, KeyboardKey.Equal), (Key.Plus, KeyboardKey.KpAdd),
+            (Key.Minus, KeyboardKey.Minus), (Key.Minus, KeyboardKey.KpSubtract),
         ]);
         return map.ToArray();
     }
