@@ -4,7 +4,8 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// The gamepad's hand on the interface: a visible focus on one control at a time, moved by the D-pad (and by the
-/// left stick while a pop-up owns the input; otherwise the stick steers) and pressed by South. Only a control the
+/// left stick and the arrow keys while a pop-up owns the input; otherwise they steer) and pressed by South (or
+/// Enter in a pop-up). Only a control the
 /// pointer could reach takes the focus: shown and not covered at its centre by anything else (a pop-up's dim, the
 /// tutorial overlay, the loading cover, an advertisement). A list item scrolled out of sight counts while its list
 /// is uncovered, and is scrolled into view when it gets the focus. The focus shows from the first gamepad press
@@ -35,6 +36,8 @@ public sealed class GamepadFocus : Component
     /// <summary>The control the gamepad would press, or null while the focus is not shown.</summary>
     public Selectable? Focused => _shown ? _focus : null;
 
+    private static bool PopUpOpen => UIRoot.Inst is { PopUpOwnsInput: true };
+
     private RectTransform? Highlight => field ??= Transform.Find(HighlightPath)?.GameObject.GetComponent<RectTransform>();
 
     protected override void Update()
@@ -43,9 +46,9 @@ public sealed class GamepadFocus : Component
         if (input.PointerPosition != _pointerBefore || input.PointerDown) _shown = false;
         _pointerBefore = input.PointerPosition;
         var direction = Direction(input);
-        var press = input.GetButtonDown(GamepadButton.South);
+        var press = input.GetButtonDown(GamepadButton.South) || (PopUpOpen && input.GetKeyDown(Key.Enter));
         if (direction != Vector2.Zero || press) _shown = true;
-        if (!_shown || !input.GamepadConnected || !InterfaceSystem.TryGet(Runtime, out var ui))
+        if (!_shown || !InterfaceSystem.TryGet(Runtime, out var ui))
         {
             ShowHighlight(null);
             return;
@@ -78,8 +81,13 @@ public sealed class GamepadFocus : Component
         if (input.GetButtonDown(GamepadButton.DpadDown)) return -Vector2.UnitY;
         if (input.GetButtonDown(GamepadButton.DpadLeft)) return -Vector2.UnitX;
         if (input.GetButtonDown(GamepadButton.DpadRight)) return Vector2.UnitX;
-        // The stick steers the venom and the runner unless a pop-up owns the input.
-        var stick = UIRoot.Inst is { PopUpOwnsInput: true } ? input.LeftStick : Vector2.Zero;
+        // The stick and the arrow keys steer the venom and the runner unless a pop-up owns the input.
+        var popUp = PopUpOpen;
+        if (popUp && input.GetKeyDown(Key.Up)) return Vector2.UnitY;
+        if (popUp && input.GetKeyDown(Key.Down)) return -Vector2.UnitY;
+        if (popUp && input.GetKeyDown(Key.Left)) return -Vector2.UnitX;
+        if (popUp && input.GetKeyDown(Key.Right)) return Vector2.UnitX;
+        var stick = popUp ? input.LeftStick : Vector2.Zero;
         if (stick.Length() < StickRest)
         {
             _stickDirection = Vector2.Zero;
