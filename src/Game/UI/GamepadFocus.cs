@@ -128,9 +128,15 @@ public sealed class GamepadFocus : Component
         control.GameObject.GetComponentInParent<ScrollRect>()?.ScrollIntoView(control.Rect);
     }
 
-    private static void Press(Selectable control)
+    private void Press(Selectable control)
     {
         if (!control.IsInteractable()) return;
+        // Under a tutorial's overlay the press goes through its relay, so the step sees it as the player's tap.
+        if (InterfaceSystem.TryGet(Runtime, out var ui) && RelayOver(control, ui) is { } relay)
+        {
+            relay.PressTarget();
+            return;
+        }
         if (control is Button button) button.OnClick.Invoke();
         else if (control is Toggle toggle) toggle.IsOn = !toggle.IsOn;
     }
@@ -139,6 +145,7 @@ public sealed class GamepadFocus : Component
     {
         if (!control.IsAlive || !control.IsActiveAndEnabled) return false;
         if (TopHitIsIn(Centre(control), control.Transform, ui)) return true;
+        if (RelayOver(control, ui) != null) return true;
         var list = control.GameObject.GetComponentInParent<ScrollRect>();
         return list != null && TopHitIsIn(Centre(list.Viewport ?? list.Rect), list.Transform, ui);
     }
@@ -147,6 +154,18 @@ public sealed class GamepadFocus : Component
     {
         ui.Pointer.Raycast(ui.Fit.InterfaceToScreen(interfacePoint), _hits);
         return _hits.Count > 0 && _hits[0].Transform.IsChildOf(owner);
+    }
+
+    /// <summary>The tutorial relay on top at the control's centre when the control is the one it lets through, else null.</summary>
+    private EventPermeate? RelayOver(Selectable control, InterfaceSystem ui)
+    {
+        ui.Pointer.Raycast(ui.Fit.InterfaceToScreen(Centre(control)), _hits);
+        if (_hits.Count == 0 || _hits[0].GameObject.GetComponent<EventPermeate>() is not { } relay || relay.target != control.GameObject) return null;
+        for (var i = 1; i < _hits.Count; i++)
+        {
+            if (_hits[i].Transform.IsChildOf(control.Transform)) return relay;
+        }
+        return null;
     }
 
     private void FillCentres()

@@ -85,6 +85,36 @@ public sealed class GamepadFocusTests
     }
 
     [Fact]
+    public void Under_the_upgrade_tutorial_the_focus_takes_only_the_control_the_hand_points_at_and_South_plays_each_step()
+    {
+        using var road = Road();
+        DataContral.playerData!.ShowUpdataTutorial = true;
+        GameRoad.World.SetCurrency(CurrencyType.Meat, MainPanel.UpdataTutorialMeat + 100f);
+        road.Host.StepSeconds(1f);
+        Assert.True(GameRoad.UI.IsTutorialOpen);
+        var hud = GameRoad.UI.Get<MainPanel>()!;
+
+        Press(road, GamepadButton.DpadDown);
+        Assert.Same(hud.UpGradeBtn, Focus.Focused);
+        var controls = new List<Selectable>();
+        Focus.Collect(controls);
+        Assert.Equal([hud.UpGradeBtn!], controls);
+
+        Press(road, GamepadButton.South);
+        road.Host.StepSeconds(GameRoad.PanelGrowSeconds + 0.5f);
+        var upgrade = GameRoad.UI.Get<UpGradePanel>()!;
+        Press(road, GamepadButton.DpadDown);
+        Assert.Same(upgrade.ItemComs[0].Show, Focus.Focused);
+        Press(road, GamepadButton.South);
+        road.Host.StepSeconds(0.5f);
+        Press(road, GamepadButton.DpadDown);
+        Assert.Same(upgrade.CloseBtn, Focus.Focused);
+        Press(road, GamepadButton.South);
+        road.Host.StepSeconds(0.5f);
+        Assert.False(GameRoad.UI.IsTutorialOpen);
+    }
+
+    [Fact]
     public void A_boss_run_and_a_bank_visit_are_played_through_their_flow_panels_with_the_gamepad()
     {
         using var road = Road(("101", track => track.Door(6f, 0f, 60f)));
