@@ -22,7 +22,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     /// <summary>The one panel manager of the running game, or null before it is made.</summary>
     public static UIRoot? Inst => _inst != null && _inst.IsAlive && _inst.Runtime == Runtime.Current ? _inst : null;
 
-    /// <summary>The interface "camera": the child "UICamera", whose view is the letterboxed interface frame.</summary>
+    /// <summary>The interface "camera": the child "UICamera", whose view is the interface frame over the whole window.</summary>
     public Transform UICamera => field ??= Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
 
     /// <summary>The parent of all panels: the child "Root".</summary>
