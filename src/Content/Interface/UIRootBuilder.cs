@@ -37,8 +37,8 @@ public static class UIRootBuilder
         }
     }
 
-    /// <summary>Order of the gamepad's focus frame: over every panel and the tutorial overlay, under the loading cover.</summary>
-    public const int FocusFrameOrder = LoadPanel.SortLayer - 1;
+    /// <summary>Order of the gamepad's focus frame: over everything, the advertisement overlay too (its close button takes the focus).</summary>
+    public const int FocusFrameOrder = AdOverlayView.DrawOrder + 1;
 
     private const float FocusFrameWidth = 8f;
 

@@ -118,6 +118,8 @@ public sealed class GamepadFocusTests
     public void A_boss_run_and_a_bank_visit_are_played_through_their_flow_panels_with_the_gamepad()
     {
         using var road = Road(("101", track => track.Door(6f, 0f, 60f)));
+        // Advertisements wait for their close button, as in a window.
+        GameSettings.Current.LocalAds.AutoClose = false;
         SceneSwitch.To("S1");
         road.ReachScene("S1");
         road.Await<BossLevelPanel>();
@@ -132,7 +134,8 @@ public sealed class GamepadFocusTests
         road.Finger.LeftStick = Vector2.Zero;
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         PressUntil(road, () => road.Scene == GameScenes.Play || GameRoad.UI.Get<LoadPanel>() != null, "South taking the result");
-        BackOnMap(road);
+        // The interstitial after a run is closed with the gamepad as well.
+        Assert.True(BackOnMap(road), "no advertisement after the run");
 
         SceneSwitch.To(GameScenes.Bank);
         road.ReachScene(GameScenes.Bank);
@@ -184,13 +187,21 @@ public sealed class GamepadFocusTests
         Assert.True(done(), what);
     }
 
-    private static void BackOnMap(GameRoad road)
+    /// <summary>Steps until the map is back, closing an advertisement on the way with the gamepad; true when one came.</summary>
+    private static bool BackOnMap(GameRoad road)
     {
+        var advertised = false;
         road.Host.StepUntil(() =>
         {
-            road.CloseAdvertisement();
+            if (AdOverlayView.IsShowing)
+            {
+                advertised = true;
+                Press(road, GamepadButton.DpadDown);
+                Press(road, GamepadButton.South);
+            }
             return road.Scene == GameScenes.Play && GameRoad.UI.Get<LoadPanel>() == null && Time.TimeScale == 1f;
-        }, 600, "the way back to the map");
+        }, 1200, "the way back to the map");
+        return advertised;
     }
 
     private static void Press(GameRoad road, GamepadButton button)
