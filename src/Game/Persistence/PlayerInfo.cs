@@ -26,6 +26,13 @@ public sealed class PlayerInfo : BaseSaveInfo
     public float EffectsVolume = 1f;
     public TaskInfo taskInfo = new();
 
+    /// <summary>The desktop window as the player left it, in screen pixels; a width of 0 means never placed.</summary>
+    public int WindowWidth;
+    public int WindowHeight;
+    public int WindowX;
+    public int WindowY;
+    public bool WindowFullscreen;
+
     public override void InitDefault()
     {
         CurrentWorldId = 1;
@@ -41,5 +48,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         MusicVolume = 1f;
         EffectsVolume = 1f;
         taskInfo = CreateDefault<TaskInfo>();
+        WindowWidth = WindowHeight = WindowX = WindowY = 0;
+        WindowFullscreen = false;
     }
 }
