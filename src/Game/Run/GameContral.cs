@@ -40,7 +40,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit, IRunRetry
     /// </summary>
     public IRunLevelPanels? Panels;
 
-    /// <summary>The boss's level tip, "lv." and the number to reach.</summary>
+    /// <summary>The boss's level tip, "Lv." and the number to reach.</summary>
     public WorldLabel? BossTip;
 
     public Animator? BossAnimator;

@@ -13,7 +13,15 @@ public sealed class RunLevelPanels : IRunLevelPanels
 
     public void OpenWin(Currency reward, RunOutcome outcome) => ui.Add<WinPanel>()?.Show(reward, outcome);
 
-    public void OpenFail(Currency reward, RunOutcome outcome) => ui.Add<FailPanel>()?.Show(reward, outcome);
+    public void OpenFail(Currency reward, RunOutcome outcome)
+    {
+        ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
+        ui.Add<FailPanel>()?.Show(reward, outcome);
+    }
 
-    public void OpenTutorialResult(RunOutcome outcome) => ui.Add<NextLevelPanel>()?.Init(outcome);
+    public void OpenTutorialResult(RunOutcome outcome)
+    {
+        if (!outcome.Won) ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
+        ui.Add<NextLevelPanel>()?.Init(outcome);
+    }
 }

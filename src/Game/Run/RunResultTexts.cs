@@ -30,7 +30,7 @@ public static class RunResultTexts
 
     /// <summary>The retry button: its price in the boss's entry currency.</summary>
     public static string RetryFor(Currency price) => price.AbsNum <= 0 ? Retry
-        : string.Format(CultureInfo.InvariantCulture, RetryPrice, FlowText.Decimal(price.AbsNum), CurrencyName(price.currencyType));
+        : string.Format(CultureInfo.InvariantCulture, RetryPrice, FlowText.Amount(price.AbsNum), CurrencyName(price.currencyType));
 
     public static string CurrencyName(CurrencyType type) => type switch
     {

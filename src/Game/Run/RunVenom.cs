@@ -273,7 +273,9 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         FadeBody(dt);
         if (IsInit && !IsStop && !IsPause) FollowGround(position);
         if (IsStop) return;
-        if ((m_AutoMoveForward && HasStarted) || m_HasInput) m_Speed = MoveToward(m_Speed, m_TargetSpeed, dt);
+        // Under a pop-up nothing steers, so the runner holds rather than run on into what it cannot avoid.
+        var autoRun = m_AutoMoveForward && HasStarted && UIRoot.Inst is not { PopUpOwnsInput: true };
+        if (autoRun || m_HasInput) m_Speed = MoveToward(m_Speed, m_TargetSpeed, dt);
         else m_Speed = MathF.Max(0f, m_Speed - m_DecelerationSpeed * dt);
         var step = dt * m_Speed;
         m_ZPos += step;

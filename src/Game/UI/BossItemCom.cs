@@ -38,7 +38,7 @@ public sealed class BossItemCom : Component
         if (!IsUnlock) return;
         var level = DataContral.Player == null ? 1 : DataContral.CurrentWorld.Exp.Rank + 1;
         if (LVTxt != null) LVTxt.Text = "等级 " + FlowText.Decimal(SideRewards.BossLevelAgainst(Data.BossLV, level));
-        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Decimal(SideRewards.BossWin(Data, level, 1f).Num);
+        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Amount(SideRewards.BossWin(Data, level, 1f).Num);
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

@@ -8,6 +8,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed class BossLevelPanel : BasePanel
 {
+    public override bool IsPlayHud => true;
+
     /// <summary>How far the hint's marker swings to each side, and how long one swing there and back takes.</summary>
     public const float MarkerSwing = 180f;
 

@@ -57,6 +57,9 @@ public sealed class FailPanel : RunResultPanel
         return inHand >= price.AbsNum;
     }
 
+    // The consolation counts toward the price, so the retry is known only once the reward is.
+    protected override void OnShown() => RefreshRetry();
+
     private void RefreshRetry()
     {
         var price = DataContral.CurrentWorld.Boss.ConsumeCurrency;

@@ -11,6 +11,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 {
+    public override bool IsPlayHud => true;
+
     /// <summary>Draw order of the currency bar while a pop-up is open.</summary>
     public const int CurrencyOverPopUps = 999;
 
@@ -87,6 +89,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         EvtDispatcher.AddListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.AddListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.AddListener(Events.OnTaskGetReward, SetTask);
+        EvtDispatcher.AddListener(Events.OnPlayerExpUP, OnLevelUp);
         CurrencyEffect.Current = this;
         StartRoutine(IMakeCurrencyHittable());
         for (var i = 0; i < CurrencyImgs.Length; i++) RefreshCurrency((CurrencyType)i);
@@ -105,7 +108,16 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.RemoveListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.RemoveListener(Events.OnTaskGetReward, SetTask);
+        EvtDispatcher.RemoveListener(Events.OnPlayerExpUP, OnLevelUp);
         if (CurrencyEffect.Current == this) CurrencyEffect.Current = CurrencyEffect.Instant;
+    }
+
+    // The level badge answers a new player level, whatever raised it.
+    private void OnLevelUp(object[] args)
+    {
+        RefreshLevel();
+        var badge = ExpLVTxt?.Transform ?? ExpTra?.Transform;
+        if (badge != null) ActionFeedback.Answer(badge, Sounds.LevelUp, BaseItemCom.LevelPrefix + NumberTexts.Decimal(Exp.Rank + 1));
     }
 
     /// <summary>What the upgrade button runs: the venom's upgrade panel.</summary>
@@ -113,7 +125,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     /// <summary>Escape on the main screen opens the settings, the only way to them on a desktop (the button stays hidden).</summary>
     public override void CloseBtnCB()
     {
-        if (UIRoot.Inst is { } ui && ui.ChackIsMainPanel()) OpenSettings();
+        if (UIRoot.Inst is { } ui && ui.TopPanel() == this && RootTra.GameObject.ActiveSelf) OpenSettings();
     }
 
     private void OpenSettings() => UIRoot.Inst?.Add<SettingPanel>();
@@ -191,7 +203,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         if (ExpLVTxt != null) ExpLVTxt.Text = NumberTexts.Decimal(Exp.Rank + 1);
         var top = Exp.IsTopLevel;
         if (ExpProgressImg != null) ExpProgressImg.FillAmount = top ? 1f : Exp.Progress;
-        if (ExpScaleTxt != null) ExpScaleTxt.Text = top ? TopLevelTexts.Max : Exp.ScaleStr;
+        if (ExpScaleTxt != null) ExpScaleTxt.Text = top ? BaseItemCom.MaxText : Exp.ScaleStr;
     }
 
     // The bar takes presses only a moment after opening, as the layout has settled by then.

@@ -60,6 +60,12 @@ public abstract class RunResultPanel : PopUpPanel
         Outcome = outcome;
         SetMoney(money);
         if (InfoTxt != null) InfoTxt.Text = RunResultTexts.Why(outcome);
+        OnShown();
+    }
+
+    /// <summary>The reward and the outcome are known: a panel whose buttons depend on them refreshes them.</summary>
+    protected virtual void OnShown()
+    {
     }
 
     /// <summary>Shows the reward; only the row of its currency is visible.</summary>
@@ -75,7 +81,7 @@ public abstract class RunResultPanel : PopUpPanel
             row.SetActiveBetter(shown);
             if (!shown) continue;
             var amount = row.GetComponentInChildren<Label>(true);
-            if (amount != null) amount.Text = FlowText.Decimal(money.Num);
+            if (amount != null) amount.Text = FlowText.Amount(money.Num);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class LevelFlowPreviewTests
         f.Host.StepUntil(() => director.Step == 3, 600);
         // A win at twice the boss's level at the save's level 5, paid by the side levels' rule.
         var win = SideRewards.BossWin(world.Boss.CurrentBossData, 5, 2f);
-        Assert.Equal(FlowText.Decimal(win.Num), f.UI.Get<WinPanel>()!.RewardListTra!.Transform.GetChild(0).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(FlowText.Amount(win.Num), f.UI.Get<WinPanel>()!.RewardListTra!.Transform.GetChild(0).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
         f.Host.StepUntil(() => director.Step == 7, 900);
         Assert.Equal(5, f.UI.Get<NewLevelPanel>()!.Level);
         f.Host.StepUntil(() => director.Step == 9, 600);

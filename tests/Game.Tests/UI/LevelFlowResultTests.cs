@@ -26,7 +26,7 @@ public sealed class LevelFlowResultTests
         var list = panel.RewardListTra!.Transform;
 
         for (var c = 0; c < list.ChildCount; c++) Assert.Equal(c == (int)type, list.GetChild(c).GameObject.ActiveSelf);
-        Assert.Equal(FlowText.Decimal(amount), list.GetChild((int)type).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(FlowText.Amount(amount), list.GetChild((int)type).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
         f.Host.StepSeconds(2f);
         Assert.Equal(0f, World.GetCurrency(type));
 
@@ -149,7 +149,6 @@ public sealed class LevelFlowResultTests
     {
         using var f = new LevelFlowFixture();
         World.Boss.CurrentSelect = 0;
-        World.SetCurrency(CurrencyType.Meat, 100f);
         var panel = f.UI.Add<FailPanel>()!;
         panel.Show(World.Boss.FailCurrency, new RunOutcome(false, 1, 12, 30, 1f, RunEndReason.Boss));
         f.Host.Step();
@@ -158,8 +157,8 @@ public sealed class LevelFlowResultTests
         Assert.Equal(RunResultTexts.BackToMap, panel.Transform.Find("Root/Close/Text")!.GameObject.GetComponent<Label>()!.Text);
         f.Tap(panel, "Root/Retry");
 
-        // The consolation of 60 is taken, the entry of 50 paid again, and the level loads once more.
-        Assert.Equal(100f + 60f - 50f, World.GetCurrency(CurrencyType.Meat));
+        // With nothing in hand the consolation of 60 pays the entry of 50 again, and the level loads once more.
+        Assert.Equal(60f - 50f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(1, f.Probe.Retries);
         Assert.Equal(0, f.Probe.Returns);
         Assert.Null(f.UI.Get<FailPanel>());

@@ -220,8 +220,9 @@ public sealed class MainPanelTests
 
         Assert.Equal("2", Widget<Label>(hud, "Root/Top/Exp/ExpLV").Text);
         Assert.Equal(exp.Progress, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
+        // The gain over the world and the new level over the badge.
         var tip = hud.Currency.GetComponent<ObjectPool>()!;
-        Assert.Equal(1, tip.SpawnedCount);
+        Assert.Equal(2, tip.SpawnedCountOf(MainPanel.TipTemplate));
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
     }
@@ -240,7 +241,7 @@ public sealed class MainPanelTests
 
         Assert.Equal(0, tips.SpawnedCount);
         Assert.Equal(exp.MaxLv, exp.LV);
-        Assert.Equal(TopLevelTexts.Max, Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
+        Assert.Equal(BaseItemCom.MaxText, Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
         Assert.Equal(1f, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
     }
 
