@@ -63,7 +63,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayTaskClaimer claimer = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
-    private AutoplayRoute? route;
+    private WayFinder? route;
     private Transform? home;
     private Transform? factory;
     private DiamondArea? stack;
@@ -181,7 +181,7 @@ public sealed class AutoPlayer : Component
     private void EnterScene(FreeControl found, double now)
     {
         control = found;
-        route = new AutoplayRoute(Runtime);
+        route = new WayFinder(Runtime, "AutoplayGuide");
         home = found.GameObject.GetComponentInChildren<VenomBase>(includeInactive: true)?.Transform;
         factory = found.GameObject.GetComponentInChildren<MeatFactory>(includeInactive: true)?.Transform;
         stack = found.GameObject.GetComponentInChildren<DiamondArea>(includeInactive: true);
