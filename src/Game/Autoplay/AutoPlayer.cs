@@ -86,6 +86,9 @@ public sealed class AutoPlayer : Component
 
     public AutoplayMilestones Milestones { get; } = new();
 
+    /// <summary>How alive the open areas stayed while the bot played.</summary>
+    public AreaAwakeMeter AwakeShares { get; } = new();
+
     public AutoplayGoal Goal { get; private set; }
 
     /// <summary>The bot's hand in a run level.</summary>
@@ -139,6 +142,7 @@ public sealed class AutoPlayer : Component
         if (found != control) EnterScene(found, now);
         Track(now);
         var venom = found.Player;
+        AwakeShares.Sample(found, venom.Transform.Position, now);
         // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
         if (venom.IsPause || !venom.GameObject.ActiveInHierarchy || found.Joystick is { GameObject.ActiveInHierarchy: false })
         {
@@ -162,7 +166,11 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
-    protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));
+    protected override void OnApplicationQuit()
+    {
+        Log.Info(Milestones.Report(Runtime.Clock.Time));
+        Log.Info(AwakeShares.Report());
+    }
 
     protected override void OnDestroy()
     {
