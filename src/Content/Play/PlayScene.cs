@@ -26,6 +26,7 @@ public static class PlayScene
             var map = PlayMapBuilder.Build(runtime, world.Transform);
             PlayAreas.Build(runtime, map);
             PlayMiniMap.Build(runtime, map);
+            PlayDangerMarks.Build(runtime);
             var home = PlayBase.Build(runtime, map);
             new GameObject(runtime, "WorldCanvas", map.Root).AddComponent<WorldCanvas>();
             var venom = PlayVenom.Build(runtime, map.Root, map.Points.InitPos.Position, home);
