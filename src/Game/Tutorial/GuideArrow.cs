@@ -12,6 +12,9 @@ public sealed class GuideArrow : Component
     public Transform? Pointer;
     private WayFinder? way;
 
+    /// <summary>The walkable way the arrow points along; null before its first frame.</summary>
+    public WayFinder? Way => way;
+
     protected override void Awake() => Pointer = Transform.Find("Pointer");
 
     protected override void Start() => way = new WayFinder(Runtime, Name + " Way");

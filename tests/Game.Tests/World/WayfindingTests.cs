@@ -100,4 +100,31 @@ public sealed class WayfindingTests : IDisposable
         Assert.True(last.X < 20f, "kept out by the wall and the gate");
         Assert.True(MathF.Sign(last.Z) == MathF.Sign(along) && MathF.Abs(last.Z) > 5f, "past the gate");
     }
+
+    [Fact]
+    public void A_newly_opened_area_is_led_to_along_the_way_until_the_venom_stands_in_it()
+    {
+        var guide = FreeControl.Inst!.GameObject.GetComponentInChildren<NewAreaGuide>()!;
+        var pointer = guide.Transform.Find("Pointer")!;
+        _rig.Host.Step(5);
+        Assert.Null(guide.Leading);
+        Assert.False(pointer.GameObject.ActiveSelf, "the village is open from the start and needs no lead");
+
+        DataContral.CurrentWorld.Exp.Info.Rank = 2;
+        EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 1);
+        _rig.Host.StepUntil(() => guide.Leading != null, 60 * 6, "the lead after the unlock sequence");
+        var farmland = FreeControl.Inst!.AIMaps[1];
+        Assert.Same(farmland, guide.Leading);
+        _rig.Host.Step(30);
+        Assert.True(pointer.GameObject.ActiveSelf);
+        var from = _rig.Venom.Transform.Position;
+        var way = guide.GetComponent<GuideArrow>()!.Way!;
+        var next = way.NextPoint(from, farmland.FirstObstacle!.Position, _rig.Host.Runtime.Clock.Time);
+        Assert.True(Vector3.Dot(pointer.Forward, Vector3.Normalize((next - from) with { Y = 0f })) > 0.999f, "along the way's next corner");
+
+        _rig.Place(farmland.Transform.Position);
+        _rig.Host.Step(2);
+        Assert.Null(guide.Leading);
+        Assert.False(pointer.GameObject.ActiveSelf);
+    }
 }
