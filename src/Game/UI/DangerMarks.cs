@@ -12,9 +12,9 @@ public sealed class DangerMarks : Component
     /// <summary>Distance of a mark's middle from the window's edge, in interface units.</summary>
     public const float EdgeInset = 70f;
 
-    public const float BodySize = 64f;
-    public const float TipSize = 40f;
-    public const float TipOffset = 42f;
+    public const float BodySize = 76f;
+    public const float TipSize = 48f;
+    public const float TipOffset = 50f;
 
     /// <summary>Lift from the attacker's feet to the point that has to be in view.</summary>
     public const float AimHeight = 1f;
