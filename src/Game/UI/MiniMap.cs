@@ -45,7 +45,6 @@ public sealed class MiniMap : Component
     public readonly List<(Vector4 Bounds, Vector4 Colour)> Areas = new();
 
     public Sprite? Dot;
-    public Sprite? Panel;
     public Vector4 BackgroundColour = new(0.08f, 0.08f, 0.12f, 0.72f);
     public Vector4 LockedColour = new(0.22f, 0.22f, 0.26f, 0.9f);
     public Vector4 BaseColour = new(0.58f, 0.42f, 0.62f, 0.95f);
@@ -75,7 +74,6 @@ public sealed class MiniMap : Component
         frame = RectTransform.Create("Frame", root);
         var background = frame.GameObject.AddComponent<Image>();
         background.Color = BackgroundColour;
-        background.Sprite = Panel;
         background.RaycastTarget = false;
         map = RectTransform.Create("Map", frame);
         map.AnchorMin = Vector2.Zero;
