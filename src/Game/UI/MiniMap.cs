@@ -5,8 +5,8 @@ namespace TentacleFeast.Game.UI;
 /// <summary>
 /// The minimap of the free-roam map: every area (open in its colour, locked dark with the level it asks), the gates
 /// of locked areas, the base, the signs, the boss pad and the bank, and the venom with its heading. M shows or hides
-/// it; until then it shows in a landscape window, where it sits in the room beside the portrait interface, and
-/// stays hidden in a portrait one, where it sits under the level bar. Markers are laid by anchors in the map's
+/// it; until then it shows in a landscape window, where it grows into the room beside the HUD's middle column,
+/// and stays hidden in a portrait one, where it sits under the level bar. Markers are laid by anchors in the map's
 /// own share of its rectangle, so a new size moves nothing by hand.
 /// </summary>
 public sealed class MiniMap : Component
@@ -150,19 +150,22 @@ public sealed class MiniMap : Component
         PlaceVenom();
     }
 
-    /// <summary>In the room beside the frame when there is enough, else in the frame's top-right under the level bar.</summary>
+    /// <summary>
+    /// In the window's top-right corner. A wide window leaves room beside the HUD's middle column (as wide as the
+    /// portrait frame), and the map grows into it; a narrow one keeps it small, under the level bar.
+    /// </summary>
     private void Lay(ScreenFit fit)
     {
         laidFor = Runtime.ScreenSize;
         var aspect = (WorldBounds.W - WorldBounds.Y) / MathF.Max(WorldBounds.Z - WorldBounds.X, 1e-3f);
-        var side = fit.Origin.X / fit.Scale;
-        frame!.Pivot = new Vector2(side >= PortraitWidth + Margin * 2 ? 0f : 1f, 1f);
+        var side = (fit.FrameSize.X - ScreenFit.ReferenceResolution.X) * 0.5f;
+        frame!.Pivot = new Vector2(1f, 1f);
         frame.AnchorMin = frame.AnchorMax = new Vector2(1f, 1f);
         float width;
         if (side >= PortraitWidth + Margin * 2)
         {
             width = MathF.Min(side - Margin * 2, fit.FrameSize.Y * LandscapeShare);
-            frame.AnchoredPosition = new Vector2(Margin, -Margin);
+            frame.AnchoredPosition = new Vector2(-Margin, -Margin);
         }
         else
         {
