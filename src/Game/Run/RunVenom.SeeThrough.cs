@@ -1,71 +1,64 @@
+using System.Numerics;
+
 namespace TentacleFeast.Game.Run;
 
 /// <summary>
-/// The runner drawn see-through once it is big enough to hide the lane ahead, and at the boss, where its mass would
-/// hide the fight; its tag sits on its body, not above the track ahead. The runner wears its own copy of the skin,
-/// so fading it fades nothing else.
+/// The lane ahead and the boss kept in sight however big the runner grows: the scene's see-through window opens on
+/// the lane a little ahead of the runner, and from the boss trigger on on the boss, so the part of the runner's body
+/// between the camera and them thins as the map's scenery does over the venom. The runner wears its own copy of the
+/// skin, marked to thin, so nothing else of that skin does. Its tag sits on its body, not above the track ahead.
 /// </summary>
 public sealed partial class RunVenom
 {
-    /// <summary>Legs from which the body starts to fade, and at which it is as clear as it gets.</summary>
-    public const int FadeFromLegs = 12;
+    /// <summary>Where on the lane the window looks: this far ahead of the runner and this high over the track.</summary>
+    public const float LaneFocusAhead = 9f;
 
-    public const int ClearestAtLegs = 36;
+    public const float LaneFocusHeight = 1f;
 
-    /// <summary>The body's opacity at its clearest: the lane and the boss read through it, the runner still plainly there.</summary>
-    public const float ClearestAlpha = 0.45f;
+    /// <summary>The window's radius at the lane ahead, and at the boss, who is bigger.</summary>
+    public const float LaneWindowRadius = 5f;
 
-    /// <summary>Opacity change per second, so the fade is seen, not jumped.</summary>
-    public const float FadePerSecond = 1.5f;
+    public const float BossWindowRadius = 7f;
 
     /// <summary>How high over the head the tag sits, and how far toward the camera, so the body does not hide it.</summary>
     public const float TagLift = 1.3f;
 
     public const float TagTowardCamera = 1.2f;
 
-    /// <summary>The body's opacity now.</summary>
-    public float BodyAlpha { get; private set; } = 1f;
+    private bool _atBoss;
 
     public override void SelectSkin()
     {
         base.SelectSkin();
         if (SkinMat == null) return;
         SkinMat = SkinMat.Clone();
+        SkinMat.FadesInTheWay = true;
         for (var i = 0; i < Tentacles.Count; i++)
         {
             if (Tentacles[i].MeshRenderer is { } renderer) renderer.Material = SkinMat;
         }
         for (var i = 0; i < HeadMeshes.Count; i++) HeadMeshes[i].Material = SkinMat;
-        BodyAlpha = 1f;
     }
 
-    /// <summary>The opacity the body heads for: by its legs on the track, at its clearest from the boss trigger on.</summary>
-    public float WantedAlpha
+    /// <summary>The window the run keeps open now: on the lane ahead, or on the boss once the runner is at it.</summary>
+    public SeeThroughWindow SightWindow
     {
         get
         {
-            if (_atBoss) return ClearestAlpha;
-            var t = Math.Clamp((Tentacles.Count - FadeFromLegs) / (float)(ClearestAtLegs - FadeFromLegs), 0f, 1f);
-            return 1f + (ClearestAlpha - 1f) * t;
+            var boss = GameContral.Inst?.BossBody;
+            if (_atBoss && boss != null) return new SeeThroughWindow(boss.Position, BossWindowRadius, 1f);
+            var at = Transform.Position;
+            return new SeeThroughWindow(new Vector3(at.X, LaneFocusHeight, at.Z + LaneFocusAhead), LaneWindowRadius, 1f);
         }
     }
 
-    private bool _atBoss;
-
-    private void FadeBody(float dt)
-    {
-        var wanted = WantedAlpha;
-        if (BodyAlpha == wanted || SkinMat == null) return;
-        var step = FadePerSecond * dt;
-        BodyAlpha = BodyAlpha < wanted ? MathF.Min(wanted, BodyAlpha + step) : MathF.Max(wanted, BodyAlpha - step);
-        SkinMat.Alpha = BodyAlpha;
-    }
+    private void KeepLaneInSight() => RenderEnvironment.Of(Runtime).SeeThrough = SightWindow;
 
     // On the body, a little toward the camera: read as the runner's own number, not one of the doors ahead.
     private void PlaceTag()
     {
         if (Tip == null) return;
         var head = HeadObj.Position;
-        Tip.Position = new System.Numerics.Vector3(Transform.Position.X, head.Y + TagLift, head.Z - TagTowardCamera);
+        Tip.Position = new Vector3(Transform.Position.X, head.Y + TagLift, head.Z - TagTowardCamera);
     }
 }

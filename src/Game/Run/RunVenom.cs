@@ -270,7 +270,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         var position = Transform.Position;
         var dt = Runtime.Clock.DeltaTime;
         PlaceTag();
-        FadeBody(dt);
+        KeepLaneInSight();
         if (IsInit && !IsStop && !IsPause) FollowGround(position);
         if (IsStop) return;
         // Under a pop-up nothing steers, so the runner holds rather than run on into what it cannot avoid.

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TentacleFeast.Game.Tests.Run;
 
 /// <summary>
@@ -107,5 +109,23 @@ public sealed class RunGoalTests
         Assert.Equal("你的数字 12 ≥ 首领 12，倍数 ×2", RunResultTexts.Why(outcome));
         var boss = DataContral.CurrentWorld.Boss.GetData(0);
         Assert.Equal(2f * SideRewards.AtLeast(CurrencyType.Meat, boss.WinValue, 1, SideRewards.BossRunMinutes), run.Panels.Reward!.Value.Num);
+    }
+
+    [Fact]
+    public void The_runner_thins_where_it_hides_the_lane_ahead_and_its_tag_sits_on_it()
+    {
+        using var run = new RunTrackFixture(_ => { }, startNum: 40);
+        run.RunPast(10f);
+        var runner = run.Runner;
+        var window = RenderEnvironment.Of(run.Host.Runtime).SeeThrough;
+
+        Assert.True(window.IsOpen);
+        // Set before this frame's step: within a frame's run of the lane point ahead.
+        Assert.InRange(window.Focus.Z - (runner.Transform.Position.Z + RunVenom.LaneFocusAhead), -0.3f, 0.3f);
+        // Only the runner's own copy of the skin thins: the map's venoms wear the shared one.
+        Assert.True(runner.SkinMat!.FadesInTheWay);
+        Assert.NotSame(DataContral.Config.Skins[runner.SkinIndex], runner.SkinMat);
+        Assert.False(DataContral.Config.Skins[runner.SkinIndex].FadesInTheWay);
+        Assert.True(Vector3.Distance(runner.Tip!.Position, runner.HeadObj.Position) < RunVenom.TagLift + RunVenom.TagTowardCamera + 0.1f);
     }
 }
