@@ -69,7 +69,8 @@ public static class GameSession
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
 
-        runtime.Scenes.Load(start);
+        // Built before the first frame, so the first frame the window shows is the start scene's cover.
+        runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
         DataContral.LoadFailed += onStartFailed;

@@ -25,6 +25,8 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
+        // The start scene is built already: its cover's first layout measures with the real font.
+        interfaceDrawer.MeasureWithFont(runtime);
         runtime.Input.Source = new RaylibInputSource();
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         try
