@@ -25,6 +25,8 @@ public static class CommandLine
           --screenshot FILE  write a PNG of the last frame (window only)
           --window WxH       open the window at this size in pixels, e.g. 1280x720 (default: 540x960)
           --stats            print frame statistics at exit
+          --verbose          show every log line on the console (default: scene switches, warnings,
+                             errors; the data folder's game.log always has every line)
           --help             show this text
 
         Exit codes:
@@ -72,6 +74,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--verbose": NoValue(); options = options with { Verbose = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;

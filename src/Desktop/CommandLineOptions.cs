@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
 
+    /// <summary>The console shows every log line, not only notices, warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>A development run: the developer shortcuts work.</summary>
     public bool Dev { get; init; }
 

@@ -96,7 +96,7 @@ public sealed class SceneManager
         {
             _builders[name](_runtime);
         }
-        _runtime.Log.Info($"Scene loaded: {name}");
+        _runtime.Log.Notice($"Scene loaded: {name}");
         SceneLoaded?.Invoke(name);
     }
 }

@@ -162,7 +162,7 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
-    protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));
+    protected override void OnApplicationQuit() => Log.Notice(Milestones.Report(Runtime.Clock.Time));
 
     protected override void OnDestroy()
     {
