@@ -122,7 +122,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         panel.Destroy();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
-        Log.Info("Back!");
+        Log.Debug("Back!");
         StartRoutine(IRunBackEvt());
     }
 
