@@ -30,6 +30,9 @@ public static class GameSession
         }
         // Declared before the runtime, so the folder stays held until the quit save and the log are done.
         using var heldFolder = folderLock;
+        // Each run starts from fresh process-wide state, so a second run in one process is a true relaunch.
+        GameStatics.Register();
+        ProcessStatics.ResetAll();
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed, dataFolder);
         if (options.Verbose) runtime.Log.ConsoleLevel = LogLevel.Debug;
