@@ -34,6 +34,8 @@ public sealed class S0 : Component
             UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome.Reason);
             yield break;
         }
+        // The local services are ready as soon as they are started; an outside one may take frames.
+        while (SDKManager.Inst is { IsReadey: false }) yield return null;
         Cover?.ShowWork(BeforeSceneBuild);
         SceneSwitch.LoadUnderCover(outcome.FirstScene, SceneBuilt);
     }
