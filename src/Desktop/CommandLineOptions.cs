@@ -20,6 +20,8 @@ public sealed record CommandLineOptions
 
     /// <summary>The console shows every log line, not only notices, warnings and errors.</summary>
     public bool Verbose { get; init; }
+    /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
+    public bool SoundCheck { get; init; }
 
     /// <summary>A development run: the developer shortcuts work.</summary>
     public bool Dev { get; init; }
