@@ -198,8 +198,8 @@ public sealed class AutoPlayer : Component
     protected override void OnApplicationQuit()
     {
         Ledger.Close();
-        Log.Info(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
-        Log.Info(AwakeShares.Report());
+        Log.Notice(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
+        Log.Notice(AwakeShares.Report());
     }
 
     protected override void OnDestroy()

@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.Autoplay;
 /// <summary>
 /// What the bot earns where: the meat that comes in while it is on the map, per player level (so a side level's
 /// pay can be set against the map's income of the same minutes), and every boss run and heist with its reward
-/// beside the wallet it lands in. Each line goes to the log as it happens.
+/// beside the wallet it lands in. Each line goes to the log, and the console, as it happens.
 /// </summary>
 public sealed class AutoplayLedger
 {
@@ -36,7 +36,7 @@ public sealed class AutoplayLedger
     public void Close()
     {
         if (level == 0 || mapSeconds <= 0) return;
-        Log.Info("Autoplay: map income at level " + Whole(level) + ": " + Whole(MeatPerMinute) + " meat a minute (" + Whole(earned) + " in " + Minutes(mapSeconds) + " min)");
+        Log.Notice("Autoplay: map income at level " + Whole(level) + ": " + Whole(MeatPerMinute) + " meat a minute (" + Whole(earned) + " in " + Minutes(mapSeconds) + " min)");
     }
 
     /// <summary>Off the map: what a side level pays is not map income.</summary>
@@ -46,14 +46,14 @@ public sealed class AutoplayLedger
     public double MeatPerMinute => mapSeconds > 0 ? earned / (mapSeconds / 60.0) : 0;
 
     public void BossRun(string boss, int bossLevel, int runnerStart, int runnerEnd, bool won, Currency reward, WorldModel world, double now) =>
-        Log.Info("Autoplay: boss run at " + AutoplayMilestones.Clock(now) + ": " + boss + " Lv." + Whole(bossLevel) + ", runner "
+        Log.Notice("Autoplay: boss run at " + AutoplayMilestones.Clock(now) + ": " + boss + " Lv." + Whole(bossLevel) + ", runner "
             + Whole(runnerStart) + " -> " + Whole(runnerEnd) + (won ? ", won" : ", lost") + ", reward " + Amount(reward) + Beside(world, reward.currencyType));
 
     public void Heist(IReadOnlyList<int> haul, string reason, WorldModel world, double now)
     {
         var text = "Autoplay: heist at " + AutoplayMilestones.Clock(now) + " (" + reason + "): haul";
         for (var t = 0; t < haul.Count; t++) text += " " + Whole(haul[t]) + " " + Name((CurrencyType)t);
-        Log.Info(text + Beside(world, CurrencyType.Meat));
+        Log.Notice(text + Beside(world, CurrencyType.Meat));
     }
 
     // The wallet before the reward is taken, and the reward's share of it, with the map's rate for scale.
