@@ -33,8 +33,8 @@ public static class SettingPanelTemplate
         BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", 20f);
         BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -150f);
         BuildScaleTile(root.Rect, new Vector2(-185f, -290f));
-        BuildSwitchTile(root.Rect, "ReducedShakeBtn", PlayerOptionsTexts.ReducedShake, new Vector2(185f, -290f));
-        BuildSwitchTile(root.Rect, "NoFlashesBtn", PlayerOptionsTexts.NoFlashes, new Vector2(-185f, -400f));
+        BuildSwitchTile(root.Rect, "ScreenShakeBtn", PlayerOptionsTexts.ScreenShake, new Vector2(185f, -290f));
+        BuildSwitchTile(root.Rect, "HitFlashBtn", PlayerOptionsTexts.HitFlash, new Vector2(-185f, -400f));
         BuildSwitchTile(root.Rect, "ToggleSteerBtn", PlayerOptionsTexts.ToggleSteer, new Vector2(185f, -400f));
         BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -360f));
         BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -360f));

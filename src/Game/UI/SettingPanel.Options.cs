@@ -1,14 +1,15 @@
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// The settings' player options: the interface scale button (80 to 150 %, a step a press) and the reduced shake,
-/// no flashes and tap-to-steer switches. Each change is applied and saved at once.
+/// The settings' player options: the interface scale button (80 to 150 %, a step a press), the screen shake and
+/// hit flash switches (on by default; off is the reduced shake and the thin border) and the tap-to-steer switch.
+/// Each change is applied and saved at once.
 /// </summary>
 public sealed partial class SettingPanel
 {
     public Button? InterfaceScaleBtn { get; private set; }
-    public Button? ReducedShakeBtn { get; private set; }
-    public Button? NoFlashesBtn { get; private set; }
+    public Button? ScreenShakeBtn { get; private set; }
+    public Button? HitFlashBtn { get; private set; }
     public Button? ToggleSteerBtn { get; private set; }
     private Label? interfaceScaleTxt;
 
@@ -16,28 +17,28 @@ public sealed partial class SettingPanel
     {
         InterfaceScaleBtn = Find("Root/InterfaceScale");
         interfaceScaleTxt = InterfaceScaleBtn?.GameObject.GetComponentInChildren<Label>(true);
-        ReducedShakeBtn = Find("Root/ReducedShakeBtn");
-        NoFlashesBtn = Find("Root/NoFlashesBtn");
+        ScreenShakeBtn = Find("Root/ScreenShakeBtn");
+        HitFlashBtn = Find("Root/HitFlashBtn");
         ToggleSteerBtn = Find("Root/ToggleSteerBtn");
     }
 
     private void InitOptions()
     {
         InterfaceScaleBtn?.OnClick.AddListener(InterfaceScaleBtnCB);
-        ReducedShakeBtn?.OnClick.AddListener(ReducedShakeBtnCB);
-        NoFlashesBtn?.OnClick.AddListener(NoFlashesBtnCB);
+        ScreenShakeBtn?.OnClick.AddListener(ScreenShakeBtnCB);
+        HitFlashBtn?.OnClick.AddListener(HitFlashBtnCB);
         ToggleSteerBtn?.OnClick.AddListener(ToggleSteerBtnCB);
         ShowScale();
-        SetButtonOnOff(Player.ReducedShake, ReducedShakeBtn, 0f);
-        SetButtonOnOff(Player.NoFlashes, NoFlashesBtn, 0f);
+        SetButtonOnOff(!Player.ReducedShake, ScreenShakeBtn, 0f);
+        SetButtonOnOff(!Player.NoFlashes, HitFlashBtn, 0f);
         SetButtonOnOff(Player.ToggleSteer, ToggleSteerBtn, 0f);
     }
 
     private void CloseOptions()
     {
         InterfaceScaleBtn?.OnClick.RemoveListener(InterfaceScaleBtnCB);
-        ReducedShakeBtn?.OnClick.RemoveListener(ReducedShakeBtnCB);
-        NoFlashesBtn?.OnClick.RemoveListener(NoFlashesBtnCB);
+        ScreenShakeBtn?.OnClick.RemoveListener(ScreenShakeBtnCB);
+        HitFlashBtn?.OnClick.RemoveListener(HitFlashBtnCB);
         ToggleSteerBtn?.OnClick.RemoveListener(ToggleSteerBtnCB);
     }
 
@@ -48,17 +49,17 @@ public sealed partial class SettingPanel
         OptionChanged();
     }
 
-    public void ReducedShakeBtnCB()
+    public void ScreenShakeBtnCB()
     {
         Player.ReducedShake = !Player.ReducedShake;
-        SetButtonOnOff(Player.ReducedShake, ReducedShakeBtn, SwitchSeconds);
+        SetButtonOnOff(!Player.ReducedShake, ScreenShakeBtn, SwitchSeconds);
         OptionChanged();
     }
 
-    public void NoFlashesBtnCB()
+    public void HitFlashBtnCB()
     {
         Player.NoFlashes = !Player.NoFlashes;
-        SetButtonOnOff(Player.NoFlashes, NoFlashesBtn, SwitchSeconds);
+        SetButtonOnOff(!Player.NoFlashes, HitFlashBtn, SwitchSeconds);
         OptionChanged();
     }
 
