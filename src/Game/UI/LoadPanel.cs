@@ -40,7 +40,7 @@ public sealed class LoadPanel : BasePanel
     protected override void Start()
     {
         base.Start();
-        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion;
+        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion.Number;
     }
 
     public override void Init()
@@ -100,7 +100,4 @@ public sealed class LoadPanel : BasePanel
         shownPercent = percent;
         text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
-
-    private static string ApplicationVersion =>
-        typeof(LoadPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 }
