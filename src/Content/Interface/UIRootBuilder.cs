@@ -3,7 +3,7 @@ namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// Makes the panel manager's object: "UIRoot" on the interface layer with the children "Root" (the rectangle
-/// every panel hangs under), "UICamera" and the advertisement overlay over all panels, kept across scene loads.
+/// every panel hangs under), "UICamera", the advertisement overlay and the offer prompt over all panels, kept across scene loads.
 /// Registers the panel templates first.
 /// </summary>
 public static class UIRootBuilder
@@ -25,6 +25,7 @@ public static class UIRootBuilder
             root.GameObject.Layer = host.Layer;
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
             AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);
+            OfferPromptBuilder.Build(host.GetComponent<RectTransform>()!);
             SetLayer(host.Transform, host.Layer);
             host.KeepAcrossSceneLoads();
             var ui = host.AddComponent<UIRoot>();

@@ -50,8 +50,8 @@ public partial class UIRoot : Component, IOfflinePanelHost
     protected override void Update()
     {
         var input = Runtime.Input;
-        // While an advertisement plays, its own close button is the only way out.
-        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing) TopPanel()?.CloseBtnCB();
+        // While an advertisement plays, its own close button is the only way out; an offer takes Escape as its decline.
+        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing && !OfferPromptView.IsShowing) TopPanel()?.CloseBtnCB();
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
     }
 
