@@ -4,8 +4,8 @@ namespace TentacleFeast.Game.Sdk;
 
 /// <summary>
 /// Shows the local offer prompt over every panel, the loading cover included: its child "Prompt" is active while
-/// an offer waits, with the title "Prompt/Card/Title", among "Prompt/Card/Icons" only the child of the offer's kind,
-/// the amount "Prompt/Card/Amount", and the buttons "Prompt/Card/Take" and "Prompt/Card/Decline"; Escape declines.
+/// an offer waits, with the title "Prompt/Root/Title", among "Prompt/Root/Icons" only the child of the offer's kind,
+/// the amount "Prompt/Root/Amount", and the buttons "Prompt/Root/Take" and "Prompt/Root/Decline"; Escape declines.
 /// The dim "Prompt/Backdrop" covers the whole window and turns opaque while the loading cover is up, so nothing of
 /// the cover shows through. Texts are written once per offer.
 /// </summary>
@@ -32,11 +32,11 @@ public sealed class OfferPromptView : Component
     {
         promptObject = Transform.Find("Prompt")?.GameObject;
         backdrop = Transform.Find("Prompt/Backdrop")?.GameObject.GetComponent<Image>();
-        title = Transform.Find("Prompt/Card/Title")?.GameObject.GetComponent<Label>();
-        amount = Transform.Find("Prompt/Card/Amount")?.GameObject.GetComponent<Label>();
-        icons = Transform.Find("Prompt/Card/Icons");
-        TakeButton = Transform.Find("Prompt/Card/Take")?.GameObject.GetComponent<Button>();
-        DeclineButton = Transform.Find("Prompt/Card/Decline")?.GameObject.GetComponent<Button>();
+        title = Transform.Find("Prompt/Root/Title")?.GameObject.GetComponent<Label>();
+        amount = Transform.Find("Prompt/Root/Amount")?.GameObject.GetComponent<Label>();
+        icons = Transform.Find("Prompt/Root/Icons");
+        TakeButton = Transform.Find("Prompt/Root/Take")?.GameObject.GetComponent<Button>();
+        DeclineButton = Transform.Find("Prompt/Root/Decline")?.GameObject.GetComponent<Button>();
         if (backdrop != null) dim = backdrop.Color;
         TakeButton?.OnClick.AddListener(Take);
         DeclineButton?.OnClick.AddListener(Decline);

@@ -60,6 +60,7 @@ public sealed class CapacityPanel : BasePanel
     {
         if (rewarded)
         {
+            Log.Info($"Ad reward: capacity boost for {BuffSeconds} s");
             CapacityBuff.AdHost?.HideAD_Capacity();
             // The buff alone changes nothing: the venom carries more while it runs.
             BuffMgr.Inst.AddBuff(new CapacityBuff(BuffSeconds)
