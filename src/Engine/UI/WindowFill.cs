@@ -12,7 +12,12 @@ public sealed class WindowFill : Component
 
     protected override void Awake() => rect = GetComponent<RectTransform>();
 
-    protected override void LateUpdate()
+    // Sized as soon as it shows, so its first frame covers the bands too.
+    protected override void OnEnable() => Fit();
+
+    protected override void LateUpdate() => Fit();
+
+    private void Fit()
     {
         if (rect == null) return;
         var fit = InterfaceSystem.Of(Runtime).Fit;
