@@ -28,7 +28,8 @@ public static class OfferPromptBuilder
         var backdrop = PanelKit.Backdrop(prompt);
         backdrop.GameObject.AddComponent<WindowFill>();
 
-        var card = FlowPanelParts.Card(prompt, new Vector2(860f, 820f), 40f);
+        // High enough that its plate covers the title plate of a panel it opens over.
+        var card = FlowPanelParts.Card(prompt, new Vector2(860f, 820f), 150f);
         var plate = PanelKit.Rounded(card, "TitlePlate", PanelStyle.Accent);
         plate.RaycastTarget = false;
         PanelKit.PlaceAt(plate.Rect, Top, Centre, Vector2.Zero, new Vector2(600f, 130f));
@@ -60,14 +61,14 @@ public static class OfferPromptBuilder
         view.GameObject.AddComponent<OfferPromptView>();
     }
 
-    // Each kind's picture: the currency it pays with a mark that says how.
+    // Each kind's picture: the currency it pays, with a mark that says how where the amount line alone would not.
     private static void BuildIcon(RectTransform icons, AdOfferKind kind)
     {
         var holder = PanelKit.Node(icons, kind.ToString());
         holder.StretchToParent();
         var (sprite, mark) = kind switch
         {
-            AdOfferKind.Meat => (InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), "+"),
+            AdOfferKind.Meat => (InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), ""),
             AdOfferKind.Capacity => (InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), "↑"),
             AdOfferKind.FreeLevel => (InterfaceAtlas.Star, "+1"),
             AdOfferKind.BankEntry => (InterfaceAtlas.CurrencyIcon((int)CurrencyType.Diamond), "+1"),

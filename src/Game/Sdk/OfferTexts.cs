@@ -27,7 +27,7 @@ public static class OfferTexts
         AdOfferKind.Capacity => "x" + Whole(CapacityBuff.LoadFactor) + " cargo for " + Whole(offer.Amount) + " s",
         AdOfferKind.FreeLevel => offer.Detail + "  +1 level",
         AdOfferKind.BankEntry => "+1 bank entry today",
-        AdOfferKind.DoubleMeat => "x2: " + UIRoot.GetNumStr(offer.Amount, 0) + " meat",
+        AdOfferKind.DoubleMeat => UIRoot.GetNumStr(offer.Amount, 0) + " meat (x2)",
         _ => string.Empty,
     };
 
