@@ -23,7 +23,8 @@ public static class CommandLine
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
           --screenshot FILE  write a PNG of the last frame (window only)
-          --window WxH       open the window at this size in pixels, e.g. 1280x720 (default: 540x960)
+          --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
+                             (default: 1280x720 or smaller to fit the monitor, then the size last left)
           --stats            print frame statistics at exit
           --help             show this text
 

@@ -18,6 +18,7 @@ public static class MainPanelTemplate
     /// <summary>Floating tips built ahead: a runner taking door after door shows several at once.</summary>
     public const int TipPrewarm = 12;
     private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -42,14 +43,15 @@ public static class MainPanelTemplate
         var bar = PanelKit.Node(panel, "Currency");
         bar.StretchToParent();
         bar.GameObject.AddComponent<Canvas>().OverrideSorting = true;
-        var left = (ScreenFit.ReferenceResolution.X - (4 * PillWidth + 3 * PillGap)) / 2f;
+        // Centred on the top edge, however wide the window.
+        var left = -(4 * PillWidth + 3 * PillGap) / 2f;
         for (var i = 0; i < 4; i++)
         {
             var x = left + i * (PillWidth + PillGap);
             var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", PanelStyle.PanelDim);
-            PanelKit.PlaceAt(pill.Rect, TopLeft, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
+            PanelKit.PlaceAt(pill.Rect, TopCentre, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 100f);
-            PanelKit.PlaceAt(icon.Rect, TopLeft, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
+            PanelKit.PlaceAt(icon.Rect, TopCentre, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
             icon.GameObject.AddComponent<PunchSettle>();
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(PillWidth - 100f, 84f));

@@ -22,6 +22,13 @@ public sealed class PlayerInfo : BaseSaveInfo
     public bool HasVibrations;
     public TaskInfo taskInfo = new();
 
+    /// <summary>The desktop window as the player left it, in screen pixels; a width of 0 means never placed.</summary>
+    public int WindowWidth;
+    public int WindowHeight;
+    public int WindowX;
+    public int WindowY;
+    public bool WindowFullscreen;
+
     public override void InitDefault()
     {
         CurrentWorldId = 1;
@@ -35,5 +42,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         HasMusic = true;
         HasVibrations = true;
         taskInfo = CreateDefault<TaskInfo>();
+        WindowWidth = WindowHeight = WindowX = WindowY = 0;
+        WindowFullscreen = false;
     }
 }

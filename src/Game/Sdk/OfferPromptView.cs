@@ -5,7 +5,8 @@ namespace TentacleFeast.Game.Sdk;
 /// <summary>
 /// Shows the local offer prompt over every panel, the loading cover included: its child "Prompt" is active while
 /// an offer waits, with the title "Prompt/Root/Title", among "Prompt/Root/Icons" only the child of the offer's kind,
-/// the amount "Prompt/Root/Amount", and the buttons "Prompt/Root/Take" and "Prompt/Root/Decline"; Escape declines.
+/// the amount "Prompt/Root/Amount", and the buttons "Prompt/Root/Take" and "Prompt/Root/Decline"; Escape (or a
+/// gamepad's East) declines.
 /// The dim "Prompt/Backdrop" covers the whole window and turns opaque while the loading cover is up, so nothing of
 /// the cover shows through. Texts are written once per offer.
 /// </summary>
@@ -50,7 +51,8 @@ public sealed class OfferPromptView : Component
 
     protected override void Update()
     {
-        if (IsShowing && Runtime.Input.GetKeyDown(Key.Escape)) Decline();
+        var input = Runtime.Input;
+        if (IsShowing && (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East))) Decline();
     }
 
     protected override void LateUpdate()

@@ -11,6 +11,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 {
+    public override bool IsPlayHud => true;
+
     /// <summary>Draw order of the currency bar while a pop-up is open.</summary>
     public const int CurrencyOverPopUps = 999;
 
@@ -112,7 +114,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     /// <summary>Escape on the main screen opens the settings, the only way to them on a desktop (the button stays hidden).</summary>
     public override void CloseBtnCB()
     {
-        if (UIRoot.Inst is { } ui && ui.ChackIsMainPanel()) OpenSettings();
+        if (UIRoot.Inst is { } ui && ui.TopPanel() == this && RootTra.GameObject.ActiveSelf) OpenSettings();
     }
 
     private void OpenSettings() => UIRoot.Inst?.Add<SettingPanel>();

@@ -102,7 +102,7 @@ public sealed class TutorialPanelTests
     }
 
     [Fact]
-    public void The_overlay_draws_over_every_panel_and_keeps_the_screen_counting_as_the_main_one()
+    public void The_overlay_draws_over_every_panel_keeps_the_screen_counting_as_the_main_one_and_lets_Escape_reach_the_panel_under_it()
     {
         using var rig = new TutorialRig();
         TutorialRig.Hold(CurrencyType.Meat, 100f);
@@ -114,12 +114,13 @@ public sealed class TutorialPanelTests
         rig.Tap(rig.Hud.UpGradeBtn!);
         var upgrade = rig.UI.Get<UpGradePanel>()!;
         Assert.True(upgrade.GetCurrentSortLayer() < TutorialPanel.SortLayer);
-        // Escape closes the top panel; the overlay has nothing to close and holds.
+        // Escape closes the top panel under the overlay; the overlay itself holds.
         rig.Input.Hold(Key.Escape);
         rig.Host.Step();
         rig.Input.Release(Key.Escape);
         rig.Host.Step();
-        Assert.Same(upgrade, rig.UI.Get<UpGradePanel>());
+        Assert.Null(rig.UI.Get<UpGradePanel>());
+        Assert.True(rig.UI.IsTutorialOpen);
     }
 
     private static Vector2 Centre(RectTransform rect) => (rect.WorldCorners[0] + rect.WorldCorners[2]) * 0.5f;
