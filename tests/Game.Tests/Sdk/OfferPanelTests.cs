@@ -104,6 +104,46 @@ public sealed class OfferPanelTests
         Assert.Equal(meat + (float)(take ? 2 * offer : offer), World.GetCurrency(CurrencyType.Meat), 0.5f);
     }
 
+    /// <summary>With a gamepad: the focus goes to the prompt's buttons and South presses them; East declines as Escape does.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_gamepad_takes_an_offer_with_South_on_its_button_or_declines_it_with_East(bool take)
+    {
+        using var f = new UpgradePanelsFixture(mode: LocalAdsMode.Offers);
+        f.Input.GamepadConnected = true;
+        BuffMgr.Reset();
+        var panel = f.UI.Add<CapacityPanel>()!;
+        f.Host.Step(2);
+        panel.ADButtonBtn!.OnClick.Invoke();
+        OfferPromptHand.Await(f.Host, AdOfferKind.Capacity);
+
+        if (take)
+        {
+            var focus = f.UI.GetComponent<GamepadFocus>()!;
+            var takeButton = OfferPromptHand.View.TakeButton!;
+            for (var step = 0; step < 4 && focus.Focused != takeButton; step++) Press(f, step == 0 ? GamepadButton.DpadDown : GamepadButton.DpadRight);
+            Assert.Same(takeButton, focus.Focused);
+            Press(f, GamepadButton.South);
+        }
+        else Press(f, GamepadButton.East);
+        f.Host.StepSeconds(0.3f);
+
+        Assert.False(OfferPromptView.IsShowing);
+        Assert.Equal(take, BuffMgr.Inst.HasBuff<CapacityBuff>());
+        // East went to the offer alone: the panel under it closed through the offer's answer, not twice.
+        Assert.Null(f.UI.Get<CapacityPanel>());
+        Assert.NotNull(f.UI.Get<MainPanel>());
+    }
+
+    private static void Press(UpgradePanelsFixture f, GamepadButton button)
+    {
+        f.Input.Hold(button);
+        f.Host.Step();
+        f.Input.Release(button);
+        f.Host.Step();
+    }
+
     [Fact]
     public void With_no_ads_mode_nothing_is_ever_offered_and_the_caller_hears_no_at_once()
     {
