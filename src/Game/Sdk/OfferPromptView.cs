@@ -63,7 +63,7 @@ public sealed class OfferPromptView : Component
         if (!shown) return;
         if (backdrop != null)
         {
-            var covered = UIRoot.Inst?.Get<LoadPanel>() != null;
+            var covered = UIRoot.Inst is { IsCoverUp: true };
             backdrop.Color = covered ? dim with { W = 1f } : dim;
         }
         if (prompt!.Opened == filledFor) return;
