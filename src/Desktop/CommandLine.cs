@@ -26,6 +26,7 @@ public static class CommandLine
           --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
                              (default: 1280x720 or smaller to fit the monitor, then the size last left)
           --stats            print frame statistics at exit
+          --sound-check      headless: mix the sound into memory and print its loudest sample at exit
           --help             show this text
 
         Exit codes:
@@ -73,6 +74,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--sound-check": NoValue(); options = options with { SoundCheck = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;

@@ -28,7 +28,7 @@ public static class GameBoot
         // Nobody is there to press close on a stand-in video in a headless run, unless the bot plays: it closes them.
         if (options.Headless && !options.Autoplay) GameSettings.Current.LocalAds.AutoClose = true;
         GameResources.Register(runtime);
-        GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();
