@@ -62,7 +62,7 @@ public sealed class AutoplayAdHand
     }
 
     /// <summary>The ads' line of the report at exit.</summary>
-    public string Report() => $"\n  offers taken: {OffersTaken}; stand-in videos closed: {VideosClosed}";
+    public string Report() => $"Autoplay advertisements: offers taken: {OffersTaken}; stand-in videos closed: {VideosClosed}";
 
     private void Find()
     {
