@@ -20,7 +20,7 @@ public sealed class InterfaceSystem : IFrameSystem
     private InterfaceSystem(Runtime runtime)
     {
         _runtime = runtime;
-        Fit = ScreenFit.For(runtime.ScreenSize);
+        Fit = ScreenFit.For(runtime.ScreenSize, UserScale);
         Pointer = new PointerEvents(runtime, this);
         runtime.Frame.Join(FramePhase.InterfaceLayout, this);
     }
@@ -30,6 +30,9 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>The runtime's interface if a canvas has made one; the drawing layer asks so it makes none itself.</summary>
     public static bool TryGet(Runtime runtime, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InterfaceSystem? system) =>
         Systems.TryGetValue(runtime, out system);
+
+    /// <summary>The player's interface scale over the fitted size (see <see cref="ScreenFit.For"/>).</summary>
+    public float UserScale { get; set; } = 1f;
 
     /// <summary>How the interface frame sits in the window, as of the last layout.</summary>
     public ScreenFit Fit { get; private set; }
@@ -59,7 +62,7 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>Lays every canvas out for the current window size and rebuilds the draw list.</summary>
     public void LayOut()
     {
-        Fit = ScreenFit.For(_runtime.ScreenSize);
+        Fit = ScreenFit.For(_runtime.ScreenSize, UserScale);
         _entries.Clear();
         _scratch.Clear();
         _drawList.Clear();

@@ -69,6 +69,7 @@ public sealed class GameStart
         }
         LogTableWarnings();
         SoundSwitch.Apply(DataContral.playerData);
+        PlayerOptions.Apply(DataContral.playerData);
         DataContral.BossLv = options.BossLv;
         DataContral.TestLv = options.SelectLv;
         DataContral.PlayerLv = options.PlayerLv;

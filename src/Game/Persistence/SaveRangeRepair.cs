@@ -52,6 +52,7 @@ internal sealed class SaveRangeRepair
         info.CurrentWorldId = Within(info.CurrentWorldId, 1, info.WorldInfos.Count, "CurrentWorldId");
         info.TutorialLvIndex = AtLeast(info.TutorialLvIndex, 0, "TutorialLvIndex");
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
+        info.InterfaceScalePercent = Within(info.InterfaceScalePercent, PlayerOptions.LeastScalePercent, PlayerOptions.MostScalePercent, "InterfaceScalePercent");
         foreach (var name in info.EventNum.Keys.ToArray())
         {
             info.EventNum[name] = AtLeast(info.EventNum[name], 0, $"EventNum[{name}]");

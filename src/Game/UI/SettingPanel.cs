@@ -4,11 +4,11 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// Settings: the music and vibration switches, kept in the player record and saved at once, the music and effects
-/// levels (heard while dragged, saved when the panel closes), and the version.
+/// levels (heard while dragged, saved when the panel closes), the player options, and the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
-public sealed class SettingPanel : BasePanel
+public sealed partial class SettingPanel : BasePanel
 {
     public const float SwitchSeconds = 0.5f;
     public const float KnobX = 30f;
@@ -45,6 +45,7 @@ public sealed class SettingPanel : BasePanel
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
+        FindOptions();
     }
 
     public override void Init()
@@ -64,6 +65,7 @@ public sealed class SettingPanel : BasePanel
         PrivacyBtn?.GameObject.SetActive(false);
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
+        InitOptions();
     }
 
     public override void Close()
@@ -74,6 +76,7 @@ public sealed class SettingPanel : BasePanel
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
+        CloseOptions();
         // A drag changes the level every frame; the record is written once, when the panel goes.
         if (volumeChanged) DataContral.SaveData();
         volumeChanged = false;
