@@ -28,6 +28,7 @@ public sealed class SaveRepairTests : IDisposable
     {
         var json = JsonSerializer.SerializeToNode(BaseSaveInfo.CreateDefault<T>(), RecordJson)!.AsObject();
         edit(json);
+        _host.Runtime.SaveStore.WaitForWrites();
         File.WriteAllText(PathOf(typeof(T).Name), json.ToJsonString());
     }
 
@@ -175,7 +176,9 @@ public sealed class SaveRepairTests : IDisposable
     {
         var good = BaseSaveInfo.CreateDefault<PlayerInfo>();
         good.TutorialLvIndex = 2;
+        // Two writes, so the good record is also the backup; saves handed over together make one write.
         DataContral.Save(good);
+        _host.Runtime.SaveStore.WaitForWrites();
         DataContral.Save(good);
         Store<PlayerInfo>(player => World(player)["AreaInfos"] = new JsonArray(Enumerable.Range(0, 200_000).Select(_ => (JsonNode)new JsonObject()).ToArray()));
 
@@ -212,12 +215,14 @@ public sealed class SaveRepairTests : IDisposable
         var record = BaseSaveInfo.CreateDefault<PlayerInfo>();
         record.TutorialLvIndex = 1;
         DataContral.Save(record);
+        _host.Runtime.SaveStore.WaitForWrites();
         var before = File.ReadAllText(PathOf("PlayerInfo"));
         // The temporary file cannot be made: the write fails as on a full disk.
         Directory.CreateDirectory(PathOf("PlayerInfo") + ".tmp");
         record.TutorialLvIndex = 2;
 
         DataContral.Save(record);
+        _host.Runtime.SaveStore.WaitForWrites();
 
         Assert.Equal(before, File.ReadAllText(PathOf("PlayerInfo")));
         Assert.Contains(_host.Errors, e => e.Contains("Save 'PlayerInfo' failed; the previous save stays", StringComparison.Ordinal));

@@ -62,6 +62,7 @@ public sealed class SettingPanelTests
                 first.Tap(panel, "Root/MusicBtn");
                 first.Tap(panel, "Root/VibrationtBtn");
                 first.Host.StepSeconds(0.1f);
+                first.Host.Runtime.SaveStore.WaitForWrites();
                 SkinAndSettingsRig.CopyFolder(first.SavesFolder, saves);
             }
 
