@@ -18,10 +18,16 @@ public sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
 
+    /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
+    public bool SoundCheck { get; init; }
+
     /// <summary>A development run: the developer shortcuts work.</summary>
     public bool Dev { get; init; }
 
     /// <summary>The bot plays; without a data folder given, in a fresh one.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the bot plays: <c>--autoplay</c> is careful, <c>--autoplay=newcomer</c> reads only the screen.</summary>
+    public AutoplayPace AutoplayPace { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -28,7 +28,7 @@ public static class GameBoot
         // Nobody is there to press close on an advertisement in a headless run.
         if (options.Headless) GameSettings.Current.LocalAds.AutoClose = true;
         GameResources.Register(runtime);
-        GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();
@@ -39,6 +39,6 @@ public static class GameBoot
         var support = new GameObject(runtime, nameof(GameSupport));
         support.AddComponent<GameSupport>();
         if (options.Dev) support.AddComponent<DevShortcuts>();
-        if (options.Autoplay) support.AddComponent<AutoPlayer>();
+        if (options.Autoplay) support.AddComponent<AutoPlayer>().Pace = options.Pace;
     }
 }

@@ -17,6 +17,11 @@ public static class MainPanelTemplate
 
     /// <summary>Floating tips built ahead: a runner taking door after door shows several at once.</summary>
     public const int TipPrewarm = 12;
+
+    /// <summary>Bursts ready at once: a few quick purchases in a row.</summary>
+    public const int BurstPrewarm = 4;
+
+    private const int BurstSparks = 10;
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -59,6 +64,7 @@ public static class MainPanelTemplate
         var pool = bar.GameObject.AddComponent<ObjectPool>();
         pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), IconPrewarm);
         pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), TipPrewarm);
+        pool.AddTemplate(MainPanel.BurstTemplate, new Prefab(MainPanel.BurstTemplate, BuildBurst), BurstPrewarm);
     }
 
     private static void BuildTop(RectTransform root)
@@ -199,5 +205,20 @@ public static class MainPanelTemplate
         text.Color = PanelStyle.Accent;
         tip.GameObject.AddComponent<FloatingTip>();
         return tip.GameObject;
+    }
+
+    private static GameObject BuildBurst(Runtime runtime, Transform? parent)
+    {
+        var burst = new GameObject(runtime, MainPanel.BurstTemplate, parent).AddComponent<RectTransform>();
+        burst.SizeDelta = new Vector2(10f);
+        burst.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        for (var i = 0; i < BurstSparks; i++)
+        {
+            var spark = PanelKit.Icon(burst, "Spark", InterfaceAtlas.Star, i % 2 == 0 ? 56f : 40f);
+            spark.RaycastTarget = false;
+            spark.Color = i % 2 == 0 ? PanelStyle.Accent : new Vector4(1f, 1f, 1f, 1f);
+        }
+        burst.GameObject.AddComponent<UIBurst>();
+        return burst.GameObject;
     }
 }
