@@ -73,6 +73,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplaySignVisits visits = new();
     private readonly AutoplayTaskClaimer claimer = new();
     private readonly Queue<int> newAreas = new();
+    private Action<string>? onSceneLoaded;
     private FreeControl? control;
     private WayFinder? route;
     private Transform? home;
@@ -196,9 +197,34 @@ public sealed class AutoPlayer : Component
         Log.Info(AwakeShares.Report());
     }
 
+    protected override void Awake()
+    {
+        onSceneLoaded = ForgetScene;
+        Runtime.Scenes.SceneLoaded += onSceneLoaded;
+    }
+
     protected override void OnDestroy()
     {
         if (Runtime.Input.Source == input) Runtime.Input.Source = input.Devices;
+        Runtime.Scenes.SceneLoaded -= onSceneLoaded;
+    }
+
+    // The bot outlives every scene: what it holds of the one unloaded would keep that whole scene alive. Each of
+    // these is found again when the bot enters the next scene.
+    private void ForgetScene(string _)
+    {
+        control = null;
+        route = null;
+        home = null;
+        factory = null;
+        stack = null;
+        nest = null;
+        picker.Nest = null;
+        picker.Forget();
+        Prey = null;
+        visits.Forget();
+        runDriver.Forget();
+        bankDriver.Forget();
     }
 
     // The window host sets its devices after the start scene is built, so the bot takes over whatever is there.

@@ -90,6 +90,7 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
         EvtDispatcher.RemoveListener(Events.OnTalentSystemRefresh, OnTalentSystemRefresh);
         iRebirth.Stop();
         if (ReferenceEquals(EnemyStage.Player, this)) EnemyStage.Player = null;
+        if (inst == this) inst = null;
     }
 
     // Deactivating the body at death stops its routines; the search starts again with the rebirth.

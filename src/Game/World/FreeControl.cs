@@ -85,6 +85,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
         EvtDispatcher.RemoveListener(Events.OnPlayerExpUP, onPlayerExpUP);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, onCurrencyChange);
         if (EnemyStage.Camera is FreeCameraView) EnemyStage.Camera = null;
+        if (inst == this) inst = null;
     }
 
     /// <summary>
