@@ -27,6 +27,8 @@ public static class WindowHost
             var (width, height) = WindowLayout.DefaultSize((int)monitor.X, (int)monitor.Y);
             if (width != WindowLayout.DefaultWidth) window.Resize(width, height);
         }
+        var verticalSync = runtime.Clock.VerticalSync;
+        if (verticalSync) window.SetVerticalSync(true);
         var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
@@ -44,6 +46,11 @@ public static class WindowHost
                 {
                     frameRate = runtime.Clock.TargetFrameRate;
                     window.SetTargetFrameRate(Math.Max(frameRate, 0));
+                }
+                if (runtime.Clock.VerticalSync != verticalSync)
+                {
+                    verticalSync = runtime.Clock.VerticalSync;
+                    window.SetVerticalSync(verticalSync);
                 }
                 runtime.SetFocus(window.IsFocused);
                 // Minimised is this window's "sent to the background".

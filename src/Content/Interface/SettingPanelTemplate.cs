@@ -5,7 +5,8 @@ namespace TentacleFeast.Content.Interface;
 /// <summary>
 /// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
-/// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders.
+/// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders,
+/// then the window's frame rate and vertical sync buttons.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -17,7 +18,7 @@ public static class SettingPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 960f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 1120f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
         var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -29,6 +30,7 @@ public static class SettingPanelTemplate
         BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", 100f);
         BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", -70f);
         BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -240f);
+        BuildFrameRateRow(root.Rect, -410f);
         BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -360f));
         BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -360f));
         BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -360f));
@@ -96,6 +98,20 @@ public static class SettingPanelTemplate
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;
         slider.SetValueWithoutNotify(1f);
+    }
+
+    // The buttons hang straight under "Root", where the panel finds them; it writes their captions from the record.
+    private static void BuildFrameRateRow(RectTransform root, float y)
+    {
+        var row = PanelKit.Rounded(root, "FrameRateRow", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 130f));
+        row.RaycastTarget = false;
+        var label = PanelKit.Text(row.Rect, "Text", "画面", PanelStyle.Large, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(160f, 70f));
+        var rate = PanelKit.Button(root, "FrameRateBtn", FrameRateChoice.Caption(FrameRateChoice.Default), PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
+        PanelKit.PlaceAt(rate.Rect, Centre, Centre, new Vector2(-20f, y), new Vector2(230f, 90f));
+        var sync = PanelKit.Button(root, "VSyncBtn", FrameRateChoice.SyncCaption(false), PanelStyle.PanelLight, new Vector2(250f, 90f), PanelStyle.Small);
+        PanelKit.PlaceAt(sync.Rect, Centre, Centre, new Vector2(230f, y), new Vector2(250f, 90f));
     }
 
     private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)

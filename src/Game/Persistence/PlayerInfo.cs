@@ -33,6 +33,10 @@ public sealed class PlayerInfo : BaseSaveInfo
     public int WindowY;
     public bool WindowFullscreen;
 
+    /// <summary>The window's frame rate (one of the settings' choices, 0 for no cap) and vertical sync.</summary>
+    public int FrameRate = FrameRateChoice.Default;
+    public bool VerticalSync;
+
     public override void InitDefault()
     {
         CurrentWorldId = 1;
@@ -50,5 +54,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         taskInfo = CreateDefault<TaskInfo>();
         WindowWidth = WindowHeight = WindowX = WindowY = 0;
         WindowFullscreen = false;
+        FrameRate = FrameRateChoice.Default;
+        VerticalSync = false;
     }
 }

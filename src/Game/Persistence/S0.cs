@@ -12,13 +12,13 @@ public sealed class S0 : Component
     /// <summary>Tutorial run levels there are; from this many passed on the player starts on the map.</summary>
     public const int TutorialLevels = 3;
 
-    public const int TargetFrameRate = 60;
+    public const int TargetFrameRate = FrameRateChoice.Default;
 
     protected override void Awake() => SDKManager.Inst?.Init();
 
     protected override void Start()
     {
-        Time.TargetFrameRate = TargetFrameRate;
+        Time.TargetFrameRate = FrameRateChoice.StartRate;
         UIRoot.Inst?.Add<LoadPanel>();
         StartUp.LoadData(() => StartRoutine(IStart()));
     }

@@ -52,6 +52,11 @@ internal sealed class SaveRangeRepair
         info.CurrentWorldId = Within(info.CurrentWorldId, 1, info.WorldInfos.Count, "CurrentWorldId");
         info.TutorialLvIndex = AtLeast(info.TutorialLvIndex, 0, "TutorialLvIndex");
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
+        if (!FrameRateChoice.IsChoice(info.FrameRate))
+        {
+            notes.Add($"FrameRate {info.FrameRate} -> {FrameRateChoice.Default}");
+            info.FrameRate = FrameRateChoice.Default;
+        }
         foreach (var name in info.EventNum.Keys.ToArray())
         {
             info.EventNum[name] = AtLeast(info.EventNum[name], 0, $"EventNum[{name}]");

@@ -11,6 +11,7 @@ internal static class StartUp
             {
                 LogTableWarnings();
                 SoundSwitch.Apply(DataContral.playerData);
+                FrameRateChoice.Apply(DataContral.playerData);
                 loaded();
             }))
         {

@@ -8,7 +8,7 @@ namespace TentacleFeast.Game.UI;
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
-public sealed class SettingPanel : BasePanel
+public sealed partial class SettingPanel : BasePanel
 {
     public const float SwitchSeconds = 0.5f;
     public const float KnobX = 30f;
@@ -45,6 +45,7 @@ public sealed class SettingPanel : BasePanel
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
+        FindFrameRateWidgets();
     }
 
     public override void Init()
@@ -64,6 +65,7 @@ public sealed class SettingPanel : BasePanel
         PrivacyBtn?.GameObject.SetActive(false);
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
+        InitFrameRate();
     }
 
     public override void Close()
@@ -74,6 +76,7 @@ public sealed class SettingPanel : BasePanel
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
+        CloseFrameRate();
         // A drag changes the level every frame; the record is written once, when the panel goes.
         if (volumeChanged) DataContral.SaveData();
         volumeChanged = false;

@@ -36,6 +36,19 @@ public sealed class SaveRepairTests : IDisposable
 
     private List<string> RangeLines() => _host.Errors.Where(e => e.Contains("back into range", StringComparison.Ordinal)).ToList();
 
+    [Theory]
+    [InlineData(45, 60)]
+    [InlineData(-1, 60)]
+    [InlineData(120, 120)]
+    [InlineData(0, 0)]
+    public void A_frame_rate_that_is_none_of_the_choices_becomes_the_default(int stored, int loaded)
+    {
+        Store<PlayerInfo>(player => player["FrameRate"] = stored);
+
+        Assert.Equal(loaded, DataContral.Load<PlayerInfo>().FrameRate);
+        Assert.Equal(stored != loaded, RangeLines().Any(line => line.Contains($"FrameRate {stored} -> 60", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_null_task_entry_is_dropped_and_the_task_chain_starts()
     {
