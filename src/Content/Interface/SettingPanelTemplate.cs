@@ -106,7 +106,7 @@ public static class SettingPanelTemplate
         var row = PanelKit.Rounded(root, "FrameRateRow", PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 130f));
         row.RaycastTarget = false;
-        var label = PanelKit.Text(row.Rect, "Text", "画面", PanelStyle.Large, TextAnchor.MiddleLeft);
+        var label = PanelKit.Text(row.Rect, "Text", "屏幕", PanelStyle.Large, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(160f, 70f));
         var rate = PanelKit.Button(root, "FrameRateBtn", FrameRateChoice.Caption(FrameRateChoice.Default), PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
         PanelKit.PlaceAt(rate.Rect, Centre, Centre, new Vector2(-20f, y), new Vector2(230f, 90f));

@@ -36,8 +36,8 @@ public static class FrameRateChoice
     public static int Next(int rate) => Rates[(Array.IndexOf(Rates, rate) + 1) % Rates.Length];
 
     /// <summary>What the panel's button shows for a rate.</summary>
-    public static string Caption(int rate) => rate == Uncapped ? "不限帧率" : $"{rate} 帧/秒";
+    public static string Caption(int rate) => rate == Uncapped ? "最高 FPS" : $"{rate} FPS";
 
     /// <summary>What the panel's vertical sync button shows.</summary>
-    public static string SyncCaption(bool on) => on ? "垂直同步 开" : "垂直同步 关";
+    public static string SyncCaption(bool on) => on ? "VSync 开" : "VSync 关";
 }
