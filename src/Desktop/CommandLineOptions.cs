@@ -21,6 +21,9 @@ public sealed record CommandLineOptions
     /// <summary>Frames per second the window aims at, 0 for no cap; null leaves it to the settings.</summary>
     public int? FrameRate { get; init; }
 
+    /// <summary>The console shows every log line, not only notices, warnings and errors.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
     public bool SoundCheck { get; init; }
 

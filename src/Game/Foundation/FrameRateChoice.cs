@@ -15,10 +15,10 @@ public static class FrameRateChoice
     /// <summary>The panel's order; after the last it starts again.</summary>
     public static readonly int[] Rates = [30, 60, 120, Uncapped];
 
-    static FrameRateChoice() => ProcessStatics.Register(nameof(FrameRateChoice), static () => CommandLineRate = null);
-
     /// <summary>The rate asked for with --fps, or null.</summary>
     public static int? CommandLineRate { get; set; }
+
+    internal static void Reset() => CommandLineRate = null;
 
     public static bool IsChoice(int rate) => Array.IndexOf(Rates, rate) >= 0;
 
