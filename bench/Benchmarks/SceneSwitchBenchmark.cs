@@ -26,17 +26,21 @@ public static class SceneSwitchBenchmark
             runtime.Scenes.Load(Scenes.TestStart);
             for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
             long earlyBytes = 0;
+            long bankBytes = 0;
             for (var switches = 1; switches <= late; switches++)
             {
                 // Both counts are taken on the map, so they weigh the same scene.
                 SwitchTo(runtime, Cycle[switches % Cycle.Length]);
                 if (switches == early) earlyBytes = LiveHeap();
+                // The bank is small: what it weighs right after the map shows whether the map was let go.
+                if (switches == early - 1 && Cycle[switches % Cycle.Length] == GameScenes.Bank) bankBytes = LiveHeap();
             }
             var lateBytes = LiveHeap();
             var growth = (double)(lateBytes - earlyBytes) / earlyBytes;
             var ok = growth <= GrowthTarget;
             output.WriteLine(Invariant($"Scene switch benchmark: {string.Join(" -> ", Cycle)} round and round (both counts on the map), a second of play after each switch"));
             output.WriteLine(Invariant($"  live heap after {early,3} switches {earlyBytes / 1048576.0,8:0.00} MB"));
+            if (bankBytes > 0) output.WriteLine(Invariant($"  live heap in the bank after {early - 1} switches (just left the map) {bankBytes / 1048576.0,8:0.00} MB"));
             output.WriteLine(Invariant($"  live heap after {late,3} switches {lateBytes / 1048576.0,8:0.00} MB ({growth * 100:+0.0;-0.0} %)"));
             output.WriteLine(Invariant($"Targets: growth at most {GrowthTarget * 100:0} % {Verdict(ok)}"));
             return ok;
