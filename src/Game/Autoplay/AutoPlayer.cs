@@ -138,6 +138,7 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        ListenForSceneLoads();
         TakeControls();
         var now = Runtime.Clock.Time;
         var ui = UIRoot.Inst;
@@ -203,16 +204,18 @@ public sealed class AutoPlayer : Component
         Log.Notice(AwakeShares.Report());
     }
 
-    protected override void Awake()
-    {
-        onSceneLoaded = ForgetScene;
-        Runtime.Scenes.SceneLoaded += onSceneLoaded;
-    }
-
     protected override void OnDestroy()
     {
         if (Runtime.Input.Source == input) Runtime.Input.Source = input.Devices;
-        Runtime.Scenes.SceneLoaded -= onSceneLoaded;
+        if (onSceneLoaded != null) Runtime.Scenes.SceneLoaded -= onSceneLoaded;
+    }
+
+    // Joined on the first frame rather than at creation, so the bot's place among the start callbacks stays as it was.
+    private void ListenForSceneLoads()
+    {
+        if (onSceneLoaded != null) return;
+        onSceneLoaded = ForgetScene;
+        Runtime.Scenes.SceneLoaded += onSceneLoaded;
     }
 
     // The bot outlives every scene: what it holds of the one unloaded would keep that whole scene alive. Each of

@@ -92,6 +92,7 @@ public sealed class RunLanePlanner
 
     private void Gather(float fromZ)
     {
+        aheadCount = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
