@@ -92,7 +92,7 @@ public static class PlayBenchmark
     }
 
     /// <summary>Every level and upgrade at its top, every area open.</summary>
-    private static void MaxOut()
+    internal static void MaxOut()
     {
         var world = DataContral.CurrentWorld;
         Top(world.Exp.Info, world.Exp.MaxList);

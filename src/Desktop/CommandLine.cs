@@ -26,6 +26,8 @@ public static class CommandLine
           --screenshot FILE  write a PNG of the last frame (window only)
           --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
                              (default: 1280x720 or smaller to fit the monitor, then the size last left)
+          --fps N            window: aim at N frames per second, 0 or "uncapped" for no cap
+                             (default: the settings' choice, 60 at first)
           --stats            print frame statistics at exit
           --verbose          show every log line on the console (default: scene switches, warnings,
                              errors; the data folder's game.log always has every line)
@@ -87,6 +89,7 @@ public static class CommandLine
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;
                 case "--seed": options = options with { Seed = Integer(name, Value()) }; break;
+                case "--fps": options = options with { FrameRate = FrameRate(name, Value()) }; break;
                 case "--scene": options = options with { Scene = Value() }; break;
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
@@ -123,6 +126,15 @@ public static class CommandLine
             return (width, height);
         }
         throw new CommandLineException($"The option {name} needs a size such as 1280x720, at least {WindowHost.MinimumWidth}x{WindowHost.MinimumHeight}, not '{text}'.");
+    }
+
+    private const int HighestFrameRate = 1000;
+
+    private static int FrameRate(string name, string text)
+    {
+        if (text == "uncapped") return 0;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate <= HighestFrameRate) return rate;
+        throw new CommandLineException($"The option {name} needs frames per second from 0 to {HighestFrameRate}, or uncapped, not '{text}'.");
     }
 
     private static int Integer(string name, string text) =>

@@ -62,6 +62,7 @@ public static class GameSession
             startFailure = failure;
             if (options.Headless) runtime.RequestQuit();
         };
+        FrameRateChoice.CommandLineRate = options.FrameRate;
         var start = scene == null ? Scenes.Start : Scenes.TestStart;
         runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 

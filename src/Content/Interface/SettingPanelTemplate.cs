@@ -6,7 +6,8 @@ namespace TentacleFeast.Content.Interface;
 /// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
 /// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders,
-/// and under those the player options in two rows of small tiles: the interface scale button and three switches.
+/// then the window's frame rate and vertical sync buttons, and under those the player options in two rows of small
+/// tiles: the interface scale button and three switches.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -20,7 +21,7 @@ public static class SettingPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 1140f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 1300f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
         var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -28,14 +29,15 @@ public static class SettingPanelTemplate
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 360f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", 190f);
-        BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", 20f);
-        BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -150f);
-        BuildScaleTile(root.Rect, new Vector2(-185f, -290f));
-        BuildSwitchTile(root.Rect, "ScreenShakeBtn", PlayerOptionsTexts.ScreenShake, new Vector2(185f, -290f));
-        BuildSwitchTile(root.Rect, "HitFlashBtn", PlayerOptionsTexts.HitFlash, new Vector2(-185f, -400f));
-        BuildSwitchTile(root.Rect, "ToggleSteerBtn", PlayerOptionsTexts.ToggleSteer, new Vector2(185f, -400f));
+        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 440f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", 270f);
+        BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", 100f);
+        BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -70f);
+        BuildFrameRateRow(root.Rect, -230f);
+        BuildScaleTile(root.Rect, new Vector2(-185f, -375f));
+        BuildSwitchTile(root.Rect, "ScreenShakeBtn", PlayerOptionsTexts.ScreenShake, new Vector2(185f, -375f));
+        BuildSwitchTile(root.Rect, "HitFlashBtn", PlayerOptionsTexts.HitFlash, new Vector2(-185f, -485f));
+        BuildSwitchTile(root.Rect, "ToggleSteerBtn", PlayerOptionsTexts.ToggleSteer, new Vector2(185f, -485f));
         BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -360f));
         BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -360f));
         BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -360f));
@@ -138,6 +140,20 @@ public static class SettingPanelTemplate
         slider.FillRect = fill.Rect;
         slider.HandleRect = handle.Rect;
         slider.SetValueWithoutNotify(1f);
+    }
+
+    // The buttons hang straight under "Root", where the panel finds them; it writes their captions from the record.
+    private static void BuildFrameRateRow(RectTransform root, float y)
+    {
+        var row = PanelKit.Rounded(root, "FrameRateRow", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 130f));
+        row.RaycastTarget = false;
+        var label = PanelKit.Text(row.Rect, "Text", "屏幕", PanelStyle.Large, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(160f, 70f));
+        var rate = PanelKit.Button(root, "FrameRateBtn", FrameRateChoice.Caption(FrameRateChoice.Default), PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
+        PanelKit.PlaceAt(rate.Rect, Centre, Centre, new Vector2(-20f, y), new Vector2(230f, 90f));
+        var sync = PanelKit.Button(root, "VSyncBtn", FrameRateChoice.SyncCaption(false), PanelStyle.PanelLight, new Vector2(250f, 90f), PanelStyle.Small);
+        PanelKit.PlaceAt(sync.Rect, Centre, Centre, new Vector2(230f, y), new Vector2(250f, 90f));
     }
 
     private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)

@@ -38,6 +38,9 @@ public sealed class PlayerInfo : BaseSaveInfo
     public bool ReducedShake;
     public bool NoFlashes;
     public bool ToggleSteer;
+    /// <summary>The window's frame rate (one of the settings' choices, 0 for no cap) and vertical sync.</summary>
+    public int FrameRate = FrameRateChoice.Default;
+    public bool VerticalSync;
 
     public override void InitDefault()
     {
@@ -58,5 +61,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         WindowFullscreen = false;
         InterfaceScalePercent = 100;
         ReducedShake = NoFlashes = ToggleSteer = false;
+        FrameRate = FrameRateChoice.Default;
+        VerticalSync = false;
     }
 }

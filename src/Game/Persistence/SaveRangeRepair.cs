@@ -53,6 +53,11 @@ internal sealed class SaveRangeRepair
         info.TutorialLvIndex = AtLeast(info.TutorialLvIndex, 0, "TutorialLvIndex");
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
         info.InterfaceScalePercent = Within(info.InterfaceScalePercent, PlayerOptions.LeastScalePercent, PlayerOptions.MostScalePercent, "InterfaceScalePercent");
+        if (!FrameRateChoice.IsChoice(info.FrameRate))
+        {
+            notes.Add($"FrameRate {info.FrameRate} -> {FrameRateChoice.Default}");
+            info.FrameRate = FrameRateChoice.Default;
+        }
         foreach (var name in info.EventNum.Keys.ToArray())
         {
             info.EventNum[name] = AtLeast(info.EventNum[name], 0, $"EventNum[{name}]");

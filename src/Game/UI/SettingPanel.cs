@@ -46,6 +46,7 @@ public sealed partial class SettingPanel : BasePanel
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
         FindOptions();
+        FindFrameRateWidgets();
     }
 
     public override void Init()
@@ -66,6 +67,7 @@ public sealed partial class SettingPanel : BasePanel
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
         InitOptions();
+        InitFrameRate();
     }
 
     public override void Close()
@@ -77,6 +79,7 @@ public sealed partial class SettingPanel : BasePanel
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
         CloseOptions();
+        CloseFrameRate();
         // A drag changes the level every frame; the record is written once, when the panel goes.
         if (volumeChanged) DataContral.SaveData();
         volumeChanged = false;

@@ -25,6 +25,7 @@ public sealed class DataContralTests : IDisposable
         Assert.True(DataContral.LoadData(() => finished++));
 
         Assert.Equal(1, finished);
+        _host.Runtime.SaveStore.WaitForWrites();
         Assert.True(File.Exists(Path.Combine(SaveFolder, "GameInfo.json")));
         Assert.True(File.Exists(Path.Combine(SaveFolder, "PlayerInfo.json")));
         var player = Stored("PlayerInfo");
@@ -65,8 +66,10 @@ public sealed class DataContralTests : IDisposable
         DataContral.LoadData(null);
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Meat, 500);
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Meat, 100);
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         File.WriteAllText(Path.Combine(SaveFolder, "PlayerInfo.json"), "{ \"WorldInfos\": [ {");
 
         DataContral.Reset();

@@ -28,12 +28,26 @@ public sealed class SaveRepairTests : IDisposable
     {
         var json = JsonSerializer.SerializeToNode(BaseSaveInfo.CreateDefault<T>(), RecordJson)!.AsObject();
         edit(json);
+        _host.Runtime.SaveStore.WaitForWrites();
         File.WriteAllText(PathOf(typeof(T).Name), json.ToJsonString());
     }
 
     private static JsonObject World(JsonObject player) => player["WorldInfos"]![0]!.AsObject();
 
     private List<string> RangeLines() => _host.Warnings.Where(e => e.Contains("back into range", StringComparison.Ordinal)).ToList();
+
+    [Theory]
+    [InlineData(45, 60)]
+    [InlineData(-1, 60)]
+    [InlineData(120, 120)]
+    [InlineData(0, 0)]
+    public void A_frame_rate_that_is_none_of_the_choices_becomes_the_default(int stored, int loaded)
+    {
+        Store<PlayerInfo>(player => player["FrameRate"] = stored);
+
+        Assert.Equal(loaded, DataContral.Load<PlayerInfo>().FrameRate);
+        Assert.Equal(stored != loaded, RangeLines().Any(line => line.Contains($"FrameRate {stored} -> 60", StringComparison.Ordinal)));
+    }
 
     [Fact]
     public void A_null_task_entry_is_dropped_and_the_task_chain_starts()
@@ -179,7 +193,9 @@ public sealed class SaveRepairTests : IDisposable
     {
         var good = BaseSaveInfo.CreateDefault<PlayerInfo>();
         good.TutorialLvIndex = 2;
+        // Two writes, so the good record is also the backup; saves handed over together make one write.
         DataContral.Save(good);
+        _host.Runtime.SaveStore.WaitForWrites();
         DataContral.Save(good);
         Store<PlayerInfo>(player => World(player)["AreaInfos"] = new JsonArray(Enumerable.Range(0, 200_000).Select(_ => (JsonNode)new JsonObject()).ToArray()));
 
@@ -216,12 +232,14 @@ public sealed class SaveRepairTests : IDisposable
         var record = BaseSaveInfo.CreateDefault<PlayerInfo>();
         record.TutorialLvIndex = 1;
         DataContral.Save(record);
+        _host.Runtime.SaveStore.WaitForWrites();
         var before = File.ReadAllText(PathOf("PlayerInfo"));
         // The temporary file cannot be made: the write fails as on a full disk.
         Directory.CreateDirectory(PathOf("PlayerInfo") + ".tmp");
         record.TutorialLvIndex = 2;
 
         DataContral.Save(record);
+        _host.Runtime.SaveStore.WaitForWrites();
 
         Assert.Equal(before, File.ReadAllText(PathOf("PlayerInfo")));
         Assert.Contains(_host.Errors, e => e.Contains("Save 'PlayerInfo' failed; the previous save stays", StringComparison.Ordinal));
