@@ -10,7 +10,8 @@ public static class CommandLine
 
           --headless         run without a window, in fixed 1/60 s steps, as fast as the machine can
           --frames N         quit after N frames
-          --seconds S        quit after S seconds of game time
+          --seconds S        quit after S seconds, counted while game time stands still too
+                             (headless: frames x 1/60 s)
           --scene NAME       skip the loading cover and start in this scene: {string.Join(", ", scenes)},
                              or a run level S1, S2, ... (one not built yet goes to Play)
                              (default: the real start, which goes to Play or the next tutorial level)
