@@ -39,7 +39,7 @@ internal sealed class SaveRangeRepair
         info.LeaveTime = Moment(info.LeaveTime, "LeaveTime");
         info.LastDayData = Moment(info.LastDayData, "LastDayData");
         // The first day counts as 1; before any day was stored the clock model sets it.
-        info.GameDays = AtLeast(info.GameDays, info.LastDayData == 0 ? 0 : 1, "GameDays");
+        info.GameDays = Within(info.GameDays, info.LastDayData == 0 ? 0 : 1, Counter.Top, "GameDays");
     }
 
     private void Player(PlayerInfo info)
@@ -54,7 +54,7 @@ internal sealed class SaveRangeRepair
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
         foreach (var name in info.EventNum.Keys.ToArray())
         {
-            info.EventNum[name] = AtLeast(info.EventNum[name], 0, $"EventNum[{name}]");
+            info.EventNum[name] = Within(info.EventNum[name], 0, Counter.Top, $"EventNum[{name}]");
         }
         Tasks(info.taskInfo);
         for (var i = 0; i < info.WorldInfos.Count; i++) World(info.WorldInfos[i], $"WorldInfos[{i}].");
