@@ -34,6 +34,15 @@ public static class GameSession
         using var runtime = new Runtime(seed, dataFolder);
         try
         {
+            SaveFolderCheck.Ensure(runtime.SaveStore.Folder);
+        }
+        catch (DataFolderException unwritable)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {unwritable.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+        try
+        {
             runtime.Log.OpenFile(dataFolder);
         }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace TentacleFeast.Game.Tests.Desktop;
 
 /// <summary>
-/// A real filesystem of a few kilobytes, mounted for one test: a tmpfs, filled to the last byte or mounted read-only,
+/// A real filesystem of a few kilobytes, mounted for one test: a tmpfs filled to the last byte or mounted read-only,
 /// where a disk's own errors come from the operating system rather than from a stand-in.
 /// </summary>
 internal sealed class SmallFilesystem : IDisposable
@@ -29,14 +29,8 @@ internal sealed class SmallFilesystem : IDisposable
         return filesystem;
     }
 
-    /// <summary>A read-only tmpfs holding what <paramref name="fill"/> put there before it was made read-only.</summary>
-    public static SmallFilesystem ReadOnly(Action<string> fill)
-    {
-        var filesystem = Mount("size=64k");
-        fill(filesystem.Path);
-        Run("mount", "-o", "remount,ro", filesystem.Path);
-        return filesystem;
-    }
+    /// <summary>An empty read-only tmpfs mounted on the folder <paramref name="path"/>, which it makes.</summary>
+    public static SmallFilesystem ReadOnlyAt(string path) => Mount("size=4k,ro", path);
 
     /// <summary>Whether this machine lets the tests mount a tmpfs (Linux, as root).</summary>
     public static bool CanMount { get; } = ProbeMount();
@@ -47,9 +41,9 @@ internal sealed class SmallFilesystem : IDisposable
         Directory.Delete(Path);
     }
 
-    private static SmallFilesystem Mount(string options)
+    private static SmallFilesystem Mount(string options, string? at = null)
     {
-        var path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tf-tests", "fs-" + Guid.NewGuid().ToString("N"));
+        var path = at ?? System.IO.Path.Combine(System.IO.Path.GetTempPath(), "tf-tests", "fs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
         if (!TryRun("mount", "-t", "tmpfs", "-o", options, "tmpfs", path))
         {
