@@ -219,7 +219,8 @@ public sealed class MainPanelTests
 
         Assert.Equal("2", Widget<Label>(hud, "Root/Top/Exp/ExpLV").Text);
         Assert.Equal(exp.Progress, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
-        var tip = hud.Currency.GetComponent<ObjectPool>()!;
+        // Tips over world points come from the interface root's pool, which the HUD does not own.
+        var tip = UIRoot.Inst!.TipPool!;
         Assert.Equal(1, tip.SpawnedCount);
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
