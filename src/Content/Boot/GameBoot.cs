@@ -28,7 +28,7 @@ public static class GameBoot
         // Nobody is there to press close on an advertisement in a headless run.
         if (options.Headless) GameSettings.Current.LocalAds.AutoClose = true;
         GameResources.Register(runtime);
-        GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();

@@ -5,7 +5,7 @@ namespace TentacleFeast.Content.Interface;
 /// <summary>
 /// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
-/// holds its off mark (first) and its on mark (second).
+/// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -17,7 +17,7 @@ public static class SettingPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 640f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 960f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
         var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -25,11 +25,13 @@ public static class SettingPanelTemplate
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 110f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", -70f);
-        BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -190f));
-        BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -190f));
-        BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -190f));
+        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 270f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", 100f);
+        BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", -70f);
+        BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -240f);
+        BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -360f));
+        BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -360f));
+        BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -360f));
 
         var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
@@ -67,6 +69,33 @@ public static class SettingPanelTemplate
         var on = PanelKit.Icon(knob.Rect, "On", InterfaceAtlas.Disc, 30f);
         on.Color = SettingPanel.OnColor;
         PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
+    }
+
+    private static void BuildVolumeRow(RectTransform root, string name, string caption, float y)
+    {
+        var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
+        row.RaycastTarget = false;
+        var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(280f, 70f));
+
+        // The slider hangs straight under "Root", where the panel finds it; the whole track takes presses.
+        var track = PanelKit.Rounded(root, name, PanelStyle.Track);
+        // The handle overhangs the track by its radius: the track stops short of the row's edge by more than that.
+        PanelKit.PlaceAt(track.Rect, Centre, Centre, new Vector2(130f, y), new Vector2(360f, 36f));
+        var fill = PanelKit.Rounded(track.Rect, "Fill", SettingPanel.OnColor);
+        fill.RaycastTarget = false;
+        fill.Rect.AnchorMin = Vector2.Zero;
+        fill.Rect.AnchorMax = Vector2.One;
+        fill.Rect.SizeDelta = Vector2.Zero;
+        var handle = PanelKit.Plain(track.Rect, "Handle", PanelStyle.Text);
+        handle.Sprite = InterfaceAtlas.Disc;
+        handle.RaycastTarget = false;
+        handle.Rect.SizeDelta = new Vector2(72f);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.SetValueWithoutNotify(1f);
     }
 
     private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)

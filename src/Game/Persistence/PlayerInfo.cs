@@ -20,7 +20,18 @@ public sealed class PlayerInfo : BaseSaveInfo
     public Dictionary<string, int> EventNum = new();
     public bool HasMusic;
     public bool HasVibrations;
+
+    /// <summary>The settings' music and effects levels, 0 to 1; a save from before they existed reads full.</summary>
+    public float MusicVolume = 1f;
+    public float EffectsVolume = 1f;
     public TaskInfo taskInfo = new();
+
+    /// <summary>The desktop window as the player left it, in screen pixels; a width of 0 means never placed.</summary>
+    public int WindowWidth;
+    public int WindowHeight;
+    public int WindowX;
+    public int WindowY;
+    public bool WindowFullscreen;
 
     public override void InitDefault()
     {
@@ -34,6 +45,10 @@ public sealed class PlayerInfo : BaseSaveInfo
         EventNum = new Dictionary<string, int>();
         HasMusic = true;
         HasVibrations = true;
+        MusicVolume = 1f;
+        EffectsVolume = 1f;
         taskInfo = CreateDefault<TaskInfo>();
+        WindowWidth = WindowHeight = WindowX = WindowY = 0;
+        WindowFullscreen = false;
     }
 }

@@ -36,7 +36,7 @@ public sealed class BossItemCom : Component
         LockTra?.GameObject.SetActiveBetter(!IsUnlock);
         if (!IsUnlock) return;
         if (LVTxt != null) LVTxt.Text = "等级 " + FlowText.Decimal(Data.BossLV);
-        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Decimal(Data.WinValue);
+        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Amount(Data.WinValue);
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

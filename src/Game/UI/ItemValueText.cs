@@ -1,23 +1,23 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.UI;
 
-/// <summary>The two forms of an upgrade row's info text: "now 到 next" and "now% (+next%)", the next value in green.</summary>
+/// <summary>
+/// The two forms of an upgrade row's info text: "now 到 next" and "now% (+next%)", the next value in green; at the
+/// top level only what the stat is now, as there is no next. Numbers read as people write them (see
+/// <see cref="UIRoot.GetValueStr"/>).
+/// </summary>
 public static class ItemValueText
 {
     public const string NextColor = "#17a100";
 
+    public static string Plain(string label, BaseItemModel item) =>
+        item.IsMax() ? label + UIRoot.GetValueStr(item.Value) : Plain(label, item.Value, item.NextValue);
+
+    public static string Percent(string label, BaseItemModel item) =>
+        item.IsMax() ? label + UIRoot.GetPercentStr(item.Value) : Percent(label, item.Value, item.NextValue);
+
     public static string Plain(string label, float value, float next) =>
-        label + Number(value) + " 到 <color=" + NextColor + ">" + Number(next) + "</color>";
+        label + UIRoot.GetValueStr(value) + " 到 <color=" + NextColor + ">" + UIRoot.GetValueStr(next) + "</color>";
 
     public static string Percent(string label, float value, float next) =>
-        label + (value * 100f).ToString("0.0", CultureInfo.InvariantCulture) + "% (<color=" + NextColor + ">+"
-        + (next * 100f).ToString("0.0", CultureInfo.InvariantCulture) + "%</color>)";
-
-    /// <summary>The shortest decimal that reads back as the same float, never in exponent form.</summary>
-    public static string Number(float value)
-    {
-        var shortest = value.ToString(CultureInfo.InvariantCulture);
-        return shortest.Contains('E') ? value.ToString("0.##########", CultureInfo.InvariantCulture) : shortest;
-    }
+        label + UIRoot.GetPercentStr(value) + " (<color=" + NextColor + ">+" + UIRoot.GetPercentStr(next) + "</color>)";
 }

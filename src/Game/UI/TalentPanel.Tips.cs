@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.UI;
 
 public sealed partial class TalentPanel
@@ -25,6 +23,9 @@ public sealed partial class TalentPanel
     public TalentItemModel? CurrentItem { get; private set; }
     public TalentGroupModel? CurrentGroup { get; private set; }
 
+    // The node the open tip belongs to, which answers when its gene or group is bought.
+    private Transform? tipAnchor;
+
     private void FindTips()
     {
         ItemTipImg = Find<Image>("Root/ItemTip");
@@ -47,7 +48,8 @@ public sealed partial class TalentPanel
     {
         var model = talentGroup.Model;
         if (model == null) return;
-        OpenTip(GroupTipImg, talentGroup.ShowBtn?.Transform ?? talentGroup.Transform);
+        tipAnchor = talentGroup.ShowBtn?.Transform ?? talentGroup.Transform;
+        OpenTip(GroupTipImg, tipAnchor);
         CurrentGroup = model;
         CurrentItem = null;
         if (GroupInfoTxt != null) GroupInfoTxt.Text = model.Info;
@@ -62,7 +64,8 @@ public sealed partial class TalentPanel
     {
         var model = talentItemCom.Model;
         if (model == null) return;
-        OpenTip(ItemTipImg, talentItemCom.Transform);
+        tipAnchor = talentItemCom.Transform;
+        OpenTip(ItemTipImg, tipAnchor);
         CurrentItem = model;
         CurrentGroup = null;
         if (ItemNameTxt != null) ItemNameTxt.Text = model.Name;
@@ -80,7 +83,9 @@ public sealed partial class TalentPanel
         MaskBtnCB();
         CurrentItem = null;
         // Checked again here: a call from code must not spend what the button would refuse.
-        if (item is { CanUnlock: true, EnoughCurrency: true }) item.Unlock();
+        if (item is not { CanUnlock: true, EnoughCurrency: true }) return;
+        item.Unlock();
+        if (tipAnchor != null) ActionFeedback.Answer(tipAnchor, Sounds.Talent, item.Name);
     }
 
     /// <summary>Buys the selected group.</summary>
@@ -89,7 +94,9 @@ public sealed partial class TalentPanel
         var group = CurrentGroup;
         MaskBtnCB();
         CurrentGroup = null;
-        if (group is { CanUnlock: true, EnoughCurrency: true }) group.Unlock();
+        if (group is not { CanUnlock: true, EnoughCurrency: true }) return;
+        group.Unlock();
+        if (tipAnchor != null) ActionFeedback.Answer(tipAnchor, Sounds.Talent);
     }
 
     /// <summary>Hides both tips and the mask.</summary>
@@ -136,13 +143,12 @@ public sealed partial class TalentPanel
         unlock?.GameObject.SetActiveBetter(!unlocked);
         if (unlock != null) unlock.Interactable = buyable;
         if (consume == null) return;
-        consume.Text = Decimal(price.AbsNum);
+        consume.Text = UIRoot.GetValueStr(price.AbsNum);
         var icon = consume.GameObject.GetComponentInChildren<Image>(includeInactive: true);
         if (icon != null) icon.Sprite = price.Icon;
     }
 
     /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
-    internal static string Decimal(float value) => value.ToString("0.#######", CultureInfo.InvariantCulture);
 
     private static void ShowReason(Label? reason, string? text)
     {

@@ -26,7 +26,7 @@ public sealed class Obstacle : Component
     public void InitLevel(int lv)
     {
         var text = Info?.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true);
-        if (text != null) text.Text = "Level " + lv.ToString(CultureInfo.InvariantCulture) + "\r\nrequired!";
+        if (text != null) text.Text = "Level " + lv.ToString(CultureInfo.InvariantCulture) + "\nrequired!";
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -219,10 +219,13 @@ public sealed class MainPanelTests
 
         Assert.Equal("2", Widget<Label>(hud, "Root/Top/Exp/ExpLV").Text);
         Assert.Equal(exp.Progress, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
-        // Tips over world points come from the interface root's pool, which the HUD does not own.
-        var tip = UIRoot.Inst!.TipPool!;
-        Assert.Equal(1, tip.SpawnedCount);
+        // The gain over the world from the interface root's pool, the new level over the badge from the HUD's.
+        var worldTips = UIRoot.Inst!.TipPool!;
+        var tip = hud.Currency.GetComponent<ObjectPool>()!;
+        Assert.Equal(1, worldTips.SpawnedCountOf(VFX.TipTemplate));
+        Assert.Equal(1, tip.SpawnedCountOf(MainPanel.TipTemplate));
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
+        Assert.Equal(0, worldTips.SpawnedCount);
     }
 }

@@ -39,13 +39,11 @@ public sealed class TalentItemModel
 
     public string Name => TypeData.Name;
 
-    public string ValueString => TypeData.IsScale
-        ? "+" + TalentText.Number(Value * 100) + "%"
-        : "+" + TalentText.Number(Value);
+    public string ValueString => "+" + ValueNumber;
 
-    public string Info => TypeData.IsScale
-        ? TypeData.Info + " <color=#49cd71>" + TalentText.Number(Value * 100) + "%</color>"
-        : TypeData.Info + " <color=#49cd71>" + TalentText.Number(Value) + "</color>";
+    public string Info => TypeData.Info + " <color=#49cd71>" + ValueNumber + "</color>";
+
+    private string ValueNumber => TypeData.IsScale ? UIRoot.GetPercentStr(Value) : UIRoot.GetValueStr(Value);
 
     /// <summary>Pays the price and unlocks; the gene panel offers it only when <see cref="CanUnlock"/> and <see cref="EnoughCurrency"/> hold.</summary>
     public void Unlock()
