@@ -35,8 +35,9 @@ public sealed class StartUpTests
         start.Host.StepUntil(() => FreeVenom.Inst is { IsInit: true }, 120, "the venom on the map");
 
         var errors = start.Host.Errors;
-        Assert.True(errors.Count == 1, $"{errors.Count} errors: {string.Join(" | ", errors.Take(3))}");
-        Assert.Contains("WorldInfos[0].Num.Lv 500 -> ", errors[0]);
+        Assert.True(errors.Count == 0, $"{errors.Count} errors: {string.Join(" | ", errors.Take(3))}");
+        var repair = Assert.Single(start.Host.Warnings, line => line.Contains("back into range", StringComparison.Ordinal));
+        Assert.Contains("WorldInfos[0].Num.Lv 500 -> ", repair);
         Assert.Equal(FreeVenom.Inst!.OwnAttackTentacleNum, (int)DataContral.CurrentWorld.EvolveSystem.Num.Value);
     }
 
