@@ -10,7 +10,8 @@ public static class CommandLine
 
           --headless         run without a window, in fixed 1/60 s steps, as fast as the machine can
           --frames N         quit after N frames
-          --seconds S        quit after S seconds of game time
+          --seconds S        quit after S seconds, counted while game time stands still too
+                             (headless: frames x 1/60 s)
           --scene NAME       skip the loading cover and start in this scene: {string.Join(", ", scenes)},
                              or a run level S1, S2, ... (one not built yet goes to Play)
                              (default: the real start, which goes to Play or the next tutorial level)
@@ -39,8 +40,9 @@ public static class CommandLine
           0  a normal end
           1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
              it is closed), or a window asked for where there is no display
-          2  a bad option or value, or a data folder the game cannot use (it cannot be made or written,
-             or another copy of the game is running on it), or a save file it may not read (left untouched)
+          2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
+             made or written, or another copy of the game is running on it), or a save file it may not read
+             (left untouched)
 
         """;
 

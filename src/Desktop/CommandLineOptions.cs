@@ -6,7 +6,7 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
 
-    /// <summary>Seconds of game time after which the game quits.</summary>
+    /// <summary>Seconds after which the game quits, on the unscaled clock (frames times the step headless).</summary>
     public double? Seconds { get; init; }
 
     public string? Scene { get; init; }

@@ -39,6 +39,15 @@ public static class GameSession
         if (options.Verbose) runtime.Log.ConsoleLevel = LogLevel.Debug;
         try
         {
+            SaveFolderCheck.Ensure(runtime.SaveStore.Folder);
+        }
+        catch (DataFolderException unwritable)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {unwritable.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+        try
+        {
             runtime.Log.OpenFile(dataFolder);
         }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)

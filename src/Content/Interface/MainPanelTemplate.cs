@@ -231,19 +231,8 @@ public static class MainPanelTemplate
         return coin.GameObject;
     }
 
-    private static GameObject BuildTip(Runtime runtime, Transform? parent)
-    {
-        var tip = new GameObject(runtime, MainPanel.TipTemplate, parent).AddComponent<RectTransform>();
-        tip.SizeDelta = new Vector2(420f, 90f);
-        tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var inner = PanelKit.Node(tip, "Tip");
-        inner.StretchToParent();
-        var text = PanelKit.Text(inner, "Text", "", PanelStyle.Large, TextAnchor.MiddleCenter);
-        text.Rect.StretchToParent();
-        text.Color = PanelStyle.Accent;
-        tip.GameObject.AddComponent<FloatingTip>();
-        return tip.GameObject;
-    }
+    private static GameObject BuildTip(Runtime runtime, Transform? parent) =>
+        FloatingTipTemplate.Build(runtime, parent, MainPanel.TipTemplate, PanelStyle.Accent);
 
     private static GameObject BuildBurst(Runtime runtime, Transform? parent)
     {

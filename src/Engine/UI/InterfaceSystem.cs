@@ -129,15 +129,15 @@ public sealed class InterfaceSystem : IFrameSystem
         if (mask != null && mask.Enabled) clip = AddClip(DrawList.Bounds(rect), clip);
 
         var transform = rect.Transform;
+        rect.ForgetChildRectsFrom(transform.ChildCount);
         if (transform.ChildCount == 0) return;
         rect.LayoutSlot?.Arrange(rect);
         var local = rect.LocalRect;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveSelf) continue;
+            // Every slot is checked, hidden children's too, so none keeps a child that has left.
             var childRect = rect.ChildRect(i);
-            if (childRect == null) continue;
+            if (childRect == null || !childRect.GameObject.ActiveSelf) continue;
             childRect.FitterSlot?.Fit(childRect);
             childRect.LayOut(local);
             var childState = state.Enter(childRect);

@@ -109,6 +109,8 @@ public sealed class SaveRepairTests : IDisposable
         Assert.Equal(1, player.CurrentWorldId);
     }
 
+    private static BaseItemData ItemRow(int id) => TestData.Tables().m_BaseItemData.Single(row => row.ID == id);
+
     public static TheoryData<string, Action<JsonObject>, Func<PlayerInfo, object>, object> PlayerValuesOutOfRange() => new()
     {
         { "negative currency", p => World(p)["Currency1"] = -5, p => p.WorldInfos[0].Currency1, 0f },
@@ -118,6 +120,9 @@ public sealed class SaveRepairTests : IDisposable
         { "negative rank", p => World(p)["Attack"]!["Rank"] = -3, p => p.WorldInfos[0].Attack.Rank, 0 },
         { "negative experience", p => World(p)["Exp"]!["Lv"] = -1, p => p.WorldInfos[0].Exp.Lv, 0 },
         { "negative nest level", p => World(p)["NestInfo"]!["MoveSpeed"]!["Lv"] = -9, p => p.WorldInfos[0].NestInfo.MoveSpeed.Lv, 0 },
+        { "arm level past its rank's top", p => World(p)["Num"]!["Lv"] = 500, p => p.WorldInfos[0].Num.Lv, ItemRow(1004).MaxLv[0] },
+        { "rank past the item's ranks", p => World(p)["Attack"]!["Rank"] = 40, p => p.WorldInfos[0].Attack.Rank, ItemRow(1001).MaxLv.Length - 1 },
+        { "nest level past its top", p => World(p)["NestInfo"]!["Num"]!["Lv"] = 999, p => p.WorldInfos[0].NestInfo.Num.Lv, ItemRow(2001).MaxLv[0] },
         { "negative factory meat", p => World(p)["MeatFty"]!["CurrentNum"] = -7, p => p.WorldInfos[0].MeatFty.CurrentNum, 0 },
         { "negative tickets used", p => World(p)["Coffers"]!["UseTime"] = -1, p => p.WorldInfos[0].Coffers.UseTime, 0 },
         { "negative sleep", p => World(p)["AreaInfos"]![2]!["SleepAIs"] = JsonNode.Parse("{\"4\": -2.5}"), p => p.WorldInfos[0].AreaInfos[2].SleepAIs[4], 0f },
