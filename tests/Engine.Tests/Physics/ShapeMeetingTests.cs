@@ -108,6 +108,41 @@ public sealed class ShapeMeetingTests
         Assert.False(fixture.World.Raycast(new Ray(origin, direction), out _, maxDistance: distance - 0.01f));
     }
 
+    public static TheoryData<string, Vector3, Vector3> SunkBodies => new()
+    {
+        // Solid at the origin, where a ball of radius 0.5 was put into it, where the step leaves it.
+        // "big box" is a 2-unit cube: a centre inside it leaves by the nearest face.
+        { "big box", new(0.8f, 0.1f, -0.2f), new(1.5f, 0.1f, -0.2f) },
+        { "big box", new(-0.9f, 0.2f, 0), new(-1.5f, 0.2f, 0) },
+        { "big box", new(0.1f, -0.8f, 0.3f), new(0.1f, -1.5f, 0.3f) },
+        { "big box", new(0.2f, 0.75f, 0.1f), new(0.2f, 1.5f, 0.1f) },
+        { "big box", new(0.1f, 0, 0.9f), new(0.1f, 0, 1.5f) },
+        { "big box", new(-0.3f, 0.1f, -0.85f), new(-0.3f, 0.1f, -1.5f) },
+        // A centre outside leaves straight away from the nearest point: a face, then an edge.
+        { "big box", new(1.3f, 0.4f, 0), new(1.5f, 0.4f, 0) },
+        { "big box", new(1.2f, 1.2f, 0), new(1 + 0.5f / MathF.Sqrt(2), 1 + 0.5f / MathF.Sqrt(2), 0) },
+        { "tilted box", new(0.9f, 0, 0), new(MathF.Sqrt(0.5f) + 0.5f, 0, 0) },
+        { "capsule", new(0.6f, 0.2f, 0), new(1f, 0.2f, 0) },
+        // Over the top cap: out along the line from the cap's centre.
+        { "capsule", new(0, 1.3f, 0.1f), new Vector3(0, 0.5f, 0) + Vector3.Normalize(new Vector3(0, 0.8f, 0.1f)) },
+        { "sphere", new(0, 0, -0.7f), new(0, 0, -1f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SunkBodies))]
+    public void A_ball_put_into_a_solid_comes_out_at_its_surface_the_shortest_way(string solid, Vector3 start, Vector3 end)
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.World.UseEnvironmentGround = false;
+        var wall = Place(fixture, "solid", solid, Vector3.Zero);
+        if (solid == "big box") wall.GetComponent<BoxCollider>()!.Size = new Vector3(2, 2, 2);
+        var ball = fixture.Ball("ball", start);
+
+        fixture.World.Step(1f / 60f);
+
+        Assert.True(Vector3.Distance(end, ball.Position) < 0.01f, $"out at {ball.Position}, not {end}");
+    }
+
     private static GameObject Place(PhysicsFixture fixture, string name, string shape, Vector3 position)
     {
         var gameObject = new GameObject(fixture.Runtime, name);
@@ -116,6 +151,7 @@ public sealed class ShapeMeetingTests
         {
             case "sphere": gameObject.AddComponent<SphereCollider>().Radius = 0.5f; break;
             case "box": gameObject.AddComponent<BoxCollider>(); break;
+            case "big box": gameObject.AddComponent<BoxCollider>(); break;
             case "tilted box":
                 gameObject.AddComponent<BoxCollider>();
                 gameObject.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
