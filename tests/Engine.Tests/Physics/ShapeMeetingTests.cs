@@ -143,6 +143,42 @@ public sealed class ShapeMeetingTests
         Assert.True(Vector3.Distance(end, ball.Position) < 0.01f, $"out at {ball.Position}, not {end}");
     }
 
+    public static TheoryData<string, Vector3, Vector3> HeadOnHits()
+    {
+        var r = 0.5f;
+        var diagonal = Vector3.Normalize(new Vector3(1, 0, 1));
+        var corner = Vector3.Normalize(Vector3.One);
+        return new TheoryData<string, Vector3, Vector3>
+        {
+            // Solid at the origin, the ball's way (from 4 units back along it), where it comes to rest touching.
+            { "box", Vector3.UnitX, new(-0.5f - r, 0, 0) },
+            { "box", -Vector3.UnitY, new(0, 0.5f + r, 0) },
+            { "box", diagonal, new Vector3(-0.5f, 0, -0.5f) - diagonal * r },
+            { "box", corner, new Vector3(-0.5f) - corner * r },
+            { "tilted box", -Vector3.UnitX, new(MathF.Sqrt(0.5f) + r, 0, 0) },
+            { "capsule", Vector3.UnitZ, new(0, 0, -0.5f - r) },
+            { "capsule", -Vector3.UnitY, new(0, 1f + r, 0) },
+            { "lying capsule", Vector3.UnitX, new(-1f - r, 0, 0) },
+            { "sphere", -diagonal, diagonal * (0.5f + r) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(HeadOnHits))]
+    public void A_fast_ball_driven_head_on_into_a_solid_stops_where_it_first_touches(string solid, Vector3 way, Vector3 rest)
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.World.UseEnvironmentGround = false;
+        Place(fixture, "solid", solid, Vector3.Zero);
+        // Ten units a step: without the sweep it would pass straight through.
+        var ball = fixture.Ball("ball", rest - way * 4f, velocity: way * 600f);
+        ball.Bounciness = 0;
+
+        fixture.World.Step(1f / 60f);
+
+        Assert.True(Vector3.Distance(rest, ball.Position) < 0.01f, $"stopped at {ball.Position}, not {rest}");
+    }
+
     private static GameObject Place(PhysicsFixture fixture, string name, string shape, Vector3 position)
     {
         var gameObject = new GameObject(fixture.Runtime, name);
