@@ -54,7 +54,7 @@ public sealed class SettingPanel : BasePanel
         Debug?.OnClick.AddListener(DebugBtnCB);
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
-        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion;
+        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion.Number;
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
         MusicVolumeSlider?.SetValueWithoutNotify(Player.MusicVolume);
@@ -154,9 +154,6 @@ public sealed class SettingPanel : BasePanel
         if (image == null) return;
         Fade(tweens, image, image.Color with { W = alpha }, seconds);
     }
-
-    private static string ApplicationVersion =>
-        typeof(SettingPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 
     private Button? Find(string path) => Transform.Find(path)?.GameObject.GetComponent<Button>();
 }

@@ -63,6 +63,8 @@ public sealed class BankFromMapTests : IDisposable
         Assert.Equal(1, Tickets.UseNum);
         Assert.Equal(PlayerPosType.BankPos, World.TempPlayerInfo.PlayerPos);
 
+        Assert.True(_rig.Hud.IsBriefing);
+        _rig.Hud.Begin();
         _rig.CrackAll();
         _rig.Host.StepUntil(() => _rig.Result != null, 60 * (int)(BankScene.FinishWaitSeconds + 1), "The result");
         var haul = _rig.Hud.CurrencyNums.ToArray();
@@ -104,6 +106,8 @@ public sealed class BankFromMapTests : IDisposable
         var ad = Find<ADButton>("Root/Challenge");
         _rig.Host.StepUntil(() => ad.Interactable, 600, "A rewarded advertisement");
         Find<Button>("Root/Challenge").OnClick.Invoke();
+        OfferPromptHand.Await(_rig.Host, AdOfferKind.BankEntry);
+        OfferPromptHand.Answer(_rig.Host, take: true);
         _rig.Host.StepUntil(() => _rig.Runtime.Scenes.ActiveSceneName == GameScenes.Bank, 60 * 60, "The advertisement and the way into the bank");
         Assert.Equal(6, Tickets.UseNum);
     }
