@@ -6,10 +6,10 @@ namespace TentacleFeast.Game.Tests.Run;
 public sealed class RunLevelStartTests
 {
     [Theory]
-    // The tutorial tracks meet the bosses from the last to the first, each at its own tutorial's level.
-    [InlineData(0, "Map1001", 2)]
+    // One boss row per tutorial track: the boss shown and its level on the tag come from the same row.
+    [InlineData(0, "Map1001", 0)]
     [InlineData(1, "Map1002", 1)]
-    [InlineData(2, "Map1003", 0)]
+    [InlineData(2, "Map1003", 2)]
     public void Each_tutorial_track_shows_its_own_boss_alone_at_its_end(int tutorialIndex, string track, int bossIndex)
     {
         using var run = new RunTrackFixture(null, tutorialIndex: tutorialIndex, autoRun: false);
