@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace TentacleFeast.Content.Play;
@@ -31,7 +32,12 @@ internal static class PlayBase
         }
         RunBosses.Statues(runtime, sites.BossModelShow.Find("Model")!, StatueScale);
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
-        foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
+        foreach (var pickup in map.AdPickups)
+        {
+            // A pad that would pay nothing for its offer stays off the map until it has a reward.
+            if (!ADOBJ.PaysReward((ADType)pickup.Kind)) Remove(pickup.Root);
+            else Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
+        }
         return home;
     }
 
@@ -56,7 +62,8 @@ internal static class PlayBase
         return built.Transform;
     }
 
-    private static readonly Dictionary<Material, Material> FadingTwins = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: the materials of a scene that was unloaded take their twins with them.
+    private static readonly ConditionalWeakTable<Material, Material> FadingTwins = new();
 
     // The prefabs share their colours' materials with the enemies, which must stay whole: the base gets twins that fade.
     private static void FadeInTheWay(GameObject built)
@@ -73,6 +80,12 @@ internal static class PlayBase
             }
             renderer.Material = twin;
         }
+    }
+
+    private static void Remove(Transform site)
+    {
+        site.GameObject.SetActive(false);
+        GameObject.Destroy(site.GameObject);
     }
 
     private static void Solid(Transform site, Vector2 size, Vector3 offset)

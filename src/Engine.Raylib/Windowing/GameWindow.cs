@@ -62,7 +62,15 @@ public sealed class GameWindow : IDisposable
 
     public void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    /// <summary>0 or less: no cap.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    /// <summary>Waits for the display's refresh when on; software drivers may not honour it.</summary>
+    public void SetVerticalSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
 
     public void BeginFrame() => Raylib.BeginDrawing();
 
@@ -79,6 +87,28 @@ public sealed class GameWindow : IDisposable
         try
         {
             if (!Raylib.ExportImage(image, path)) throw new IOException($"The screenshot could not be written to '{path}'.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// Gives the window the picture in <paramref name="pngPath"/> as its icon (title bar, task switcher); false when
+    /// the file cannot be read. macOS windows have no icon of their own, so there it changes nothing.
+    /// </summary>
+    public static bool TrySetIcon(string pngPath)
+    {
+        if (!File.Exists(pngPath)) return false;
+        var image = Raylib.LoadImage(pngPath);
+        if (!Raylib.IsImageValid(image)) return false;
+        try
+        {
+            // The window system takes 8-bit RGBA only; it copies the pixels, so the image can go at once.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(image);
+            return true;
         }
         finally
         {

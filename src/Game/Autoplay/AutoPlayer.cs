@@ -72,7 +72,9 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayTutorialTapper tapper = new();
     private readonly AutoplaySignVisits visits = new();
     private readonly AutoplayTaskClaimer claimer = new();
+    private readonly AutoplayAdHand adHand = new();
     private readonly Queue<int> newAreas = new();
+    private Action<string>? onSceneLoaded;
     private FreeControl? control;
     private WayFinder? route;
     private Transform? home;
@@ -127,6 +129,9 @@ public sealed class AutoPlayer : Component
     /// <summary>The bot's eye on the HUD's task card.</summary>
     public AutoplayTaskClaimer Claimer => claimer;
 
+    /// <summary>The bot's answer to offers and stand-in videos.</summary>
+    public AutoplayAdHand AdHand => adHand;
+
     /// <summary>The bot's finger on tutorial overlays.</summary>
     public AutoplayTutorialTapper Tapper => tapper;
 
@@ -137,7 +142,14 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        ListenForSceneLoads();
         TakeControls();
+        // An offer or a video holds the game wherever it is: answer it before anything else.
+        if (adHand.Drive(Runtime))
+        {
+            input.Stick = Vector2.Zero;
+            return;
+        }
         var now = Runtime.Clock.Time;
         var ui = UIRoot.Inst;
         // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. A step
@@ -200,11 +212,39 @@ public sealed class AutoPlayer : Component
         Ledger.Close();
         Log.Notice(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
         Log.Notice(AwakeShares.Report());
+        Log.Notice(adHand.Report());
     }
 
     protected override void OnDestroy()
     {
         if (Runtime.Input.Source == input) Runtime.Input.Source = input.Devices;
+        if (onSceneLoaded != null) Runtime.Scenes.SceneLoaded -= onSceneLoaded;
+    }
+
+    // Joined on the first frame rather than at creation, so the bot's place among the start callbacks stays as it was.
+    private void ListenForSceneLoads()
+    {
+        if (onSceneLoaded != null) return;
+        onSceneLoaded = ForgetScene;
+        Runtime.Scenes.SceneLoaded += onSceneLoaded;
+    }
+
+    // The bot outlives every scene: what it holds of the one unloaded would keep that whole scene alive. Each of
+    // these is found again when the bot enters the next scene.
+    private void ForgetScene(string _)
+    {
+        control = null;
+        route = null;
+        home = null;
+        factory = null;
+        stack = null;
+        nest = null;
+        picker.Nest = null;
+        picker.Forget();
+        Prey = null;
+        visits.Forget();
+        runDriver.Forget();
+        bankDriver.Forget();
     }
 
     // The window host sets its devices after the start scene is built, so the bot takes over whatever is there.
@@ -383,7 +423,9 @@ public sealed class AutoPlayer : Component
         for (var i = panels.Count - 1; i >= 0; i--)
         {
             if (panels[i] is MainPanel || panels[i].IsTutorialOverlay) continue;
-            panels[i].CloseBtnCB();
+            // A capacity boost is worth having: the bot asks for it rather than turning it down.
+            if (panels[i] is CapacityPanel { ADButtonBtn: { } boost }) boost.OnClick.Invoke();
+            else panels[i].CloseBtnCB();
             return;
         }
     }

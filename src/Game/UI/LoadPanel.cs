@@ -56,7 +56,7 @@ public sealed class LoadPanel : BasePanel
     protected override void Start()
     {
         base.Start();
-        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion;
+        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion.Number;
     }
 
     public override void Init()
@@ -145,7 +145,4 @@ public sealed class LoadPanel : BasePanel
         shownPercent = percent;
         text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
-
-    private static string ApplicationVersion =>
-        typeof(LoadPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 }

@@ -4,11 +4,11 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// Settings: the music and vibration switches, kept in the player record and saved at once, the music and effects
-/// levels (heard while dragged, saved when the panel closes), and the version.
+/// levels (heard while dragged, saved when the panel closes), the player options, and the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
-public sealed class SettingPanel : BasePanel
+public sealed partial class SettingPanel : BasePanel
 {
     public const float SwitchSeconds = 0.5f;
     public const float KnobX = 30f;
@@ -45,6 +45,8 @@ public sealed class SettingPanel : BasePanel
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
+        FindOptions();
+        FindFrameRateWidgets();
     }
 
     public override void Init()
@@ -54,7 +56,7 @@ public sealed class SettingPanel : BasePanel
         Debug?.OnClick.AddListener(DebugBtnCB);
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
-        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion;
+        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion.Number;
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
         MusicVolumeSlider?.SetValueWithoutNotify(Player.MusicVolume);
@@ -64,6 +66,8 @@ public sealed class SettingPanel : BasePanel
         PrivacyBtn?.GameObject.SetActive(false);
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
+        InitOptions();
+        InitFrameRate();
     }
 
     public override void Close()
@@ -74,6 +78,8 @@ public sealed class SettingPanel : BasePanel
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
+        CloseOptions();
+        CloseFrameRate();
         // A drag changes the level every frame; the record is written once, when the panel goes.
         if (volumeChanged) DataContral.SaveData();
         volumeChanged = false;
@@ -154,9 +160,6 @@ public sealed class SettingPanel : BasePanel
         if (image == null) return;
         Fade(tweens, image, image.Color with { W = alpha }, seconds);
     }
-
-    private static string ApplicationVersion =>
-        typeof(SettingPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 
     private Button? Find(string path) => Transform.Find(path)?.GameObject.GetComponent<Button>();
 }
