@@ -44,6 +44,8 @@ public static class SaveBenchmark
         finally
         {
             runtime.SaveStore.WaitForWrites();
+            // The next benchmark's game starts as in a fresh process: no support object, records or stage left over.
+            ProcessStatics.ResetAll();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

@@ -62,9 +62,11 @@ public sealed class DataContralTests : IDisposable
 
         DataContral.LoadData(null);
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Metal, 77);
-        // Twice, so the backup is a copy this version wrote as well.
+        // Twice, each written before the next, so the backup is a copy this version wrote as well.
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
 
         foreach (var file in new[] { "PlayerInfo.json", "PlayerInfo.json.bak" })
         {

@@ -224,7 +224,8 @@ public sealed class SaveRepairTests : IDisposable
             JsonNode node = World(player);
             foreach (var step in path) node = node[step]!;
             node[field] = -4;
-            node[field == "Rank" ? "Lv" : "Rank"] = 3;
+            // A companion every family can hold, so the level clamp at load leaves it as it is.
+            node[field == "Rank" ? "Lv" : "Rank"] = field == "Rank" ? 1 : 0;
         });
 
         var player = DataContral.Load<PlayerInfo>();
@@ -232,7 +233,7 @@ public sealed class SaveRepairTests : IDisposable
         object record = player.WorldInfos[0];
         foreach (var step in path) record = FieldOf(record, step)!;
         Assert.Equal(0, FieldOf(record, field));
-        Assert.Equal(3, FieldOf(record, field == "Rank" ? "Lv" : "Rank"));
+        Assert.Equal(field == "Rank" ? 1 : 0, FieldOf(record, field == "Rank" ? "Lv" : "Rank"));
         Assert.Contains(RangeLines(), line => line.Contains($"{item}.{field} -4 -> 0", StringComparison.Ordinal));
     }
 
