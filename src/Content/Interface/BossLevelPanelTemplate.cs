@@ -24,12 +24,12 @@ public static class BossLevelPanelTemplate
         var shade = PanelKit.Plain(bottom, "Shade", new Vector4(0.03f, 0.02f, 0.08f, 0.45f));
         PanelKit.Place(shade.Rect, Vector2.Zero, new Vector2(1f, 0f), FlowPanelParts.Bottom, Vector2.Zero, new Vector2(8000f, 620f));
         shade.RaycastTarget = false;
-        var hint = PanelKit.Text(bottom, "Hint", "◀  按住拖动来转向  ▶", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(bottom, "Hint", new TextKey("runlevel.hint"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 470f), new Vector2(960f, 90f));
-        var goal = PanelKit.Text(bottom, "Goal", "数字达到首领等级才能打败它", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var goal = PanelKit.Text(bottom, "Goal", new TextKey("runlevel.goal"), PanelStyle.Body, TextAnchor.MiddleCenter);
         goal.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(goal.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 385f), new Vector2(960f, 70f));
-        var start = PanelKit.Button(bottom, "Start", "开始", PanelStyle.Go, new Vector2(600f, 170f), PanelStyle.Title);
+        var start = PanelKit.Button(bottom, "Start", new TextKey("runlevel.start"), PanelStyle.Go, new Vector2(600f, 170f), PanelStyle.Title);
         PanelKit.PlaceAt(start.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 210f), new Vector2(600f, 170f));
 
         panel.GameObject.AddComponent<BossLevelPanel>();

@@ -8,7 +8,7 @@ public static class FailPanelTemplate
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(FailPanel), parent);
-        var card = RunResultLayout.Build(panel, "失败", "首领太强了，变强后再来！", PanelStyle.Danger, "领取");
+        var card = RunResultLayout.Build(panel, new TextKey("result.fail"), new TextKey("result.fail_info"), PanelStyle.Danger, new TextKey("common.claim"));
         var failure = PanelKit.Node(card, "Failure");
         PanelKit.PlaceAt(failure, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(700f, 380f));
         FlowPanelParts.Glow(failure, "Shade", new Vector4(0.88f, 0.19f, 0.19f, 0.12f), Vector2.Zero, 520f);

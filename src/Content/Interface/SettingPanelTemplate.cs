@@ -20,16 +20,16 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 640f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("settings.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 110f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", -70f);
-        BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -190f));
-        BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -190f));
-        BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -190f));
+        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 110f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), -70f);
+        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -190f));
+        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -190f));
+        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -190f));
 
         var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
@@ -43,7 +43,7 @@ public static class SettingPanelTemplate
         return panel.GameObject;
     }
 
-    private static void BuildSwitchRow(RectTransform root, string name, string caption, string detail, float y)
+    private static void BuildSwitchRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
     {
         var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
@@ -69,7 +69,7 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
     }
 
-    private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)
+    private static void BuildLink(RectTransform root, string name, TextKey caption, Vector2 position)
     {
         var button = PanelKit.Button(root, name, caption, PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
         PanelKit.PlaceAt(button.Rect, Centre, Centre, position, new Vector2(230f, 90f));
