@@ -27,7 +27,7 @@ public static class BankEnterWidget
         var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("bank.title"), PanelStyle.Large, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
 
-        var remaining = PanelKit.Text(root.Rect, "RemainingNum", BankEnterPanel.RemainingPrefix + "0", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var remaining = PanelKit.Text(root.Rect, "RemainingNum", new TextKey(BankEnterPanel.RemainingKey), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(remaining.Rect, Top, Centre, new Vector2(0f, -78f), new Vector2(560f, 60f));
 
         var refresh = PanelKit.Rounded(root.Rect, "RefreshTime", PanelStyle.PanelDim);

@@ -61,7 +61,7 @@ public static class LoadPanelTemplate
         PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(940, 230));
         reason.GameObject.SetActive(false);
 
-        var version = PanelKit.Text(panel, "Lv", "V", PanelStyle.Small, TextAnchor.LowerRight);
+        var version = PanelKit.Text(panel, "Lv", string.Empty, PanelStyle.Small, TextAnchor.LowerRight);
         version.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-36, 28), new Vector2(400, 60));
 

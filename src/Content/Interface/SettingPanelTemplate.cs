@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TentacleFeast.Content.Interface;
 
 /// <summary>
-/// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
+/// "UI/SettingPanel": a card with the music and vibration switches, the language button, the privacy, terms and restore buttons, the
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
 /// holds its off mark (first) and its on mark (second).
 /// </summary>
@@ -11,13 +11,14 @@ public static class SettingPanelTemplate
 {
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 SwitchSize = new(170f, 90f);
+    private static readonly Vector2 LanguageSize = new(260f, 100f);
 
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(860f, 640f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 820f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
         var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("settings.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -25,11 +26,12 @@ public static class SettingPanelTemplate
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 110f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), -70f);
-        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -190f));
-        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -190f));
-        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -190f));
+        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 190f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), 20f);
+        BuildLanguageRow(root.Rect, -150f);
+        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -290f));
+        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -290f));
+        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -290f));
 
         var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
@@ -43,9 +45,9 @@ public static class SettingPanelTemplate
         return panel.GameObject;
     }
 
-    private static void BuildSwitchRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
+    private static Image BuildRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
     {
-        var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
+        var row = PanelKit.Rounded(root, name, PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
         row.RaycastTarget = false;
         var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
@@ -53,6 +55,12 @@ public static class SettingPanelTemplate
         var note = PanelKit.Text(row.Rect, "Detail", detail, PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(note.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, -36f), new Vector2(360f, 44f));
         note.Color = PanelStyle.TextMuted;
+        return row;
+    }
+
+    private static void BuildSwitchRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
+    {
+        BuildRow(root, name + "Row", caption, detail, y);
 
         // The switch hangs straight under "Root", where the panel finds it.
         var body = PanelKit.ButtonBody<Button>(root, name, SettingPanel.OnColor, SwitchSize);
@@ -67,6 +75,15 @@ public static class SettingPanelTemplate
         var on = PanelKit.Icon(knob.Rect, "On", InterfaceAtlas.Disc, 30f);
         on.Color = SettingPanel.OnColor;
         PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
+    }
+
+    /// <summary>The language row: its button names the language in use and a press steps to the other.</summary>
+    private static void BuildLanguageRow(RectTransform root, float y)
+    {
+        var row = BuildRow(root, "LanguageRow", new TextKey("settings.language"), new TextKey("settings.language_detail"), y);
+        row.RaycastTarget = false;
+        var button = PanelKit.Button(root, "LanguageBtn", new TextKey("settings.language_name"), PanelStyle.Info, LanguageSize, PanelStyle.Body);
+        PanelKit.PlaceAt(button.Rect, Centre, Centre, new Vector2(220f, y), LanguageSize);
     }
 
     private static void BuildLink(RectTransform root, string name, TextKey caption, Vector2 position)

@@ -61,7 +61,7 @@ public static class UpGradePanelTemplate
             PanelKit.Place(num.Rect, Vector2.Zero, Vector2.One, Centre, new Vector2(34f, 0f), new Vector2(-80f, 0f));
         }
 
-        var evolve = PanelKit.Button(bar.Rect, "Evolve", UpGradePanel.EvolveText, PanelStyle.Accent, new Vector2(300f, 110f), PanelStyle.Large);
+        var evolve = PanelKit.Button(bar.Rect, "Evolve", new TextKey(UpGradePanel.EvolveKey), PanelStyle.Accent, new Vector2(300f, 110f), PanelStyle.Large);
         PanelKit.PlaceAt(evolve.Rect, Vector2.One, Centre, new Vector2(-210f, -245f), new Vector2(300f, 110f));
 
         var info = PanelKit.Text(bar.Rect, "EvolveInfo", "", PanelStyle.Body, TextAnchor.MiddleCenter);

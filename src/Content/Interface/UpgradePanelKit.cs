@@ -103,7 +103,7 @@ public static class UpgradePanelKit
         var icon = PanelKit.Icon(price.Rect, "Image", InterfaceAtlas.CurrencyIcon(0), 62f);
         PanelKit.PlaceAt(icon.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(40f, 0f), new Vector2(62f));
 
-        var max = PanelKit.Text(row.Rect, "Max", BaseItemCom.MaxText, PanelStyle.Large, TextAnchor.MiddleCenter);
+        var max = PanelKit.Text(row.Rect, "Max", new TextKey(BaseItemCom.MaxKey), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(max.Rect, Right, Right, new Vector2(-20f, 0f), new Vector2(212f, 160f));
         max.Color = PanelStyle.Accent;
         max.GameObject.SetActive(false);

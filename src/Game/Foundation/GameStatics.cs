@@ -16,6 +16,7 @@ internal static class GameStatics
         ProcessStatics.Register("game clock", GameClock.Reset);
         ProcessStatics.Register("settings", GameSettings.Reset);
         ProcessStatics.Register("language", Texts.Reset);
+        ProcessStatics.Register("number units", NumberUnits.Reset);
         ProcessStatics.Register("effect pool", VFX.Reset);
         ProcessStatics.Register("sound pool", SFX.Reset);
         ProcessStatics.Register("game support", static () => GameSupport.Inst = null);

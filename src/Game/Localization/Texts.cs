@@ -35,6 +35,8 @@ public static class Texts
     public static string Format(string key, object? arg0, object? arg1, object? arg2) =>
         string.Format(CultureInfo.InvariantCulture, Get(key), arg0, arg1, arg2);
 
+    public static string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
+
     internal static void Reset()
     {
         Language = Language.English;

@@ -20,6 +20,9 @@ public sealed class PlayerInfo : BaseSaveInfo
     public Dictionary<string, int> EventNum = new();
     public bool HasMusic;
     public bool HasVibrations;
+
+    /// <summary>The language picked in the settings ("en", "zh"); empty follows the system's.</summary>
+    public string Language = "";
     public TaskInfo taskInfo = new();
 
     public override void InitDefault()
@@ -34,6 +37,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         EventNum = new Dictionary<string, int>();
         HasMusic = true;
         HasVibrations = true;
+        Language = "";
         taskInfo = CreateDefault<TaskInfo>();
     }
 }

@@ -11,6 +11,7 @@ internal static class StartUp
             {
                 LogTableWarnings();
                 SoundSwitch.Apply(DataContral.playerData);
+                GameLanguage.Apply(DataContral.playerData);
                 loaded();
             }))
         {

@@ -183,7 +183,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         BossAnimator = Boss.GameObject.GetComponentInChildren<Animator>();
         BossBody = Boss.Find(BossBodyPath) ?? Boss;
         BossTip = Boss.Find(BossTipPath)?.GameObject.GetComponent<WorldLabel>();
-        if (BossTip != null) BossTip.Text = "lv." + BossNum.ToString(CultureInfo.InvariantCulture);
+        TranslatedText.Show(BossTip, "runlevel.boss_level", BossNum);
     }
 
     private void ReadyCamera()

@@ -10,10 +10,10 @@ public sealed class AIItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                2001 => ItemValueText.Plain("增加工人数量", item.Value, item.NextValue),
-                2002 => ItemValueText.Plain("增加工人攻击", item.Value, item.NextValue),
-                2003 => ItemValueText.Plain("增加工人容量", item.Value, item.NextValue),
-                2004 => ItemValueText.Percent("将工人速度提高", item.Value, item.NextValue),
+                2001 => ItemValueText.Plain(2001, item.Value, item.NextValue),
+                2002 => ItemValueText.Plain(2002, item.Value, item.NextValue),
+                2003 => ItemValueText.Plain(2003, item.Value, item.NextValue),
+                2004 => ItemValueText.Percent(2004, item.Value, item.NextValue),
                 _ => "",
             };
         }

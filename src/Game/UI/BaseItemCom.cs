@@ -17,7 +17,7 @@ public abstract class BaseItemCom : Component
     /// <summary>Seconds the offer waits before it shows, so a price just out of reach does not flash it mid-purchase.</summary>
     public const float ADOfferDelay = 0.5f;
 
-    public const string MaxText = "MAX";
+    public const string MaxKey = "common.max";
 
     /// <summary>Position of the row's item in the owning model's item list; set on the scene object.</summary>
     public int Index { get; set; }
@@ -124,6 +124,8 @@ public abstract class BaseItemCom : Component
     /// <summary>Runs after a level was added; nothing in the base.</summary>
     protected virtual void AddLVCB() { }
 
+    private Func<string>? valueText;
+
     /// <summary>The info text; the base gives the plain value.</summary>
     protected virtual string ValueStr => ItemValueText.Number(ItemModel?.Value ?? 0f);
 
@@ -132,9 +134,10 @@ public abstract class BaseItemCom : Component
         var item = ItemModel;
         if (item == null) return;
         var max = item.IsMax();
-        if (ConsumeTxt != null) ConsumeTxt.Text = max ? MaxText : UIRoot.GetNumStr(item.Consume, 0);
-        if (NameTxt != null) NameTxt.Text = item.Name;
-        if (InfoTxt != null) InfoTxt.Text = ValueStr;
+        if (max) TranslatedText.Show(ConsumeTxt, MaxKey);
+        else if (ConsumeTxt != null) ConsumeTxt.Text = UIRoot.GetNumStr(item.Consume, 0);
+        TranslatedText.Show(NameTxt, ItemTexts.NameKey(item.ID));
+        TranslatedText.Show(InfoTxt, valueText ??= () => ValueStr);
         if (LvTxt != null) LvTxt.Text = item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture);
         var canBuy = item.CanUp() && !max;
         if (Btn != null) Btn.Interactable = canBuy;

@@ -1,7 +1,7 @@
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// One boss card of the selector: the boss's portrait, and once the boss is open its level ("等级 ") and its win
+/// One boss card of the selector: the boss's portrait, and once the boss is open its level ("Level 12") and its win
 /// reward ("x " and the amount with the currency's icon); a locked card shows only its lock.
 /// </summary>
 public sealed class BossItemCom : Component
@@ -35,8 +35,8 @@ public sealed class BossItemCom : Component
         if (Data == null) return;
         LockTra?.GameObject.SetActiveBetter(!IsUnlock);
         if (!IsUnlock) return;
-        if (LVTxt != null) LVTxt.Text = "等级 " + FlowText.Decimal(Data.BossLV);
-        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Decimal(Data.WinValue);
+        TranslatedText.Show(LVTxt, "common.level", Data.BossLV);
+        TranslatedText.Show(RewardTxt, "boss.reward", Data.WinValue);
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

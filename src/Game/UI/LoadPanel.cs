@@ -10,7 +10,8 @@ public sealed class LoadPanel : BasePanel
 {
     public const int SortLayer = 1000;
 
-    private static readonly string[] LoadingTexts = ["LOADING", "LOADING.", "LOADING..", "LOADING..."];
+    private readonly string[] loadingTexts = new string[4];
+    private int loadingVersion = -1;
 
     private Label? text;
     private Image? ProgressImg;
@@ -40,7 +41,7 @@ public sealed class LoadPanel : BasePanel
     protected override void Start()
     {
         base.Start();
-        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion;
+        TranslatedText.Show(VTxt, "common.version", ApplicationVersion);
     }
 
     public override void Init()
@@ -67,7 +68,14 @@ public sealed class LoadPanel : BasePanel
     /// <summary>The next frame of the "LOADING..." text.</summary>
     public void Change()
     {
-        if (text != null) text.Text = LoadingTexts[num % LoadingTexts.Length];
+        if (loadingVersion != Texts.Version)
+        {
+            // The dots are made once per language, not on every step of the cover.
+            var word = Texts.Get("load.loading");
+            for (var i = 0; i < loadingTexts.Length; i++) loadingTexts[i] = word + new string('.', i);
+            loadingVersion = Texts.Version;
+        }
+        if (text != null) text.Text = loadingTexts[num % loadingTexts.Length];
         num++;
     }
 
@@ -76,7 +84,7 @@ public sealed class LoadPanel : BasePanel
     {
         StopFilling();
         ShowsFailure = true;
-        if (text != null) text.Text = "The game cannot start";
+        TranslatedText.Show(text, "load.failed");
         ProgressImg?.Transform.Parent?.GameObject.SetActive(false);
         if (ReasonTxt == null) return;
         ReasonTxt.Text = reason;

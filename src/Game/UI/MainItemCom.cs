@@ -10,12 +10,12 @@ public sealed class MainItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                1001 => ItemValueText.Plain("增加攻击", item.Value, item.NextValue),
-                1002 => ItemValueText.Percent("增加攻击距离", item.Value, item.NextValue),
-                1003 => ItemValueText.Plain("增加容量", item.Value, item.NextValue),
-                1004 => ItemValueText.Plain("增加触手数量", item.Value, item.NextValue),
-                1005 => ItemValueText.Plain("增加生命值", item.Value, item.NextValue),
-                1006 => ItemValueText.Percent("速度提高", item.Value, item.NextValue),
+                1001 => ItemValueText.Plain(1001, item.Value, item.NextValue),
+                1002 => ItemValueText.Percent(1002, item.Value, item.NextValue),
+                1003 => ItemValueText.Plain(1003, item.Value, item.NextValue),
+                1004 => ItemValueText.Plain(1004, item.Value, item.NextValue),
+                1005 => ItemValueText.Plain(1005, item.Value, item.NextValue),
+                1006 => ItemValueText.Percent(1006, item.Value, item.NextValue),
                 _ => "",
             };
         }

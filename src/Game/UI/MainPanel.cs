@@ -139,7 +139,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public void ShowButtom() => ButtomTra?.GameObject.SetActiveBetter(true);
 
-    private static readonly NumberTexts ExpGainTexts = new("+", " 经验");
+    private static readonly NumberTexts ExpGainTexts = NumberTexts.Translated("main.exp_gain");
 
     /// <summary>Raises the player level by <paramref name="num"/> points and floats the gain over the world point.</summary>
     public void AddExp(int num, System.Numerics.Vector3 worldPos)

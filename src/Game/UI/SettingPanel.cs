@@ -3,7 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// Settings: the music and vibration switches, kept in the player record and saved at once, and the version.
+/// Settings: the music and vibration switches and the language, kept in the player record and saved at once, and
+/// the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class SettingPanel : BasePanel
     public Button? Debug { get; private set; }
     public Button? MusicBtn { get; private set; }
     public Button? VibrationtBtn { get; private set; }
+    public Button? LanguageBtn { get; private set; }
     public Label? LVTxt { get; private set; }
 
     /// <summary>Taps on the debug corner since the count last wrapped.</summary>
@@ -38,6 +40,7 @@ public sealed class SettingPanel : BasePanel
         Debug = Find("Root/Debug");
         MusicBtn = Find("Root/MusicBtn");
         VibrationtBtn = Find("Root/VibrationtBtn");
+        LanguageBtn = Find("Root/LanguageBtn");
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
     }
 
@@ -48,7 +51,8 @@ public sealed class SettingPanel : BasePanel
         Debug?.OnClick.AddListener(DebugBtnCB);
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
-        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion;
+        LanguageBtn?.OnClick.AddListener(LanguageBtnCB);
+        TranslatedText.Show(LVTxt, "common.version", ApplicationVersion);
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
         PrivacyBtn?.GameObject.SetActive(false);
@@ -62,6 +66,7 @@ public sealed class SettingPanel : BasePanel
         Debug?.OnClick.RemoveListener(DebugBtnCB);
         MusicBtn?.OnClick.RemoveListener(MusicBtnCB);
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
+        LanguageBtn?.OnClick.RemoveListener(LanguageBtnCB);
     }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
@@ -78,6 +83,13 @@ public sealed class SettingPanel : BasePanel
     {
         Player.HasVibrations = !Player.HasVibrations;
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, SwitchSeconds);
+        DataContral.SaveData();
+    }
+
+    /// <summary>Steps to the other language; every open panel and label redraws in it at once.</summary>
+    public void LanguageBtnCB()
+    {
+        GameLanguage.Choose(Player, GameLanguage.Next(Texts.Language));
         DataContral.SaveData();
     }
 

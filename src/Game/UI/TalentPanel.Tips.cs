@@ -4,9 +4,9 @@ namespace TentacleFeast.Game.UI;
 
 public sealed partial class TalentPanel
 {
-    public const string NeedLastText = "Need to unlock the last";
-    public const string NeedAllGenesText = "Need to unlock all genes";
-    public const string NeedLevelText = "Level up to unlock";
+    public const string NeedLastKey = "talent.need_last";
+    public const string NeedAllGenesKey = "talent.need_all";
+    public const string NeedLevelKey = "talent.need_level";
 
     public Image? ItemTipImg { get; private set; }
     public Image? GroupTipImg { get; private set; }
@@ -50,9 +50,9 @@ public sealed partial class TalentPanel
         OpenTip(GroupTipImg, talentGroup.ShowBtn?.Transform ?? talentGroup.Transform);
         CurrentGroup = model;
         CurrentItem = null;
-        if (GroupInfoTxt != null) GroupInfoTxt.Text = model.Info;
+        TranslatedText.Show(GroupInfoTxt, "talent.group_info", TalentText.Number(model.Value));
         ShowPrice(GroupConsumeTxt, model.Consume, GroupFinishImg, GroupUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
-        var reason = model.IsUnlock || model.CanUnlock ? null : model.IsAllItemUnlock ? NeedLastText : NeedAllGenesText;
+        var reason = model.IsUnlock || model.CanUnlock ? null : model.IsAllItemUnlock ? NeedLastKey : NeedAllGenesKey;
         ShowReason(GroupReasonTxt, reason);
         talentGroup.RefreshTipBtn(Array.Empty<object>());
     }
@@ -65,10 +65,10 @@ public sealed partial class TalentPanel
         OpenTip(ItemTipImg, talentItemCom.Transform);
         CurrentItem = model;
         CurrentGroup = null;
-        if (ItemNameTxt != null) ItemNameTxt.Text = model.Name;
-        if (ItemInfoTxt != null) ItemInfoTxt.Text = model.Info;
+        TranslatedText.Show(ItemNameTxt, model.NameKey);
+        TranslatedText.Show(ItemInfoTxt, model.InfoFormatKey, Texts.Get(model.InfoKey), model.InfoNumber);
         ShowPrice(ItemConsumeTxt, model.Consume, ItemFinishImg, ItemUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
-        var reason = model.IsUnlock || model.CanUnlock ? null : model.EnoughLV ? NeedLastText : NeedLevelText;
+        var reason = model.IsUnlock || model.CanUnlock ? null : model.EnoughLV ? NeedLastKey : NeedLevelKey;
         ShowReason(ItemReasonTxt, reason);
         talentItemCom.RefreshTipBtn(Array.Empty<object>());
     }
@@ -144,10 +144,10 @@ public sealed partial class TalentPanel
     /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
     internal static string Decimal(float value) => value.ToString("0.#######", CultureInfo.InvariantCulture);
 
-    private static void ShowReason(Label? reason, string? text)
+    private static void ShowReason(Label? reason, string? key)
     {
         if (reason == null) return;
-        reason.GameObject.SetActiveBetter(text != null);
-        if (text != null) reason.Text = text;
+        reason.GameObject.SetActiveBetter(key != null);
+        if (key != null) TranslatedText.Show(reason, key);
     }
 }

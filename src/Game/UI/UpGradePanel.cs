@@ -14,8 +14,8 @@ public sealed class UpGradePanel : ItemListPanel
     /// <summary>Seconds between the evolve press (the panel closes) and the evolution.</summary>
     public const float EvolveDelay = 0.25f;
 
-    public const string EvolveText = "Evolve";
-    public const string MaxRankText = "Max";
+    public const string EvolveKey = "upgrade.evolve";
+    public const string MaxRankKey = "upgrade.max_rank";
 
     public Image? EvolveImg { get; private set; }
     public RectTransform? CurrentIconsTra { get; private set; }
@@ -117,7 +117,7 @@ public sealed class UpGradePanel : ItemListPanel
         var a = EvolveSystem.LocalLV;
         var b = EvolveSystem.LocalMaxLV;
         var fill = b > 0 ? (float)a / b : 0f;
-        if (EvolveInfoTxt != null) EvolveInfoTxt.Text = "升级 <color=#ffaf21>" + (b - a).ToString(CultureInfo.InvariantCulture) + "</color> 可以进化";
+        TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
         if (EvolveProgressImg != null) EvolveProgressImg.FillAmount = fill;
         if (EvolveScaleTxt != null) EvolveScaleTxt.Text = a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
         if (EvolvePointTra != null && EvolveProgressImg != null)
@@ -134,7 +134,7 @@ public sealed class UpGradePanel : ItemListPanel
     {
         var max = EvolveSystem.IsMaxRank();
         if (EvolveBtn != null) EvolveBtn.Interactable = EvolveSystem.CanAdvanced() && !max;
-        if (EvolveBtnTxt != null) EvolveBtnTxt.Text = max ? MaxRankText : EvolveText;
+        TranslatedText.Show(EvolveBtnTxt, max ? MaxRankKey : EvolveKey);
     }
 
     private void ShowOnly(RectTransform? parent, int index)

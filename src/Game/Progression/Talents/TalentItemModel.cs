@@ -37,15 +37,20 @@ public sealed class TalentItemModel
     /// <summary>The price, as a negative amount ready for <see cref="WorldModel.SetCurrency(Currency)"/>.</summary>
     public Currency Consume => consume;
 
-    public string Name => TypeData.Name;
+    public string NameKey => TalentTexts.NameKey(TypeData.ID);
+
+    public string InfoKey => TalentTexts.InfoKey(TypeData.ID);
+
+    /// <summary>The text-table form of <see cref="Info"/>: the gene's words, then its number in green.</summary>
+    public string InfoFormatKey => TypeData.IsScale ? "talent.value_percent" : "talent.value";
+
+    public string InfoNumber => TalentText.Number(TypeData.IsScale ? Value * 100 : Value);
 
     public string ValueString => TypeData.IsScale
         ? "+" + TalentText.Number(Value * 100) + "%"
         : "+" + TalentText.Number(Value);
 
-    public string Info => TypeData.IsScale
-        ? TypeData.Info + " <color=#49cd71>" + TalentText.Number(Value * 100) + "%</color>"
-        : TypeData.Info + " <color=#49cd71>" + TalentText.Number(Value) + "</color>";
+    public string Info => Texts.Format(InfoFormatKey, Texts.Get(InfoKey), InfoNumber);
 
     /// <summary>Pays the price and unlocks; the gene panel offers it only when <see cref="CanUnlock"/> and <see cref="EnoughCurrency"/> hold.</summary>
     public void Unlock()
