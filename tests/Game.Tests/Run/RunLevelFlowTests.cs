@@ -29,7 +29,7 @@ public sealed class RunLevelFlowTests
         Assert.Equal(RunVenom.EndSpeed, run.Runner.m_TargetSpeed);
         run.Host.StepSeconds(0.6f);
         Assert.Equal(RunVenom.TipGreen, run.Control.BossTip!.Color);
-        Assert.Equal("lv.12", run.Control.BossTip.Text);
+        Assert.Equal("Lv.12", run.Control.BossTip.Text);
     }
 
     [Fact]

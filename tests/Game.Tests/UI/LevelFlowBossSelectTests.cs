@@ -44,12 +44,12 @@ public sealed class LevelFlowBossSelectTests
         var open = selector.BossItems[1];
         var closed = selector.BossItems[2];
 
-        Assert.Equal("等级 30", open.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Level 30", open.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Equal("x 60", open.Transform.Find("Reward")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Same(DataContral.Config.CurrencyIcons[(int)CurrencyType.Gene], open.Transform.Find("Reward/Icon")!.GameObject.GetComponent<Image>()!.Sprite);
         Assert.False(open.Transform.Find("Lock")!.GameObject.ActiveSelf);
         Assert.True(closed.Transform.Find("Lock")!.GameObject.ActiveSelf);
-        Assert.Equal("等级 ?", closed.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Level ?", closed.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("增加攻击距离6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("Reach 6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class UpgradePanelsTests
         var row = panel.RowOf(1001)!;
         f.Host.StepSeconds(1f);
 
-        Assert.Equal(BaseItemCom.MaxText, row.ConsumeTxt!.Text);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), row.ConsumeTxt!.Text);
         Assert.False(row.ConsumeTxt.GameObject.ActiveSelf);
         Assert.False(row.Show!.GameObject.ActiveSelf);
         Assert.True(row.MaxTag!.ActiveSelf);
@@ -114,7 +114,7 @@ public sealed class UpgradePanelsTests
         var panel = f.UI.Add<UpGradePanel>()!;
         f.Host.Step();
         Assert.False(panel.EvolveBtn!.Interactable);
-        Assert.Equal("升级 <color=#ffaf21>0</color> 可以进化", panel.EvolveInfoTxt!.Text);
+        Assert.Equal("<color=#ffaf21>0</color> more upgrades to evolve", panel.EvolveInfoTxt!.Text);
         Assert.True(panel.CurrencyListTra!.Transform.Find("Currency2")!.GameObject.ActiveSelf);
         Assert.False(panel.CurrencyListTra.Transform.Find("Currency1")!.GameObject.ActiveSelf);
 
@@ -233,7 +233,7 @@ public sealed class UpgradePanelsTests
         var factory = f.UI.Add<MeatFactoryPanel>()!;
         f.Host.Step();
         Assert.Equal(610f, World.GetCurrency(CurrencyType.Meat));
-        Assert.Equal(BaseItemCom.MaxText, factory.RowOf(3003)!.ConsumeTxt!.Text);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), factory.RowOf(3003)!.ConsumeTxt!.Text);
         Assert.Equal("6/15", factory.RowOf(3001)!.LvTxt!.Text);
         factory.CloseBtnCB();
 
@@ -242,12 +242,12 @@ public sealed class UpgradePanelsTests
         var rows = nest.ItemComs;
         Assert.Equal(new[] { 2001, 2002, 2004, 2003 }, rows.ConvertAll(r => r.ItemModel!.ID));
         Assert.Equal("Workers", Widget<Label>(rows[0], "Name").Text);
-        Assert.Equal("增加工人数量3 到 <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
+        Assert.Equal("Workers 3 → <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
     }
 
     [Theory]
-    [InlineData(12.5f, 13f, "增加攻击12.5 到 <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "增加攻击10000000 到 <color=#17a100>20000000</color>")]
+    [InlineData(12.5f, 13f, "Attack 12.5 → <color=#17a100>13</color>")]
+    [InlineData(1e7f, 2e7f, "Attack 10000000 → <color=#17a100>20000000</color>")]
     public void The_plain_info_text_uses_the_shortest_ordinary_decimal(float value, float next, string text) =>
-        Assert.Equal(text, ItemValueText.Plain("增加攻击", value, next));
+        Assert.Equal(text, ItemValueText.Plain(1001, value, next));
 }

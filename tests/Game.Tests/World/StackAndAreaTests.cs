@@ -122,7 +122,7 @@ public sealed class StackAndAreaTests
         using var rig = new WorldRig();
         var gate = rig.Area(1).FirstObstacle!;
         var info = gate.Find("Info")!;
-        Assert.Equal("Level 3\r\nrequired!", info.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!.Text);
+        Assert.Equal("Level 3\nrequired!", info.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true)!.Text);
         Assert.False(info.GameObject.ActiveSelf);
         rig.SteerTo(() => gate.Position, 1f);
         Assert.True(info.GameObject.ActiveSelf);
