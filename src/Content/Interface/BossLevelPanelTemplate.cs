@@ -15,7 +15,8 @@ public static class BossLevelPanelTemplate
         var banner = PanelKit.Rounded(panel, "Banner", PanelStyle.PanelDim);
         banner.RaycastTarget = false;
         PanelKit.PlaceAt(banner.Rect, FlowPanelParts.Top, FlowPanelParts.Top, new Vector2(0f, -170f), new Vector2(860f, 150f));
-        var level = PanelKit.Text(panel, "Level", LevelText(), PanelStyle.Title, TextAnchor.MiddleCenter);
+        var level = PanelKit.Text(panel, "Level", string.Empty, PanelStyle.Title, TextAnchor.MiddleCenter);
+        TranslatedText.Show(level, LevelText);
         level.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(level.Rect, FlowPanelParts.Top, FlowPanelParts.Top, new Vector2(0f, -180f), new Vector2(820f, 130f));
 
@@ -36,12 +37,12 @@ public static class BossLevelPanelTemplate
         return panel.GameObject;
     }
 
-    // The boss the run level was entered for, as the tables name it.
+    // The boss the run level was entered for, by its name in the text table.
     private static string LevelText()
     {
         var boss = DataContral.Player?.CurrentWorld.Boss;
-        if (boss == null || boss.Datas.Count == 0) return "BOSS";
+        if (boss == null || boss.Datas.Count == 0) return Texts.Get("boss.banner_unknown");
         var data = boss.CurrentBossData;
-        return data.Name + "  Lv." + FlowText.Decimal(data.BossLV);
+        return Texts.Format("boss.banner", Texts.Get(BossTexts.NameKey(data.ID)), FlowText.Decimal(data.BossLV));
     }
 }

@@ -21,7 +21,7 @@ public static class NewLevelPanelTemplate
         var level = PanelKit.Text(card, "Lv", "1", PanelStyle.Huge * 1.2f, TextAnchor.MiddleCenter);
         level.OutlineWidth = 6f;
         PanelKit.PlaceAt(level.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 262f), new Vector2(260f, 160f));
-        var info = PanelKit.Text(card, "LvInfo", "Reach Level 1", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var info = PanelKit.Text(card, "LvInfo", string.Empty, PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(info.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 40f), new Vector2(820f, 90f));
 
         FlowPanelParts.RewardHeader(card, "RewardResources", new TextKey("common.rewards"), new Vector2(0f, -60f));

@@ -38,7 +38,7 @@ public static class OfflinePanelTemplate
         hint.Color = PanelStyle.TextMuted;
 
         BuildAdButton(panel);
-        var take = PanelKit.Button(panel, "Close", "get only $0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
+        var take = PanelKit.Button(panel, "Close", "0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
         PanelKit.PlaceAt(take.Rect, Centre, Centre, new Vector2(0f, -690f), new Vector2(560f, 110f));
 
         panel.GameObject.AddComponent<OfflinePanel>();

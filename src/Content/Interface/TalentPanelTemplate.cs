@@ -106,7 +106,7 @@ public static class TalentPanelTemplate
         lvButton.DisabledColor = new Vector4(0.45f, 0.45f, 0.5f, 1f);
         var lvText = PanelKit.Text(lv.Rect, "LV", "1", PanelStyle.Large, TextAnchor.MiddleCenter);
         lvText.Rect.StretchToParent();
-        var lvCaption = PanelKit.Text(lv.Rect, "Caption", "Lv", PanelStyle.Small * 0.8f, TextAnchor.MiddleRight);
+        var lvCaption = PanelKit.Text(lv.Rect, "Caption", new TextKey("common.lv"), PanelStyle.Small * 0.8f, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(lvCaption.Rect, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(80f, 60f));
 
         // Hierarchy top to bottom, so the panel, reading rows from the last child up, meets the group's first gene first.
