@@ -35,7 +35,7 @@ public sealed class TalentGroup : TalentRow
         Model = model;
         ShowBtn?.OnClick.RemoveListener(ShowBtnCB);
         ShowBtn?.OnClick.AddListener(ShowBtnCB);
-        var multiplier = "<size=20>×</size>" + TalentPanel.Decimal(model.Value);
+        var multiplier = "×" + TalentPanel.Decimal(model.Value);
         SetLineText(UnActiveLineImg, multiplier);
         SetLineText(ActiveLineImg, multiplier);
         if (LVTxt != null) LVTxt.Text = model.TargetLV.ToString(System.Globalization.CultureInfo.InvariantCulture);

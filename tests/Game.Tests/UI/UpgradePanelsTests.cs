@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("Reach 6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("Range 6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -242,12 +242,12 @@ public sealed class UpgradePanelsTests
         var rows = nest.ItemComs;
         Assert.Equal(new[] { 2001, 2002, 2004, 2003 }, rows.ConvertAll(r => r.ItemModel!.ID));
         Assert.Equal("Workers", Widget<Label>(rows[0], "Name").Text);
-        Assert.Equal("Workers 3 → <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
+        Assert.Equal("Count 3 → <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
     }
 
     [Theory]
-    [InlineData(12.5f, 13f, "Attack 12.5 → <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "Attack 10000000 → <color=#17a100>20000000</color>")]
+    [InlineData(12.5f, 13f, "Strength 12.5 → <color=#17a100>13</color>")]
+    [InlineData(1e7f, 2e7f, "Strength 10000000 → <color=#17a100>20000000</color>")]
     public void The_plain_info_text_uses_the_shortest_ordinary_decimal(float value, float next, string text) =>
         Assert.Equal(text, ItemValueText.Plain(1001, value, next));
 }
