@@ -9,6 +9,7 @@ namespace TentacleFeast.Game.Localization;
 public sealed class NumberUnits
 {
     private static NumberUnits? current;
+    private int version;
 
     private NumberUnits(double step, string[] names)
     {
@@ -32,8 +33,6 @@ public sealed class NumberUnits
         current = new NumberUnits(step, names) { version = Texts.Version };
         return current;
     }
-
-    private int version;
 
     internal static void Reset() => current = null;
 }

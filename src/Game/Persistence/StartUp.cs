@@ -20,7 +20,7 @@ internal static class StartUp
         // A half-loaded clock record must not be written back by the quit save of a start that never happened.
         DataContral.gameInfo = null;
         DataContral.Game = null;
-        if (DataContral.LoadFailure is { } failure) UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(ForThePlayer(failure));
+        if (DataContral.LoadFailure is { } failure) UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(ForThePlayer(failure), failure.SaveLeftInPlace ? LoadPanel.SaveUnreadableKey : LoadPanel.DataUnreadableKey);
     }
 
     /// <summary>The reason with the file's name rather than its whole path, which the log and standard error give.</summary>

@@ -34,7 +34,7 @@ public sealed class EndWall : TriggerItem
         Model = Transform.Find("Model");
         Fragment = Transform.Find("Fragment");
         Num = Transform.Find("Value")?.GameObject.GetComponent<WorldLabel>();
-        if (Num != null) Num.Text = "x" + Multiple.ToString(CultureInfo.InvariantCulture);
+        if (Num != null) Num.Text = "×" + Multiple.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override bool Accepts(Collider other) => other.GameObject.Layer == RunLayers.RunnerBody && base.Accepts(other);

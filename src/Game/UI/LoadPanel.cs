@@ -9,6 +9,8 @@ namespace TentacleFeast.Game.UI;
 public sealed class LoadPanel : BasePanel
 {
     public const int SortLayer = 1000;
+    public const string DataUnreadableKey = "load.data_unreadable";
+    public const string SaveUnreadableKey = "load.save_unreadable";
 
     private readonly string[] loadingTexts = new string[4];
     private int loadingVersion = -1;
@@ -79,15 +81,18 @@ public sealed class LoadPanel : BasePanel
         num++;
     }
 
-    /// <summary>Stops the fill for good and writes why the game cannot start; the cover stays until the window closes.</summary>
-    public void ShowFailure(string reason)
+    /// <summary>
+    /// Stops the fill for good and writes why the game cannot start: what it means for the player in their language
+    /// (<paramref name="leadKey"/>), then the technical reason as the log gives it. The cover stays until the window closes.
+    /// </summary>
+    public void ShowFailure(string reason, string leadKey = DataUnreadableKey)
     {
         StopFilling();
         ShowsFailure = true;
         TranslatedText.Show(text, "load.failed");
         ProgressImg?.Transform.Parent?.GameObject.SetActive(false);
         if (ReasonTxt == null) return;
-        ReasonTxt.Text = reason;
+        TranslatedText.Show(ReasonTxt, () => Texts.Get(leadKey) + "\n" + reason);
         ReasonTxt.GameObject.SetActive(true);
     }
 
