@@ -23,8 +23,10 @@ public static class CommandLine
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
           --screenshot FILE  write a PNG of the last frame (window only)
-          --window WxH       open the window at this size in pixels, e.g. 1280x720 (default: 540x960)
+          --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
+                             (default: 1280x720 or smaller to fit the monitor, then the size last left)
           --stats            print frame statistics at exit
+          --sound-check      headless: mix the sound into memory and print its loudest sample at exit
           --help             show this text
 
         Exit codes:
@@ -72,6 +74,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--sound-check": NoValue(); options = options with { SoundCheck = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;

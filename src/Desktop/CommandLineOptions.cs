@@ -18,6 +18,9 @@ public sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
 
+    /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
+    public bool SoundCheck { get; init; }
+
     /// <summary>A development run: the developer shortcuts work.</summary>
     public bool Dev { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using TentacleFeast.Engine.Audio;
 using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
@@ -72,6 +73,8 @@ public static class GameSession
         runtime.Scenes.Load(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;
+        if (soundCheck != null) runtime.Audio.Output = soundCheck;
         DataContral.LoadFailed += onStartFailed;
         try
         {
@@ -85,8 +88,13 @@ public static class GameSession
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
         statistics?.Write(Console.Out);
+        if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         return ExitCode(startFailure);
     }
+
+    private static void WriteSoundCheck(MemoryAudioOutput sound, Runtime runtime) =>
+        Console.Out.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"Sound: {runtime.Audio.PlayedCount} sounds over {sound.SampleCount / (double)AudioMixer.SampleRate:0.0} s, loudest sample {sound.Peak:0.0000} (ceiling {AudioMixer.Ceiling}), {sound.FullScaleCount} at full scale, {sound.SoundingCount * 100.0 / Math.Max(1, sound.SampleCount):0.0}% not silent"));
 
     /// <summary>
     /// A bot's run measures the game from its start and must not play over the player's save, so it gets a new

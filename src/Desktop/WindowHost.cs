@@ -12,8 +12,6 @@ namespace TentacleFeast.Desktop;
 public static class WindowHost
 {
     public const string Title = "Tentacle Feast";
-    public const int DefaultWidth = 540;
-    public const int DefaultHeight = 960;
     public const int MinimumWidth = GameWindow.MinimumWidth;
     public const int MinimumHeight = GameWindow.MinimumHeight;
 
@@ -21,11 +19,21 @@ public static class WindowHost
     public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
     {
         var frameRate = runtime.Clock.TargetFrameRate;
-        using var window = new GameWindow(Title, size?.Width ?? DefaultWidth, size?.Height ?? DefaultHeight, Math.Max(frameRate, 0));
+        using var window = new GameWindow(Title, size?.Width ?? WindowLayout.DefaultWidth, size?.Height ?? WindowLayout.DefaultHeight, Math.Max(frameRate, 0));
+        if (size == null)
+        {
+            // The monitor is known only once a window is open.
+            var monitor = window.MonitorSize;
+            var (width, height) = WindowLayout.DefaultSize((int)monitor.X, (int)monitor.Y);
+            if (width != WindowLayout.DefaultWidth) window.Resize(width, height);
+        }
+        var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
-        runtime.Input.Source = new RaylibInputSource();
+        using var input = new RaylibInputSource();
+        if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
+        runtime.Input.Source = input;
         runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
         try
         {
@@ -40,6 +48,7 @@ public static class WindowHost
                 runtime.SetFocus(window.IsFocused);
                 // Minimised is this window's "sent to the background".
                 runtime.SetPaused(window.IsMinimized);
+                placement.Update(window);
                 runtime.ScreenSize = window.Size;
                 if (runtime.ToggleFullscreen)
                 {

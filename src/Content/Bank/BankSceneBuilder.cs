@@ -30,6 +30,8 @@ public static class BankSceneBuilder
     {
         BankLayers.Define(runtime);
         Lighting(runtime);
+        GameSounds.EnsureRegistered(runtime);
+        SceneMusic.AddTo(runtime, Sounds.BankTheme);
         var pool = EffectPoolBuilder.Build(runtime);
         PickupLooks.AddTo(pool);
 

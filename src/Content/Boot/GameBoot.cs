@@ -30,7 +30,7 @@ public static class GameBoot
         // The cover speaks the system's language until the save says what the player picked.
         GameLanguage.FollowSystem();
         GameResources.Register(runtime);
-        GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();

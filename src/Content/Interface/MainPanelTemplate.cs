@@ -17,7 +17,13 @@ public static class MainPanelTemplate
 
     /// <summary>Floating tips built ahead: a runner taking door after door shows several at once.</summary>
     public const int TipPrewarm = 12;
+
+    /// <summary>Bursts ready at once: a few quick purchases in a row.</summary>
+    public const int BurstPrewarm = 4;
+
+    private const int BurstSparks = 10;
     private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Vector2 Centre = new(0.5f);
 
@@ -42,14 +48,15 @@ public static class MainPanelTemplate
         var bar = PanelKit.Node(panel, "Currency");
         bar.StretchToParent();
         bar.GameObject.AddComponent<Canvas>().OverrideSorting = true;
-        var left = (ScreenFit.ReferenceResolution.X - (4 * PillWidth + 3 * PillGap)) / 2f;
+        // Centred on the top edge, however wide the window.
+        var left = -(4 * PillWidth + 3 * PillGap) / 2f;
         for (var i = 0; i < 4; i++)
         {
             var x = left + i * (PillWidth + PillGap);
             var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", PanelStyle.PanelDim);
-            PanelKit.PlaceAt(pill.Rect, TopLeft, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
+            PanelKit.PlaceAt(pill.Rect, TopCentre, TopLeft, new Vector2(x + 30f, -30f), new Vector2(PillWidth - 30f, 84f));
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 100f);
-            PanelKit.PlaceAt(icon.Rect, TopLeft, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
+            PanelKit.PlaceAt(icon.Rect, TopCentre, Centre, new Vector2(x + 44f, -72f), new Vector2(100f));
             icon.GameObject.AddComponent<PunchSettle>();
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(PillWidth - 100f, 84f));
@@ -57,6 +64,7 @@ public static class MainPanelTemplate
         var pool = bar.GameObject.AddComponent<ObjectPool>();
         pool.AddTemplate(MainPanel.CurrencyIconTemplate, new Prefab(MainPanel.CurrencyIconTemplate, BuildCoin), IconPrewarm);
         pool.AddTemplate(MainPanel.TipTemplate, new Prefab(MainPanel.TipTemplate, BuildTip), TipPrewarm);
+        pool.AddTemplate(MainPanel.BurstTemplate, new Prefab(MainPanel.BurstTemplate, BuildBurst), BurstPrewarm);
     }
 
     private static void BuildTop(RectTransform root)
@@ -197,5 +205,20 @@ public static class MainPanelTemplate
         text.Color = PanelStyle.Accent;
         tip.GameObject.AddComponent<FloatingTip>();
         return tip.GameObject;
+    }
+
+    private static GameObject BuildBurst(Runtime runtime, Transform? parent)
+    {
+        var burst = new GameObject(runtime, MainPanel.BurstTemplate, parent).AddComponent<RectTransform>();
+        burst.SizeDelta = new Vector2(10f);
+        burst.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        for (var i = 0; i < BurstSparks; i++)
+        {
+            var spark = PanelKit.Icon(burst, "Spark", InterfaceAtlas.Star, i % 2 == 0 ? 56f : 40f);
+            spark.RaycastTarget = false;
+            spark.Color = i % 2 == 0 ? PanelStyle.Accent : new Vector4(1f, 1f, 1f, 1f);
+        }
+        burst.GameObject.AddComponent<UIBurst>();
+        return burst.GameObject;
     }
 }

@@ -4,7 +4,7 @@ namespace TentacleFeast.Content.Interface;
 /// <summary>
 /// A developer's scene: the HUD over a plain ground with a panel on it, over whatever save the data folder holds
 /// (run it on a copy of a fixture with --data-dir). PANEL picks the panel: Skin, NewSkin, Setting, Debug (needs
-/// --dev), Gene, GeneItem or GeneGroup (the gene panel with the next gene's or group's tip). Without PANEL, keys 1 to
+/// --dev), Purchase (the upgrade panel's first row bought, the run ending 0.1 s after), Gene, GeneItem or GeneGroup (the gene panel with the next gene's or group's tip). Without PANEL, keys 1 to
 /// 5 open the upgrade, nest, meat factory, capacity and evolution panels, and with none pressed they take turns;
 /// PANEL_PREVIEW (a panel's class name, "EvolutionReveal" for the ladder's reveal) holds one of those on screen.
 /// PANEL=Tutorial plays the sequence TUTORIAL names (Upgrade, Task or Gene), tapping TUTORIAL_TAPS of its steps
@@ -35,6 +35,9 @@ public static class PanelPreview
                 break;
             case "Debug":
                 ui.Add<DebugPanel>();
+                break;
+            case "Purchase":
+                new GameObject(runtime, nameof(PurchasePreview)).AddComponent<PurchasePreview>();
                 break;
             case "Gene":
             case "GeneItem":

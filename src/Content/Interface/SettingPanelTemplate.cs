@@ -3,9 +3,9 @@ using System.Numerics;
 namespace TentacleFeast.Content.Interface;
 
 /// <summary>
-/// "UI/SettingPanel": a card with the music and vibration switches, the language button, the privacy, terms and restore buttons, the
-/// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
-/// holds its off mark (first) and its on mark (second).
+/// "UI/SettingPanel": a card with the music and vibration switches, the music and effects level sliders, the
+/// language button, the privacy, terms and restore buttons, the version in the lower corner and over it the hidden
+/// debug corner. A switch is a rounded body with a knob that holds its off mark (first) and its on mark (second).
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -18,7 +18,7 @@ public static class SettingPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 820f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, Vector2.Zero, new Vector2(860f, 1130f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
         var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("settings.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -26,12 +26,14 @@ public static class SettingPanelTemplate
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 190f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), 20f);
-        BuildLanguageRow(root.Rect, -150f);
-        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -290f));
-        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -290f));
-        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -290f));
+        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 355f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), 185f);
+        BuildVolumeRow(root.Rect, "MusicVolume", new TextKey("settings.music_volume"), 15f);
+        BuildVolumeRow(root.Rect, "EffectsVolume", new TextKey("settings.effects_volume"), -155f);
+        BuildLanguageRow(root.Rect, -325f);
+        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -460f));
+        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -460f));
+        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -460f));
 
         var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
@@ -84,6 +86,33 @@ public static class SettingPanelTemplate
         row.RaycastTarget = false;
         var button = PanelKit.Button(root, "LanguageBtn", new TextKey("settings.language_name"), PanelStyle.Info, LanguageSize, PanelStyle.Body);
         PanelKit.PlaceAt(button.Rect, Centre, Centre, new Vector2(220f, y), LanguageSize);
+    }
+
+    private static void BuildVolumeRow(RectTransform root, string name, TextKey caption, float y)
+    {
+        var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
+        PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
+        row.RaycastTarget = false;
+        var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(280f, 70f));
+
+        // The slider hangs straight under "Root", where the panel finds it; the whole track takes presses.
+        var track = PanelKit.Rounded(root, name, PanelStyle.Track);
+        // The handle overhangs the track by its radius: the track stops short of the row's edge by more than that.
+        PanelKit.PlaceAt(track.Rect, Centre, Centre, new Vector2(130f, y), new Vector2(360f, 36f));
+        var fill = PanelKit.Rounded(track.Rect, "Fill", SettingPanel.OnColor);
+        fill.RaycastTarget = false;
+        fill.Rect.AnchorMin = Vector2.Zero;
+        fill.Rect.AnchorMax = Vector2.One;
+        fill.Rect.SizeDelta = Vector2.Zero;
+        var handle = PanelKit.Plain(track.Rect, "Handle", PanelStyle.Text);
+        handle.Sprite = InterfaceAtlas.Disc;
+        handle.RaycastTarget = false;
+        handle.Rect.SizeDelta = new Vector2(72f);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill.Rect;
+        slider.HandleRect = handle.Rect;
+        slider.SetValueWithoutNotify(1f);
     }
 
     private static void BuildLink(RectTransform root, string name, TextKey caption, Vector2 position)

@@ -137,8 +137,23 @@ public static class TalentPanelTemplate
         unlock.Rect.StretchToParent();
         unlock.RaycastTarget = false;
         PanelKit.Icon(button.Rect, "Icon", GeneIconAtlas.Icon(TalentType.MoveSpeed), 130f).Rect.AnchoredPosition = new Vector2(-150f, 0f);
-        var info = PanelKit.Text(button.Rect, "Info", "+0", PanelStyle.Large, TextAnchor.MiddleLeft);
-        PanelKit.Place(info.Rect, Vector2.Zero, Vector2.One, Centre, new Vector2(70f, 0f), new Vector2(-200f, -20f));
+        // Beside the icon, top to bottom: what the gene is, what it gives, and its price or that it is owned.
+        var title = PanelKit.Text(button.Rect, "Name", "", PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(80f, 46f), new Vector2(290f, 44f));
+        title.BestFit = true;
+        title.MinSize = 20f;
+        title.MaxSize = PanelStyle.Small * 0.8f;
+        title.Wrap = false;
+        var info = PanelKit.Text(button.Rect, "Info", "+0", PanelStyle.Body, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(info.Rect, Centre, Centre, new Vector2(80f, 2f), new Vector2(290f, 56f));
+        var price = PanelKit.Icon(button.Rect, "PriceIcon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Gene), 40f);
+        PanelKit.PlaceAt(price.Rect, Centre, Centre, new Vector2(-44f, -48f), new Vector2(40f));
+        var cost = PanelKit.Text(button.Rect, "Price", "", PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(cost.Rect, Centre, Centre, new Vector2(96f, -48f), new Vector2(240f, 44f));
+        cost.Color = PanelStyle.Accent;
+        var owned = PanelKit.Text(button.Rect, "Owned", new TextKey(TalentItemCom.OwnedKey), PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
+        PanelKit.PlaceAt(owned.Rect, Centre, Centre, new Vector2(80f, -48f), new Vector2(290f, 44f));
+        owned.Color = PanelStyle.Accent;
         var star = PanelKit.Icon(button.Rect, "Active", InterfaceAtlas.Star, 70f);
         PanelKit.PlaceAt(star.Rect, new Vector2(0f, 1f), Centre, new Vector2(14f, -14f), new Vector2(70f));
         BuildBadge(button.Rect, new Vector2(1f, 1f)).Rect.AnchoredPosition = new Vector2(-12f, -12f);

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 
 namespace TentacleFeast.Content.Interface;
 
@@ -25,12 +27,42 @@ public static class UIRootBuilder
             root.GameObject.Layer = host.Layer;
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
             AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);
+            BuildFocusFrame(host.GetComponent<RectTransform>()!);
             SetLayer(host.Transform, host.Layer);
             host.KeepAcrossSceneLoads();
             var ui = host.AddComponent<UIRoot>();
+            host.AddComponent<GamepadFocus>();
             ui.TakeOver();
             return ui;
         }
+    }
+
+    /// <summary>Order of the gamepad's focus frame: over everything, the advertisement overlay too (its close button takes the focus).</summary>
+    public const int FocusFrameOrder = AdOverlayView.DrawOrder + 1;
+
+    private const float FocusFrameWidth = 8f;
+
+    // Four bars round the focused control; it never takes the pointer.
+    private static void BuildFocusFrame(RectTransform host)
+    {
+        var frame = RectTransform.Create(GamepadFocus.HighlightPath, host);
+        var canvas = frame.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = FocusFrameOrder;
+        (Vector2 Min, Vector2 Max, Vector2 Size)[] bars =
+        [
+            (new Vector2(0f, 1f), Vector2.One, new Vector2(0f, FocusFrameWidth)),
+            (Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, FocusFrameWidth)),
+            (Vector2.Zero, new Vector2(0f, 1f), new Vector2(FocusFrameWidth, 0f)),
+            (new Vector2(1f, 0f), Vector2.One, new Vector2(FocusFrameWidth, 0f)),
+        ];
+        foreach (var (min, max, size) in bars)
+        {
+            var bar = PanelKit.Plain(frame, "Bar", PanelStyle.Accent);
+            PanelKit.Place(bar.Rect, min, max, new Vector2(0.5f), Vector2.Zero, size);
+            bar.RaycastTarget = false;
+        }
+        frame.GameObject.SetActive(false);
     }
 
     private static void SetLayer(Transform transform, int layer)

@@ -3,39 +3,41 @@ namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// The free-roam map's sounds: the theme while the scene lasts, a grab whenever one more of the player's arms goes
-/// out, and the eat, coin, level-up and unlock sounds on the events the game raises for those moments.
+/// out, and the eat, coin, diamond and unlock sounds (the HUD answers a level-up) on the events the game raises for those moments.
 /// </summary>
 public sealed class PlaySounds : Component
 {
     private readonly Action<object[]> onEat;
     private readonly Action<object[]> onMeat;
-    private readonly Action<object[]> onLevelUp;
     private readonly Action<object[]> onUnlock;
+    private readonly Action<object[]> onCurrency;
+    private float diamonds;
     private int armsOut;
 
     public PlaySounds()
     {
-        onEat = _ => Runtime.Audio.PlayOneShot(GameSounds.Eat);
-        onMeat = _ => Runtime.Audio.PlayOneShot(GameSounds.Coin);
-        onLevelUp = _ => Runtime.Audio.PlayOneShot(GameSounds.LevelUp);
-        onUnlock = _ => Runtime.Audio.PlayOneShot(GameSounds.Unlock);
+        onEat = _ => Runtime.Audio.PlayOneShot(Sounds.Eat);
+        onMeat = _ => Runtime.Audio.PlayOneShot(Sounds.Coin);
+        onUnlock = _ => Runtime.Audio.PlayOneShot(Sounds.Unlock);
+        onCurrency = OnCurrency;
     }
 
     protected override void Start()
     {
-        if (!Runtime.Audio.Has(GameSounds.Theme)) GameSounds.Register(Runtime.Audio);
-        Runtime.Audio.PlayMusic(GameSounds.Theme);
+        GameSounds.EnsureRegistered(Runtime);
+        Runtime.Audio.PlayMusic(Sounds.Theme);
         EvtDispatcher.AddListener(Events.OnEatOnePerson, onEat);
         EvtDispatcher.AddListener(Events.OnGetMeat, onMeat);
-        EvtDispatcher.AddListener(Events.OnPlayerExpUP, onLevelUp);
         EvtDispatcher.AddListener(Events.OnNewAreaUnlock, onUnlock);
+        EvtDispatcher.AddListener(Events.OnCurrencyChange, onCurrency);
+        diamonds = DataContral.CurrentWorld.GetCurrency(CurrencyType.Diamond);
     }
 
     protected override void Update()
     {
         var venom = FreeVenom.Inst;
         var busy = venom == null ? 0 : venom.AttackTentacles.Count;
-        if (busy > armsOut) Runtime.Audio.PlayOneShot(GameSounds.Grab);
+        if (busy > armsOut) Runtime.Audio.PlayOneShot(Sounds.Grab);
         armsOut = busy;
     }
 
@@ -43,8 +45,16 @@ public sealed class PlaySounds : Component
     {
         EvtDispatcher.RemoveListener(Events.OnEatOnePerson, onEat);
         EvtDispatcher.RemoveListener(Events.OnGetMeat, onMeat);
-        EvtDispatcher.RemoveListener(Events.OnPlayerExpUP, onLevelUp);
         EvtDispatcher.RemoveListener(Events.OnNewAreaUnlock, onUnlock);
-        Runtime.Audio.PlayMusic(null);
+        EvtDispatcher.RemoveListener(Events.OnCurrencyChange, onCurrency);
+    }
+
+    // Diamonds come from prey, the machine's tray and pickups alike: any rise of the balance sparkles.
+    private void OnCurrency(object[] args)
+    {
+        if (args.Length == 0 || args[0] is not CurrencyType.Diamond) return;
+        var now = DataContral.CurrentWorld.GetCurrency(CurrencyType.Diamond);
+        if (now > diamonds) Runtime.Audio.PlayOneShot(Sounds.Diamond);
+        diamonds = now;
     }
 }

@@ -40,7 +40,8 @@ public static class RunScene
         sun.AddComponent<DirectionalLight>().Intensity = 0.9f;
 
         RunPhysics.Define(runtime);
-        if (!runtime.Audio.Has("Whip")) GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
+        SceneMusic.AddTo(runtime, Sounds.RunTheme);
         RunEffects.AddTo(EffectPoolBuilder.Build(runtime));
 
         var level = new GameObject(runtime, "GameContral");

@@ -62,7 +62,7 @@ public sealed class ClickMarker : Component
         Marker.SetActive(true);
         Marker.GetComponent<MarkerPop>()!.Play();
         Label.Text = name;
-        Runtime.Audio.PlayOneShot(GameSounds.Click);
+        Runtime.Audio.PlayOneShot(Sounds.Click);
     }
 
     /// <summary>A turn that takes +Y to <paramref name="normal"/>.</summary>

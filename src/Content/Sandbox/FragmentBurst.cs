@@ -41,6 +41,6 @@ public sealed class FragmentBurst : Component
             fragment.GetComponent<Rigidbody>()!.AddExplosionForce(Force, centre, Radius, Lift, ForceMode.Impulse);
             Pool.Despawn(fragment, LifeSeconds);
         }
-        Runtime.Audio.PlayOneShot(GameSounds.Grab);
+        Runtime.Audio.PlayOneShot(Sounds.Grab);
     }
 }

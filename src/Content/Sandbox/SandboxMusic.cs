@@ -14,7 +14,7 @@ public sealed class SandboxMusic : Component
         var audio = Runtime.Audio;
         _volumeBefore = audio.MusicVolume;
         audio.MusicVolume = Volume;
-        audio.PlayMusic(GameSounds.Theme);
+        audio.PlayMusic(Sounds.Theme);
         _playing = true;
     }
 

@@ -15,7 +15,7 @@ public static class SandboxScene
 {
     public static void Build(Runtime runtime)
     {
-        if (!runtime.Audio.Has(GameSounds.Theme)) GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
 
         var environment = RenderEnvironment.Of(runtime);
         environment.SkyColor = SandboxPalette.Sky;

@@ -13,7 +13,7 @@ public static class BaseLab
 
     public static void Build(Runtime runtime)
     {
-        if (!runtime.Audio.Has(GameSounds.Hit)) GameSounds.Register(runtime.Audio);
+        GameSounds.EnsureRegistered(runtime);
         var environment = RenderEnvironment.Of(runtime);
         environment.SkyColor = new Vector4(0.58f, 0.76f, 0.94f, 1f);
         environment.GroundColor = new Vector4(0.46f, 0.6f, 0.38f, 1f);

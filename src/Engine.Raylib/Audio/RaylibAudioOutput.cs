@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using TentacleFeast.Engine.Audio;
 using TentacleFeast.Engine.Diagnostics;
@@ -6,16 +5,18 @@ using TentacleFeast.Engine.Diagnostics;
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
-/// The sound device through raylib: each clip is loaded once with aliases for its extra voices; music is a looping
-/// stream. Where no device opens (a server, a virtual display) it stays silent and says so once.
+/// The sound device through raylib: one 16-bit mono stream that the game's mix refills whenever the device has
+/// played a buffer, so every sound goes through the mix's headroom and limiter. Where no device opens (a server,
+/// a virtual display) it stays silent, says so once, and lets time pass in the mix.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
-    private readonly Dictionary<SoundClip, Sound[]> _voices = new();
-    private Music _music;
-    private bool _hasMusic;
-    // The stream reads from this native copy for as long as it plays; managed arrays may move.
-    private byte* _musicData;
+    // About 46 ms a buffer: short enough for a click to answer a press, long enough to ride out a slow frame.
+    private const int BufferFrames = 1024;
+    private readonly float[] _mixed = new float[BufferFrames];
+    private readonly short[] _pcm = new short[BufferFrames];
+    private readonly AudioStream _stream;
+    private double _owed;
 
     public RaylibAudioOutput(Logger log)
     {
@@ -23,90 +24,43 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         if (HasSoundDevice())
         {
             Raylib.InitAudioDevice();
-            IsReady = Raylib.IsAudioDeviceReady();
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+                _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 16, 1);
+                IsReady = Raylib.IsAudioStreamValid(_stream);
+                if (IsReady) Raylib.PlayAudioStream(_stream);
+            }
         }
         if (!IsReady) log.Info("No sound device is available: the game plays silently.");
     }
 
     public bool IsReady { get; }
 
-    public void Prepare(SoundClip clip, int voices)
+    public void Feed(AudioMixer mix, float deltaSeconds)
     {
-        if (!IsReady || _voices.ContainsKey(clip)) return;
-        var wave = Raylib.LoadWaveFromMemory(".wav", WaveFile.Encode(clip));
-        var first = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        var sounds = new Sound[voices];
-        sounds[0] = first;
-        for (var i = 1; i < voices; i++) sounds[i] = Raylib.LoadSoundAlias(first);
-        _voices.Add(clip, sounds);
-    }
-
-    public bool Play(SoundClip clip, float volume, float pitch)
-    {
-        if (!_voices.TryGetValue(clip, out var sounds)) return false;
-        for (var i = 0; i < sounds.Length; i++)
+        if (!IsReady)
         {
-            if (Raylib.IsSoundPlaying(sounds[i])) continue;
-            Raylib.SetSoundVolume(sounds[i], volume);
-            Raylib.SetSoundPitch(sounds[i], pitch);
-            Raylib.PlaySound(sounds[i]);
-            return true;
-        }
-        return false;
-    }
-
-    public int PlayingCount(SoundClip clip)
-    {
-        if (!_voices.TryGetValue(clip, out var sounds)) return 0;
-        var count = 0;
-        for (var i = 0; i < sounds.Length; i++)
-        {
-            if (Raylib.IsSoundPlaying(sounds[i])) count++;
-        }
-        return count;
-    }
-
-    public void SetMusic(SoundClip? clip, float volume)
-    {
-        StopMusic();
-        if (!IsReady || clip == null) return;
-        var encoded = WaveFile.Encode(clip);
-        _musicData = (byte*)NativeMemory.Alloc((nuint)encoded.Length);
-        encoded.CopyTo(new Span<byte>(_musicData, encoded.Length));
-        var fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        _music = Raylib.LoadMusicStreamFromMemory(fileType, _musicData, encoded.Length);
-        _hasMusic = true;
-        if (!Raylib.IsMusicValid(_music))
-        {
-            StopMusic();
+            _owed += deltaSeconds * AudioMixer.SampleRate;
+            var count = (int)_owed;
+            _owed -= count;
+            mix.Advance(count);
             return;
         }
-        _music.Looping = true;
-        Raylib.SetMusicVolume(_music, volume);
-        Raylib.PlayMusicStream(_music);
-    }
-
-    public void SetMusicVolume(float volume)
-    {
-        if (_hasMusic) Raylib.SetMusicVolume(_music, volume);
-    }
-
-    public void Update()
-    {
-        if (_hasMusic) Raylib.UpdateMusicStream(_music);
+        while (Raylib.IsAudioStreamProcessed(_stream))
+        {
+            mix.Mix(_mixed);
+            for (var i = 0; i < _mixed.Length; i++) _pcm[i] = (short)MathF.Round(_mixed[i] * short.MaxValue);
+            fixed (short* data = _pcm) Raylib.UpdateAudioStream(_stream, data, BufferFrames);
+        }
     }
 
     public void Dispose()
     {
-        StopMusic();
-        foreach (var sounds in _voices.Values)
-        {
-            for (var i = 1; i < sounds.Length; i++) Raylib.UnloadSoundAlias(sounds[i]);
-            Raylib.UnloadSound(sounds[0]);
-        }
-        _voices.Clear();
-        if (IsReady) Raylib.CloseAudioDevice();
+        if (!IsReady) return;
+        Raylib.StopAudioStream(_stream);
+        Raylib.UnloadAudioStream(_stream);
+        Raylib.CloseAudioDevice();
     }
 
     /// <summary>On Linux a sound card or a sound server socket; elsewhere the device is always tried.</summary>
@@ -118,15 +72,5 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
         var runtimeFolder = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
         return !string.IsNullOrEmpty(runtimeFolder)
             && (File.Exists(Path.Combine(runtimeFolder, "pulse", "native")) || File.Exists(Path.Combine(runtimeFolder, "pipewire-0")));
-    }
-
-    private void StopMusic()
-    {
-        if (!_hasMusic) return;
-        Raylib.StopMusicStream(_music);
-        Raylib.UnloadMusicStream(_music);
-        _hasMusic = false;
-        NativeMemory.Free(_musicData);
-        _musicData = null;
     }
 }

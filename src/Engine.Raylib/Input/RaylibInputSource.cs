@@ -3,12 +3,22 @@ using TentacleFeast.Engine.Input;
 
 namespace TentacleFeast.EngineRaylib;
 
-/// <summary>Reads the window's mouse, keyboard and first gamepad into the engine's input frame. Window only.</summary>
-public sealed class RaylibInputSource : IInputSource
+/// <summary>
+/// Reads the window's mouse, keyboard and first gamepad into the engine's input frame. Window only. Presses come
+/// from events as well as from the polled levels, so a press released within the same frame is not lost: the
+/// mouse's from <see cref="MouseButtonEvents"/>, the keys' from raylib's queue of pressed keys.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource, IDisposable
 {
     private const int Gamepad = 0;
 
     private static readonly (Key Key, KeyboardKey Code)[] Keys = BuildKeyMap();
+    private static readonly int[] KeyByCode = BuildCodeLookup();
+    private readonly MouseButtonEvents _mouseButtons = new();
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>Mouse presses are read from the window's events (false: from the polled state only).</summary>
+    public bool ReadsPressEvents => _mouseButtons.IsHooked;
 
     private static readonly (Engine.Input.GamepadButton Button, Raylib_cs.GamepadButton Code)[] Buttons =
     [
@@ -28,16 +38,23 @@ public sealed class RaylibInputSource : IInputSource
 
     public void Read(InputFrame frame)
     {
+        // Two codes may stand for one key ("+" on the main keys and the number pad): held when either is.
+        Array.Clear(_held);
         for (var i = 0; i < Keys.Length; i++)
         {
             var (key, code) = Keys[i];
-            frame.SetKey(key, Raylib.IsKeyDown(code));
+            _held[(int)key] |= Raylib.IsKeyDown(code);
+            frame.SetKey(key, _held[(int)key]);
             if (Raylib.IsKeyPressed(code)) frame.MarkKeyPressed(key);
+        }
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code < KeyByCode.Length && KeyByCode[code] >= 0) frame.MarkKeyPressed((Key)KeyByCode[code]);
         }
 
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || _mouseButtons.TakeLeftPresses() > 0;
         frame.Scroll = Raylib.GetMouseWheelMove();
 
         var connected = Raylib.IsGamepadAvailable(Gamepad);
@@ -48,6 +65,9 @@ public sealed class RaylibInputSource : IInputSource
             frame.LeftStick = new(
                 Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX),
                 -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+            frame.RightStick = new(
+                Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX),
+                -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
             for (var i = 0; i < Buttons.Length; i++) frame.SetButton(Buttons[i].Button, Raylib.IsGamepadButtonDown(Gamepad, Buttons[i].Code));
         }
 
@@ -55,6 +75,16 @@ public sealed class RaylibInputSource : IInputSource
         {
             if (character <= char.MaxValue) frame.AddTyped((char)character);
         }
+    }
+
+    public void Dispose() => _mouseButtons.Dispose();
+
+    private static int[] BuildCodeLookup()
+    {
+        var lookup = new int[(int)KeyboardKey.KeyboardMenu + 1];
+        Array.Fill(lookup, -1);
+        foreach (var (key, code) in Keys) lookup[(int)code] = (int)key;
+        return lookup;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()
@@ -71,6 +101,8 @@ public sealed class RaylibInputSource : IInputSource
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
             (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+            (Key.Plus, KeyboardKey.Equal), (Key.Plus, KeyboardKey.KpAdd),
+            (Key.Minus, KeyboardKey.Minus), (Key.Minus, KeyboardKey.KpSubtract),
         ]);
         return map.ToArray();
     }

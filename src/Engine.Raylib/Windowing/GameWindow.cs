@@ -39,8 +39,28 @@ public sealed class GameWindow : IDisposable
     /// <summary>Size in screen pixels (what the pointer reports), following resizes.</summary>
     public Vector2 Size => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    /// <summary>Top-left corner on the desktop, in screen pixels.</summary>
+    public Vector2 Position => Raylib.GetWindowPosition();
+
+    /// <summary>The size of the monitor the window is on; zero when the system does not say.</summary>
+    public Vector2 MonitorSize
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return new(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    /// <summary>Borderless over the whole monitor (see <see cref="ToggleFullscreen"/>).</summary>
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
     /// <summary>Between a window and a borderless one covering the monitor.</summary>
     public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Resize(int width, int height) => Raylib.SetWindowSize(width, height);
+
+    public void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
 
     public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
 

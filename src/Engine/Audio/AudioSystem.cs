@@ -1,9 +1,10 @@
 namespace TentacleFeast.Engine.Audio;
 
 /// <summary>
-/// Sound effects by name and looping music, for the whole run (across scene loads). Plays asked for during a
-/// frame start in its audio phase, each name limited to a number of copies at once; the master mute silences
-/// both music and effects. Without an output (headless, no device) every call still works and nothing sounds.
+/// Sound effects by name and looping music, for the whole run (across scene loads), through one mix with headroom
+/// and a limiter. Plays asked for during a frame start in its audio phase, each name limited to a number of copies
+/// at once; a music change cross-fades; the master mute silences both music and effects. Without an output
+/// (headless, no device) every call still works, time passes in the mix and nothing sounds.
 /// </summary>
 public sealed class AudioSystem : IFrameSystem, IDisposable
 {
@@ -13,14 +14,15 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     private readonly Request[] _requests = new Request[MaximumRequestsPerFrame];
     private readonly Logger _log;
     private int _requestCount;
+    private readonly AudioMixer _mixer = new();
     private IAudioOutput? _output;
     private Entry? _music;
     private bool _muted;
-    private float _musicVolume = 0.6f;
+    private double _owedSamples;
 
     internal AudioSystem(Logger log) => _log = log;
 
-    /// <summary>The device; setting it prepares every registered sound on it. The old one is disposed.</summary>
+    /// <summary>Where the mix goes; the old one is disposed.</summary>
     public IAudioOutput? Output
     {
         get => _output;
@@ -29,13 +31,10 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
             if (_output == value) return;
             _output?.Dispose();
             _output = value;
-            if (_output == null) return;
-            foreach (var entry in _sounds.Values) _output.Prepare(entry.Clip, entry.MaxVoices);
-            ApplyMusic();
         }
     }
 
-    /// <summary>Silences music and sound effects; plays asked for while muted are dropped, music resumes on unmute.</summary>
+    /// <summary>Silences music and sound effects; plays asked for while muted are dropped, music fades back in on unmute.</summary>
     public bool Muted
     {
         get => _muted;
@@ -43,20 +42,23 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         {
             if (_muted == value) return;
             _muted = value;
+            if (_muted) _mixer.Silence();
             ApplyMusic();
         }
     }
 
-    public float EffectsVolume { get; set; } = 1f;
+    /// <summary>Level of the effects bus, 0 to 1; sounds already playing follow it.</summary>
+    public float EffectsVolume
+    {
+        get => _mixer.EffectsVolume;
+        set => _mixer.EffectsVolume = Level(value);
+    }
 
+    /// <summary>Level of the music bus, 0 to 1.</summary>
     public float MusicVolume
     {
-        get => _musicVolume;
-        set
-        {
-            _musicVolume = Math.Clamp(value, 0f, 1f);
-            _output?.SetMusicVolume(_musicVolume);
-        }
+        get => _mixer.MusicVolume;
+        set => _mixer.MusicVolume = Level(value);
     }
 
     /// <summary>The music that is set, whether or not it sounds (muted); null for none.</summary>
@@ -65,15 +67,16 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
     /// <summary>Sounds started since the run began; for tests and statistics.</summary>
     public int PlayedCount { get; private set; }
 
+    /// <summary>How often the named sound started since the run began; for tests and statistics.</summary>
+    public int TimesPlayed(string name) => _sounds.TryGetValue(name, out var entry) ? entry.Played : 0;
+
     public bool Has(string name) => _sounds.ContainsKey(name);
 
     /// <summary>Adds a sound under its clip's name; <paramref name="maxVoices"/> copies of it may sound at once.</summary>
     public void Register(SoundClip clip, int maxVoices = 4)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxVoices, 1);
-        var entry = new Entry(clip, maxVoices);
-        _sounds[clip.Name] = entry;
-        _output?.Prepare(clip, maxVoices);
+        _sounds[clip.Name] = new Entry(clip, maxVoices);
     }
 
     /// <summary>Asks for a sound to start in this frame's audio phase; an unknown name is logged once.</summary>
@@ -107,28 +110,37 @@ public sealed class AudioSystem : IFrameSystem, IDisposable
         {
             var request = _requests[i];
             var entry = request.Entry;
-            // Counted here as well as on the device, so several asks in one frame respect the limit too.
-            var sounding = (_output?.PlayingCount(entry.Clip) ?? 0) + entry.StartedThisFrame;
-            if (sounding >= entry.MaxVoices) continue;
-            entry.StartedThisFrame++;
+            if (_mixer.PlayingCount(entry.Clip) >= entry.MaxVoices) continue;
+            if (!_mixer.Play(entry.Clip, request.Volume, request.Pitch)) continue;
+            entry.Played++;
             PlayedCount++;
-            _output?.Play(entry.Clip, request.Volume * EffectsVolume, request.Pitch);
         }
-        for (var i = 0; i < _requestCount; i++) _requests[i].Entry.StartedThisFrame = 0;
         Array.Clear(_requests, 0, _requestCount);
         _requestCount = 0;
-        _output?.Update();
+        var seconds = runtime.Clock.UnscaledDeltaTime;
+        if (_output != null)
+        {
+            _output.Feed(_mixer, seconds);
+            return;
+        }
+        _owedSamples += seconds * AudioMixer.SampleRate;
+        var count = (int)_owedSamples;
+        _owedSamples -= count;
+        _mixer.Advance(count);
     }
 
     public void Dispose() => Output = null;
 
-    private void ApplyMusic() => _output?.SetMusic(_muted ? null : _music?.Clip, _musicVolume);
+    // A level read from a damaged save must not poison the mix.
+    private static float Level(float value) => float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+
+    private void ApplyMusic() => _mixer.SetMusic(_muted ? null : _music?.Clip);
 
     private sealed class Entry(SoundClip clip, int maxVoices)
     {
         public SoundClip Clip { get; } = clip;
         public int MaxVoices { get; } = maxVoices;
-        public int StartedThisFrame { get; set; }
+        public int Played { get; set; }
     }
 
     private readonly record struct Request(Entry Entry, float Volume, float Pitch);

@@ -18,6 +18,7 @@ public sealed class InputFeeder : IInputSource
     public Vector2 PointerPosition { get; set; }
     public bool GamepadConnected { get; set; }
     public Vector2 LeftStick { get; set; }
+    public Vector2 RightStick { get; set; }
 
     public void Hold(Key key) => _keys[(int)key] = true;
     public void Release(Key key) => _keys[(int)key] = false;
@@ -56,6 +57,7 @@ public sealed class InputFeeder : IInputSource
         frame.Scroll = _scroll;
         frame.GamepadConnected = GamepadConnected;
         frame.LeftStick = LeftStick;
+        frame.RightStick = RightStick;
         foreach (var character in _typed) frame.AddTyped(character);
         _pointerPressed = false;
         _scroll = 0f;

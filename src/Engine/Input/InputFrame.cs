@@ -33,6 +33,9 @@ public sealed class InputFrame
     /// <summary>Left stick, x right and y up, each -1 to 1 before the dead zone.</summary>
     public Vector2 LeftStick { get; set; }
 
+    /// <summary>Right stick, x right and y up, each -1 to 1 before the dead zone.</summary>
+    public Vector2 RightStick { get; set; }
+
     internal int TypedCount { get; private set; }
     internal ReadOnlySpan<char> Typed => _typed.AsSpan(0, TypedCount);
 

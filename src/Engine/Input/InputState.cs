@@ -57,6 +57,7 @@ public sealed class InputState : IFrameSystem
 
     public bool GamepadConnected => _frame.GamepadConnected;
     public Vector2 LeftStick => _frame.GamepadConnected ? _frame.LeftStick : Vector2.Zero;
+    public Vector2 RightStick => _frame.GamepadConnected ? _frame.RightStick : Vector2.Zero;
 
     /// <summary>Characters typed this frame, in order.</summary>
     public ReadOnlySpan<char> TypedText => _frame.Typed;

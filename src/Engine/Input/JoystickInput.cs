@@ -19,8 +19,18 @@ public sealed class JoystickInput
     /// <summary>Stick deflection below this counts as rest.</summary>
     public float StickDeadZone { get; set; } = 0.2f;
 
-    /// <summary>False stops every source; the value reads zero.</summary>
-    public bool Enabled { get; set; } = true;
+    /// <summary>False stops every source; the value reads zero from the moment it is turned off.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value) return;
+            IsDragging = false;
+            DragValue = Value = Vector2.Zero;
+        }
+    } = true;
 
     public Vector2 Value { get; private set; }
 

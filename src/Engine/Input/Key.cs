@@ -10,6 +10,12 @@ public enum Key
     Space, Enter, Escape, Backspace, Tab, Delete,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+
+    /// <summary>The "+" of the main keys ("=" unshifted) or of the number pad.</summary>
+    Plus,
+
+    /// <summary>The "-" of the main keys or of the number pad.</summary>
+    Minus,
 }
 
 /// <summary>Gamepad buttons by position (south is A on one layout, cross on another).</summary>

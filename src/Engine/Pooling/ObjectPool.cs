@@ -15,6 +15,17 @@ public sealed class ObjectPool : Component
 
     public int SpawnedCount => _spawned.Count;
 
+    /// <summary>Instances of one template out of the pool now.</summary>
+    public int SpawnedCountOf(string name)
+    {
+        var count = 0;
+        for (var i = 0; i < _spawned.Count; i++)
+        {
+            if (_spawned[i].TemplateName == name) count++;
+        }
+        return count;
+    }
+
     /// <summary>Registers a template under a name and builds <paramref name="prewarm"/> idle instances of it at once.</summary>
     public void AddTemplate(string name, Prefab prefab, int prewarm = 0)
     {

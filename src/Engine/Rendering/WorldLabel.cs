@@ -25,6 +25,8 @@ public sealed class WorldLabel : Component
             value ??= string.Empty;
             if (ReferenceEquals(value, _text)) return;
             _text = value;
+            // Line ends are line feeds for the drawer; a carriage return would draw as a box.
+            if (value.Contains('\r')) value = value.Replace("\r\n", "\n").Replace('\r', '\n');
             var needed = Encoding.UTF8.GetByteCount(value) + 1;
             if (needed > _utf8.Length) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
             _utf8Length = Encoding.UTF8.GetBytes(value, _utf8);

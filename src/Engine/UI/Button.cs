@@ -11,7 +11,9 @@ public class Button : Selectable, IPointerClickHandler
     public override void OnPointerDown(PointerEventData eventData)
     {
         base.OnPointerDown(eventData);
-        if (ClicksOnPress && IsInteractable()) OnClick.Invoke();
+        if (!IsInteractable()) return;
+        if (InterfaceSystem.Of(Runtime).PressSound is { } sound) Runtime.Audio.PlayOneShot(sound);
+        if (ClicksOnPress) OnClick.Invoke();
     }
 
     public void OnPointerClick(PointerEventData eventData)

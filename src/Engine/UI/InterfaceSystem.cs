@@ -37,6 +37,9 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>Measures text; the drawing layer puts its font's metrics here, headless runs keep the estimate.</summary>
     public IFontMetrics FontMetrics { get; set; } = EstimatedFontMetrics.Instance;
 
+    /// <summary>The sound every button makes when pressed; none when null.</summary>
+    public string? PressSound { get; set; }
+
     public PointerEvents Pointer { get; }
 
     /// <summary>What to draw, in order, as of the last layout.</summary>

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace TentacleFeast.Engine.UI;
 
 /// <summary>
-/// How the portrait interface frame sits in the window: one scale factor that fits the 1080 x 1920 reference
-/// frame, the frame centred. A wider window leaves bars at the sides (never stretches); a narrower one makes the
-/// frame taller than the reference, so what is anchored to the top and bottom stays at the edges.
+/// How the interface frame covers the window: one scale factor that fits the 1080 x 1920 reference frame, and a
+/// frame grown to the window's shape (never stretched). A wider window makes the frame wider, so what is anchored
+/// to the sides and corners stays at the window's edges and centred panels stay in the middle; a narrower one
+/// makes it taller, so what is anchored to the top and bottom stays at the edges.
 /// </summary>
 public readonly record struct ScreenFit(float Scale, Vector2 Origin, Vector2 FrameSize)
 {
@@ -16,9 +17,8 @@ public readonly record struct ScreenFit(float Scale, Vector2 Origin, Vector2 Fra
         var width = MathF.Max(windowSize.X, 1f);
         var height = MathF.Max(windowSize.Y, 1f);
         var scale = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
-        var frame = new Vector2(ReferenceResolution.X, height / scale);
-        var origin = new Vector2((width - frame.X * scale) * 0.5f, 0f);
-        return new ScreenFit(scale, origin, frame);
+        var frame = new Vector2(MathF.Max(ReferenceResolution.X, width / scale), height / scale);
+        return new ScreenFit(scale, Vector2.Zero, frame);
     }
 
     /// <summary>Window pixels (y down from the top-left) to interface units (y up from the frame's lower-left).</summary>

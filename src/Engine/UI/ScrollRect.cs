@@ -92,6 +92,26 @@ public sealed class ScrollRect : Component, IDragHandler, IScrollHandler
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Moves the content the least that brings <paramref name="child"/> (a rectangle inside it) wholly into the viewport.</summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        if (Content == null) return;
+        var view = View.WorldCorners;
+        var item = child.WorldCorners;
+        var shift = new Vector2(Overflow(item[0].X, item[2].X, view[0].X, view[2].X), Overflow(item[0].Y, item[2].Y, view[0].Y, view[2].Y));
+        if (shift == Vector2.Zero) return;
+        SetContentPosition(Content.AnchoredPosition + shift);
+        Velocity = Vector2.Zero;
+    }
+
+    // How far to move something spanning min..max so that it lies in viewMin..viewMax (its lower edge first when it is too big).
+    private static float Overflow(float min, float max, float viewMin, float viewMax)
+    {
+        if (max > viewMax && min > viewMin) return -MathF.Min(max - viewMax, min - viewMin);
+        if (min < viewMin) return viewMin - min;
+        return 0f;
+    }
+
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (Content == null) return;

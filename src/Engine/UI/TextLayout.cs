@@ -82,6 +82,12 @@ public sealed class TextLayout
                 }
             }
             int codepoint = span[i];
+            // A Windows line end is one break; a lone carriage return breaks too, rather than drawing as a box.
+            if (codepoint == '\r')
+            {
+                if (i + 1 < span.Length && span[i + 1] == '\n') continue;
+                codepoint = '\n';
+            }
             if (char.IsHighSurrogate(span[i]) && i + 1 < span.Length && char.IsLowSurrogate(span[i + 1]))
             {
                 codepoint = char.ConvertToUtf32(span[i], span[i + 1]);

@@ -11,6 +11,8 @@ namespace TentacleFeast.Game.Bank;
 /// </summary>
 public sealed class BankPanel : BasePanel
 {
+    public override bool IsPlayHud => true;
+
     public const int StartTime = 60;
     public const string CurrencyIconTemplate = "CurrencyIcon";
     public const float IconFlySeconds = 0.5f;

@@ -62,6 +62,7 @@ public sealed class BankSafe : BaseEnemy
     public override void StartCaptured(AttackerType attacker)
     {
         base.StartCaptured(attacker);
+        Runtime.Audio.PlayOneShot(Sounds.Grab);
         TakeOut();
     }
 
@@ -72,6 +73,7 @@ public sealed class BankSafe : BaseEnemy
         if (!isCaptured) return;
         PayOut();
         Fragment?.Explosion();
+        Runtime.Audio.PlayOneShot(Sounds.Explosion);
         GameObject.SetActive(false);
         FreeCameraControl.Inst?.ShakeCam();
         BankScene.Inst?.AddNum();

@@ -87,6 +87,7 @@ public sealed class CurrencyObj : Component
         var position = Transform.Position;
         VFX.RemoveResources(Transform);
         if (GameObject.ActiveSelf) GameObject.SetActive(false);
+        Runtime.Audio.PlayOneShot(currencyType == CurrencyType.Diamond ? Sounds.Diamond : Sounds.Coin);
         var panel = UIRoot.Inst?.Get<BankPanel>();
         if (panel == null) return;
         panel.AddCurrency(currencyType, Num);

@@ -71,6 +71,9 @@ public sealed class FreeCameraControl : Component
     public Vector3 TestOffset;
     public Vector3 TestLookAtOffset;
 
+    /// <summary>The player's zoom of the normal view (see <see cref="FreeCameraZoom"/>); 1 is the preset.</summary>
+    public float Zoom = 1f;
+
     /// <summary>Following is suspended for a scripted glide.</summary>
     public bool IsMoveing { get; private set; }
 
@@ -140,6 +143,9 @@ public sealed class FreeCameraControl : Component
         Place();
     }
 
+    protected override void Update() =>
+        Zoom = FreeCameraZoom.Next(Zoom, Runtime.Input, Runtime.Clock.UnscaledDeltaTime, UIRoot.Inst is { PopUpOwnsInput: true });
+
     protected override void LateUpdate() => Place();
 
     protected override void OnDestroy()
@@ -164,7 +170,15 @@ public sealed class FreeCameraControl : Component
     {
         var ground = Target!.Position;
         ground.Y = Scene.Of(GameObject).Environment.GroundHeight;
-        return ground + Offset;
+        return ground + Offset * ZoomOfView();
+    }
+
+    // The zoom applies to the normal view only, blended in and out with it.
+    private float ZoomOfView()
+    {
+        var from = OldCameraAnglePreset == FreeCameraType.Normal ? Zoom : 1f;
+        var to = m_CameraAnglePreset == FreeCameraType.Normal ? Zoom : 1f;
+        return from + (to - from) * Math.Clamp(Scale, 0f, 1f);
     }
 
     private void PlaceAt(Vector3 desired, float step)

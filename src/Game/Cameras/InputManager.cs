@@ -81,6 +81,13 @@ public sealed class InputManager : Component
     private void Steer()
     {
         var input = Runtime.Input;
+        if (UIRoot.Inst is { PopUpOwnsInput: true })
+        {
+            // A pop-up owns the finger: the runner holds its line, and the finger is taken afresh once it closes.
+            Runner?.CancelMovement();
+            m_HasInput = false;
+            return;
+        }
         m_InputPosition = new Vector3(input.PointerPosition, 0f);
         if (input.PointerHeld)
         {

@@ -59,8 +59,9 @@ public class BaseVenom : Component
         TipNum = Transform.Find("HeadObj/Head/Tip/Num")?.GameObject.GetComponent<WorldLabel>();
         HeadModel.GameObject.GetComponentsInChildren(HeadModels, includeInactive: true);
         HeadMeshes.Clear();
-        // The first head model keeps its own colours; every later one wears the skin.
-        for (var i = 1; i < HeadModels.Count; i++) HeadMeshes.AddRange(HeadModels[i].GetAllRenderer());
+        // Every head model wears the skin, the first too: the skin cards show the whole body in the colour, so
+        // equipping one must colour the body a new player has, not only its tentacles.
+        for (var i = 0; i < HeadModels.Count; i++) HeadMeshes.AddRange(HeadModels[i].GetAllRenderer());
         TentaclePosSign = 1;
         _settleHead = SettleHead;
         _getCamOffset = () => CamOffset;

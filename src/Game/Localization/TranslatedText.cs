@@ -14,6 +14,7 @@ public sealed class TranslatedText : Component
     private WorldLabel? worldLabel;
     private object?[]? args;
     private Func<string>? make;
+    private string? plain;
 
     public string Key { get; private set; } = string.Empty;
 
@@ -27,6 +28,7 @@ public sealed class TranslatedText : Component
         translated.Key = key;
         translated.args = args.Length == 0 ? null : args;
         translated.make = null;
+        translated.plain = null;
         translated.Apply();
         return translated;
     }
@@ -38,6 +40,7 @@ public sealed class TranslatedText : Component
         translated.Key = string.Empty;
         translated.args = null;
         translated.make = make;
+        translated.plain = null;
         translated.Apply();
         return translated;
     }
@@ -57,6 +60,23 @@ public sealed class TranslatedText : Component
         if (label != null) Attach(label.GameObject, make);
     }
 
+    /// <summary>
+    /// Puts a text that needs no translating (a number) on <paramref name="label"/>; a table text it showed before
+    /// stops following the language, so a switch does not write that back over the number.
+    /// </summary>
+    public static void ShowPlain(Label? label, string text)
+    {
+        if (label == null) return;
+        if (label.GameObject.GetComponent<TranslatedText>() is { } translated)
+        {
+            translated.Key = string.Empty;
+            translated.args = null;
+            translated.make = null;
+            translated.plain = text;
+        }
+        label.Text = text;
+    }
+
     protected override void OnEnable()
     {
         Texts.Changed += Apply;
@@ -69,9 +89,9 @@ public sealed class TranslatedText : Component
     {
         label ??= GetComponent<Label>();
         worldLabel ??= GetComponent<WorldLabel>();
-        Shown = make != null ? make()
+        Shown = plain ?? (make != null ? make()
             : args != null ? string.Format(CultureInfo.InvariantCulture, Texts.Get(Key), args)
-            : Texts.Get(Key);
+            : Texts.Get(Key));
         if (label != null) label.Text = Shown;
         if (worldLabel != null) worldLabel.Text = Shown;
         shownVersion = Texts.Version;

@@ -12,7 +12,10 @@ public sealed partial class FreeVenom
     public const float CameraReturnSeconds = 1f;
     public const float RebirthDelay = 1f;
 
+    public const float HitSoundGap = 0.2f;
+
     private IEnumeratorItem iRebirth = null!;
+    private float hitSoundQuietUntil;
 
     public bool IsShowHP
     {
@@ -39,6 +42,12 @@ public sealed partial class FreeVenom
         {
             value = MathF.Floor((1f - Talent(TalentType.LowerDamage)) * value);
             Hud?.ShowHurt();
+            // Flames hurt every frame: one hit sound at a time, not a buzz.
+            if (Time.TimeSinceStart >= hitSoundQuietUntil)
+            {
+                hitSoundQuietUntil = Time.TimeSinceStart + HitSoundGap;
+                Runtime.Audio.PlayOneShot(Sounds.Hit);
+            }
         }
         HP = Math.Min(Math.Max(HP + value, 0f), FullHP);
         RefreshHP(false);

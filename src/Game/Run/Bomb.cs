@@ -5,5 +5,9 @@ public sealed class Bomb : Item
 {
     public const string BlastEffect = "Explosioncar";
 
-    public Bomb() => EffectName = BlastEffect;
+    public Bomb()
+    {
+        EffectName = BlastEffect;
+        SoundName = Sounds.Explosion;
+    }
 }

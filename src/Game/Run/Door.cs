@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Game.Run;
@@ -40,7 +39,7 @@ public class Door : TriggerItem
         if (Num != null) Num.Text = Label(Value);
     }
 
-    public static string Label(float value) => (value > 0 ? "+" : "-") + MathF.Abs(value).ToString(CultureInfo.InvariantCulture);
+    public static string Label(float value) => (value > 0 ? "+" : "-") + UIRoot.GetValueStr(MathF.Abs(value));
 
     public override void Hide()
     {

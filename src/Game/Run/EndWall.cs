@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Game.Run;
@@ -34,7 +33,7 @@ public sealed class EndWall : TriggerItem
         Model = Transform.Find("Model");
         Fragment = Transform.Find("Fragment");
         Num = Transform.Find("Value")?.GameObject.GetComponent<WorldLabel>();
-        if (Num != null) Num.Text = "×" + Multiple.ToString(CultureInfo.InvariantCulture);
+        if (Num != null) Num.Text = "×" + UIRoot.GetValueStr(Multiple);
     }
 
     protected override bool Accepts(Collider other) => other.GameObject.Layer == RunLayers.RunnerBody && base.Accepts(other);

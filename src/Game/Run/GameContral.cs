@@ -40,7 +40,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit
     /// </summary>
     public IRunLevelPanels? Panels;
 
-    /// <summary>The boss's level tip, "lv." and the number to reach.</summary>
+    /// <summary>The boss's level tip, "Lv." and the number to reach.</summary>
     public WorldLabel? BossTip;
 
     public Animator? BossAnimator;
@@ -183,7 +183,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         BossAnimator = Boss.GameObject.GetComponentInChildren<Animator>();
         BossBody = Boss.Find(BossBodyPath) ?? Boss;
         BossTip = Boss.Find(BossTipPath)?.GameObject.GetComponent<WorldLabel>();
-        TranslatedText.Show(BossTip, "runlevel.boss_level", BossNum);
+        if (BossTip != null) BossTip.Text = RunTexts.Level(BossNum);
     }
 
     private void ReadyCamera()

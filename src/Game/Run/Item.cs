@@ -18,6 +18,9 @@ public class Item : TriggerItem
     /// <summary>The effect spawned where it vanishes; empty for none.</summary>
     public string EffectName = "";
 
+    /// <summary>The sound played where it vanishes; empty for none.</summary>
+    public string SoundName = "";
+
     protected override void Start()
     {
         if (!IsMove) return;
@@ -35,6 +38,7 @@ public class Item : TriggerItem
             var effect = VFX.GetResources(EffectName);
             if (effect != null) effect.Position = Transform.Position;
         }
+        if (SoundName.Length > 0) Runtime.Audio.PlayOneShot(SoundName);
         GameObject.SetActive(false);
     }
 }

@@ -13,7 +13,15 @@ public sealed class RunLevelPanels : IRunLevelPanels
 
     public void OpenWin(Currency reward) => ui.Add<WinPanel>()?.SetMoney(reward);
 
-    public void OpenFail(Currency reward) => ui.Add<FailPanel>()?.SetMoney(reward);
+    public void OpenFail(Currency reward)
+    {
+        ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
+        ui.Add<FailPanel>()?.SetMoney(reward);
+    }
 
-    public void OpenTutorialResult(bool isWin) => ui.Add<NextLevelPanel>()?.Init(isWin);
+    public void OpenTutorialResult(bool isWin)
+    {
+        if (!isWin) ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
+        ui.Add<NextLevelPanel>()?.Init(isWin);
+    }
 }

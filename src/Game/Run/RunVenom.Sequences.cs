@@ -215,7 +215,7 @@ public sealed partial class RunVenom
             var lash = whip.GameObject.GetComponent<WhipTentacle>();
             if (lash != null && SkinMat != null) lash.Creat(Wide * Const.PlayerScale, SkinMat);
         }
-        Runtime.Audio.PlayOneShot("Whip");
+        Runtime.Audio.PlayOneShot(Sounds.Whip);
         After(WhipToImpact, Impact);
     }
 
@@ -249,7 +249,7 @@ public sealed partial class RunVenom
         Tween.To(_getCamScale, _setCamScale, BossDriftShare, 0.5f).SetTarget(this);
         boss.TweenMoveY(boss.Position.Y + 1f, 1f);
         boss.TweenMoveZ(boss.Position.Z + 15f, 1.5f);
-        Runtime.Audio.PlayOneShot("Win");
+        Runtime.Audio.PlayOneShot(Sounds.Win);
         After(1.5f + 3f, Finish);
     }
 }

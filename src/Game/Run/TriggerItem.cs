@@ -85,6 +85,7 @@ public class TriggerItem : Component
                 break;
             case TriggerType.Diamond:
                 SDKManager.TriggerHaptic(HapticPattern);
+                Runtime.Audio.PlayOneShot(Sounds.Diamond);
                 break;
             case TriggerType.End:
                 player.End();

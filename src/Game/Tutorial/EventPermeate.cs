@@ -8,6 +8,7 @@ namespace TentacleFeast.Game.Tutorial;
 public sealed class EventPermeate : Component, IPointerClickHandler
 {
     private readonly List<Graphic> hits = new();
+    private readonly PointerEventData pressData = new();
 
     /// <summary>The object a tap may reach, or null while nothing is highlighted.</summary>
     public GameObject? target { get; private set; }
@@ -25,7 +26,19 @@ public sealed class EventPermeate : Component, IPointerClickHandler
     {
         if (target == null || target.IsDestroyed) return;
         if (!Reaches(eventData)) return;
-        Submit(target, eventData);
+        Pass(eventData);
+    }
+
+    /// <summary>Presses the highlighted control as a tap on it would, without a pointer: the gamepad's press.</summary>
+    public void PressTarget()
+    {
+        if (target == null || target.IsDestroyed) return;
+        Pass(pressData);
+    }
+
+    private void Pass(PointerEventData eventData)
+    {
+        Submit(target!, eventData);
         var cb = ClickCB;
         ClickCB = null;
         cb?.Invoke();

@@ -23,7 +23,7 @@ public sealed partial class TutorialPanel : BasePanel
     private Action? OnUpdate;
     private CamEventPermeate? camRelay;
     private bool prefersMirror;
-    private Vector2 handGoal;
+    private Vector3 focusGoal;
 
     public GameObject ClickRoot { get; private set; } = null!;
     public RectTransform? Focus { get; private set; }
@@ -108,14 +108,15 @@ public sealed partial class TutorialPanel : BasePanel
         if (!isui) Mask?.SetActive(true);
         ClickRoot.SetActive(true);
         prefersMirror = isRotate;
-        FaceHand();
         Focus?.GameObject.SetActive(isui);
         if (isui)
         {
             Permeate.SetTarget(target, action);
             FitFocus(target.Transform);
+            PlaceHand();
             return;
         }
+        PlaceHand();
         var camera = Camera.Main;
         if (camera == null) return;
         camRelay = camera.GameObject.AddComponent<CamEventPermeate>();
@@ -142,7 +143,29 @@ public sealed partial class TutorialPanel : BasePanel
         if (Focus == null || rect == null) return;
         var corners = rect.WorldCorners;
         var size = new Vector2(Vector2.Distance(corners[0], corners[3]), Vector2.Distance(corners[0], corners[1])) + new Vector2(FocusMargin * 2f);
-        if (Focus.SizeDelta != size) Focus.SizeDelta = size;
+        if (Focus.SizeDelta == size) return;
+        Focus.SizeDelta = size;
+        // The hand rests by the control's corner, which moved with its size.
+        PlaceHand();
+    }
+
+    private void PlaceHand()
+    {
+        FaceHand();
+        FocusHand.KillTweens();
+        FocusHand.TweenMove(HandPoint(focusGoal, IsHandMirrored), FocusSeconds);
+    }
+
+    /// <summary>
+    /// Where the fingertip rests for a highlight at <paramref name="focus"/>: on the control's lower corner on the
+    /// hand's side, so the hand lies beside the control and never over its label. A world target has no highlight
+    /// box, and the fingertip goes to the point itself.
+    /// </summary>
+    public Vector3 HandPoint(Vector3 focus, bool mirrored)
+    {
+        if (Focus == null || !Focus.GameObject.ActiveSelf) return focus;
+        var half = Focus.SizeDelta / 2f - new Vector2(FocusMargin);
+        return focus + new Vector3((mirrored ? -1f : 1f) * half.X, -half.Y, 0f);
     }
 
     public void FocusTo(Vector3 pos) => MoveFocus(pos);
@@ -150,10 +173,8 @@ public sealed partial class TutorialPanel : BasePanel
     /// <summary>Sends the hand and the highlight to <paramref name="pos"/> in half a second.</summary>
     public void MoveFocus(Vector3 pos)
     {
-        handGoal = new Vector2(pos.X, pos.Y);
-        FaceHand();
-        FocusHand.KillTweens();
-        FocusHand.TweenMove(pos, FocusSeconds);
+        focusGoal = pos;
+        PlaceHand();
         if (Focus == null) return;
         Focus.Transform.KillTweens();
         Focus.Transform.TweenMove(pos, FocusSeconds);
@@ -182,7 +203,8 @@ public sealed partial class TutorialPanel : BasePanel
         var towardsFinger = hand.Pivot.X * width;
         var right = mirror ? towardsFinger : width - towardsFinger;
         var left = width - right;
-        return handGoal.X + right <= frameWidth && handGoal.X - left >= 0f;
+        var goal = HandPoint(focusGoal, mirror);
+        return goal.X + right <= frameWidth && goal.X - left >= 0f;
     }
 
     public override void Close()

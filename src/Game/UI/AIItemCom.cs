@@ -10,10 +10,10 @@ public sealed class AIItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                2001 => ItemValueText.Plain(2001, item.Value, item.NextValue),
-                2002 => ItemValueText.Plain(2002, item.Value, item.NextValue),
-                2003 => ItemValueText.Plain(2003, item.Value, item.NextValue),
-                2004 => ItemValueText.Percent(2004, item.Value, item.NextValue),
+                2001 => ItemValueText.Plain(2001, item),
+                2002 => ItemValueText.Plain(2002, item),
+                2003 => ItemValueText.Plain(2003, item),
+                2004 => ItemValueText.Percent(2004, item),
                 _ => "",
             };
         }

@@ -18,6 +18,7 @@ public abstract class BaseItemCom : Component
     public const float ADOfferDelay = 0.5f;
 
     public const string MaxKey = "common.max";
+    public const string LevelTipKey = "common.level_tip";
 
     /// <summary>Position of the row's item in the owning model's item list; set on the scene object.</summary>
     public int Index { get; set; }
@@ -111,7 +112,13 @@ public abstract class BaseItemCom : Component
         item.AddLV();
         RefreshUI(Array.Empty<object>());
         AddLVCB();
+        // The sparks come from the button the finger is on.
+        ActionFeedback.Answer(Transform, Sounds.Buy, LevelTip(item), Show != null && Show.GameObject.ActiveInHierarchy ? Show.Transform : null);
     }
+
+    /// <summary>The level the row just reached, as it rises from the row: "Lv.4", or "MAX" at the top.</summary>
+    public static string LevelTip(BaseItemModel item) =>
+        item.IsMax() ? Texts.Get(MaxKey) : Texts.Format(LevelTipKey, item.LocalLV);
 
     /// <summary>Asks for a rewarded advertisement; a watched one grants a free level and locks the offer for a while.</summary>
     public void ADButtonCB()
@@ -127,7 +134,7 @@ public abstract class BaseItemCom : Component
     private Func<string>? valueText;
 
     /// <summary>The info text; the base gives the plain value.</summary>
-    protected virtual string ValueStr => ItemValueText.Number(ItemModel?.Value ?? 0f);
+    protected virtual string ValueStr => UIRoot.GetValueStr(ItemModel?.Value ?? 0f);
 
     public virtual void RefreshUI(object[] args)
     {
@@ -135,10 +142,11 @@ public abstract class BaseItemCom : Component
         if (item == null) return;
         var max = item.IsMax();
         if (max) TranslatedText.Show(ConsumeTxt, MaxKey);
-        else if (ConsumeTxt != null) ConsumeTxt.Text = UIRoot.GetNumStr(item.Consume, 0);
+        else TranslatedText.ShowPlain(ConsumeTxt, UIRoot.GetNumStr(item.Consume, 0));
         TranslatedText.Show(NameTxt, ItemTexts.NameKey(item.ID));
         TranslatedText.Show(InfoTxt, valueText ??= () => ValueStr);
-        if (LvTxt != null) LvTxt.Text = item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture);
+        if (max) TranslatedText.Show(LvTxt, MaxKey);
+        else TranslatedText.ShowPlain(LvTxt, item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture));
         var canBuy = item.CanUp() && !max;
         if (Btn != null) Btn.Interactable = canBuy;
         if (Show != null)

@@ -14,6 +14,9 @@ public abstract class BasePanel : Component
     /// <summary>The tutorial overlay stays in front of panels opened after it and does not count as leaving the main screen.</summary>
     public virtual bool IsTutorialOverlay => false;
 
+    /// <summary>A screen the player plays under (a HUD): it leaves the keys, stick and drags to the world.</summary>
+    public virtual bool IsPlayHud => false;
+
     public virtual int GetCurrentSortLayer() => currentSortLayer;
 
     protected override void Awake() => BindWidgets();

@@ -36,7 +36,7 @@ public sealed class BossItemCom : Component
         LockTra?.GameObject.SetActiveBetter(!IsUnlock);
         if (!IsUnlock) return;
         TranslatedText.Show(LVTxt, "common.level", Data.BossLV);
-        TranslatedText.Show(RewardTxt, "boss.reward", Data.WinValue);
+        TranslatedText.Show(RewardTxt, "boss.reward", FlowText.Amount(Data.WinValue));
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

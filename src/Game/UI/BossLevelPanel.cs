@@ -6,6 +6,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed class BossLevelPanel : BasePanel
 {
+    public override bool IsPlayHud => true;
+
     private Button? StartBtn;
 
     public RectTransform? ButtomTra { get; private set; }

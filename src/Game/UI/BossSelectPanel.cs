@@ -140,7 +140,7 @@ public sealed class BossSelectPanel : Component
         var world = DataContral.CurrentWorld;
         if (ConsumeTxt != null)
         {
-            ConsumeTxt.Text = world.GetCurrencyStr((CurrencyType)data.ConsumeType) + "/" + FlowText.Decimal(data.ConsumeValue);
+            ConsumeTxt.Text = world.GetCurrencyStr((CurrencyType)data.ConsumeType) + "/" + FlowText.Amount(data.ConsumeValue);
             ConsumeTxt.Color = can ? Green : Red;
         }
         if (ChallengeBtn != null) ChallengeBtn.Interactable = can;

@@ -111,6 +111,7 @@ public sealed class EvolutionPanel : BasePanel
             image.TweenFade(0f, BurstSeconds).SetEase(Ease.InQuad);
         }
         burst.Transform.TweenScale(1.6f, BurstSeconds).SetEase(Ease.OutQuad).OnComplete(() => burst.GameObject.SetActive(false));
+        ActionFeedback.Answer(at, Sounds.Evolve);
     }
 
     private T? Find<T>(string path) where T : class => Transform.Find(path)?.GameObject.GetComponent<T>();

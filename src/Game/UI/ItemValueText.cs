@@ -1,24 +1,25 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.UI;
 
-/// <summary>The two forms of an upgrade row's info text: "now → next" and "now% (+next%)", the next value in green.</summary>
+/// <summary>
+/// The two forms of an upgrade row's info text: "now → next" and "now% (+next%)", the next value in green, after the
+/// row's words from the text table; at the top level only what the stat is now, as there is no next. Numbers read as
+/// people write them (see <see cref="UIRoot.GetValueStr"/>).
+/// </summary>
 public static class ItemValueText
 {
     public const string NextColor = "#17a100";
 
-    /// <summary>The row of item <paramref name="id"/>: its words from the text table, then the values.</summary>
+    public static string Plain(int id, BaseItemModel item) =>
+        item.IsMax() ? Texts.Format("upgrade.value_now", Words(id), UIRoot.GetValueStr(item.Value)) : Plain(id, item.Value, item.NextValue);
+
+    public static string Percent(int id, BaseItemModel item) =>
+        item.IsMax() ? Texts.Format("upgrade.value_now", Words(id), UIRoot.GetPercentStr(item.Value)) : Percent(id, item.Value, item.NextValue);
+
     public static string Plain(int id, float value, float next) =>
-        Texts.Format("upgrade.value_plain", Texts.Get(ItemTexts.ValueKey(id)), Number(value), Number(next), NextColor);
+        Texts.Format("upgrade.value_plain", Words(id), UIRoot.GetValueStr(value), UIRoot.GetValueStr(next), NextColor);
 
     public static string Percent(int id, float value, float next) =>
-        Texts.Format("upgrade.value_percent", Texts.Get(ItemTexts.ValueKey(id)),
-            (value * 100f).ToString("0.0", CultureInfo.InvariantCulture), (next * 100f).ToString("0.0", CultureInfo.InvariantCulture), NextColor);
+        Texts.Format("upgrade.value_percent", Words(id), UIRoot.GetPercentStr(value), UIRoot.GetPercentStr(next), NextColor);
 
-    /// <summary>The shortest decimal that reads back as the same float, never in exponent form.</summary>
-    public static string Number(float value)
-    {
-        var shortest = value.ToString(CultureInfo.InvariantCulture);
-        return shortest.Contains('E') ? value.ToString("0.##########", CultureInfo.InvariantCulture) : shortest;
-    }
+    private static string Words(int id) => Texts.Get(ItemTexts.ValueKey(id));
 }

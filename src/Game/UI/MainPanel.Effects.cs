@@ -8,6 +8,7 @@ public sealed partial class MainPanel
 {
     public const string CurrencyIconTemplate = "CurrencyIcon";
     public const string TipTemplate = "UITip";
+    public const string BurstTemplate = "UIBurst";
 
     /// <summary>Seconds between two flying icons of one reward.</summary>
     public const float IconInterval = 0.02f;
@@ -88,6 +89,13 @@ public sealed partial class MainPanel
         tip.Transform.LocalScale = Vector3.One;
         var label = tip.GetComponent<FloatingTip>()?.Text;
         if (label != null) label.Text = text;
+    }
+
+    /// <summary>A ring of sparks at a point of the interface plane, over everything open.</summary>
+    public void ShowBurst(Vector3 pos, Transform parent)
+    {
+        var burst = EffectPool?.Spawn(BurstTemplate, parent, pos, Quaternion.Identity);
+        if (burst != null) burst.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The full-load tip fades in and rises; a call while it shows does nothing.</summary>

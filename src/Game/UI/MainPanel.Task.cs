@@ -83,5 +83,6 @@ public sealed partial class MainPanel
         SDKManager.SendEvent("tasks", step, "", "");
         SDKManager.SendEvent("tasks", new Dictionary<string, object> { ["step_name"] = shown.id + 1 });
         model.GetReward(TaskFinishBtn!.Transform.Position, shown);
+        ActionFeedback.Answer(TaskFinishBtn.Transform, Sounds.Claim);
     }
 }

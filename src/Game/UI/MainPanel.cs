@@ -11,6 +11,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 {
+    public override bool IsPlayHud => true;
+
     /// <summary>Draw order of the currency bar while a pop-up is open.</summary>
     public const int CurrencyOverPopUps = 999;
 
@@ -86,6 +88,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         EvtDispatcher.AddListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.AddListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.AddListener(Events.OnTaskGetReward, SetTask);
+        EvtDispatcher.AddListener(Events.OnPlayerExpUP, OnLevelUp);
         CurrencyEffect.Current = this;
         StartRoutine(IMakeCurrencyHittable());
         for (var i = 0; i < CurrencyImgs.Length; i++) RefreshCurrency((CurrencyType)i);
@@ -104,7 +107,16 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, OnCurrencyChange);
         EvtDispatcher.RemoveListener(Events.OnRefreshTaskUI, RefreshTask);
         EvtDispatcher.RemoveListener(Events.OnTaskGetReward, SetTask);
+        EvtDispatcher.RemoveListener(Events.OnPlayerExpUP, OnLevelUp);
         if (CurrencyEffect.Current == this) CurrencyEffect.Current = CurrencyEffect.Instant;
+    }
+
+    // The level badge answers a new player level, whatever raised it.
+    private void OnLevelUp(object[] args)
+    {
+        RefreshLevel();
+        var badge = ExpLVTxt?.Transform ?? ExpTra?.Transform;
+        if (badge != null) ActionFeedback.Answer(badge, Sounds.LevelUp, Texts.Format(BaseItemCom.LevelTipKey, Exp.Rank + 1));
     }
 
     /// <summary>What the upgrade button runs: the venom's upgrade panel.</summary>
@@ -112,7 +124,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     /// <summary>Escape on the main screen opens the settings, the only way to them on a desktop (the button stays hidden).</summary>
     public override void CloseBtnCB()
     {
-        if (UIRoot.Inst is { } ui && ui.ChackIsMainPanel()) OpenSettings();
+        if (UIRoot.Inst is { } ui && ui.TopPanel() == this && RootTra.GameObject.ActiveSelf) OpenSettings();
     }
 
     private void OpenSettings() => UIRoot.Inst?.Add<SettingPanel>();

@@ -10,9 +10,9 @@ public sealed class MeatFtyItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                3001 => ItemValueText.Percent(3001, item.Value, item.NextValue),
-                3002 => ItemValueText.Plain(3002, item.Value, item.NextValue),
-                3003 => ItemValueText.Plain(3003, item.Value, item.NextValue),
+                3001 => ItemValueText.Percent(3001, item),
+                3002 => ItemValueText.Plain(3002, item),
+                3003 => ItemValueText.Plain(3003, item),
                 _ => "",
             };
         }

@@ -122,7 +122,7 @@ public sealed class NewLevelPanel : PopUpPanel
             var row = list.GetChild(c).GameObject;
             row.SetActiveBetter(Reward[c] != 0);
             var amount = row.GetComponentInChildren<Label>(true);
-            if (amount != null) amount.Text = FlowText.Decimal(Reward[c]);
+            if (amount != null) amount.Text = FlowText.Amount(Reward[c]);
         }
     }
 

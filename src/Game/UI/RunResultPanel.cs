@@ -64,7 +64,7 @@ public abstract class RunResultPanel : PopUpPanel
             row.SetActiveBetter(shown);
             if (!shown) continue;
             var amount = row.GetComponentInChildren<Label>(true);
-            if (amount != null) amount.Text = FlowText.Decimal(money.Num);
+            if (amount != null) amount.Text = FlowText.Amount(money.Num);
         }
     }
 

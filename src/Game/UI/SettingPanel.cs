@@ -3,8 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// Settings: the music and vibration switches and the language, kept in the player record and saved at once, and
-/// the version.
+/// Settings: the music and vibration switches and the language, kept in the player record and saved at once, the
+/// music and effects levels (heard while dragged, saved when the panel closes), and the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
@@ -25,6 +25,9 @@ public sealed class SettingPanel : BasePanel
     public Button? VibrationtBtn { get; private set; }
     public Button? LanguageBtn { get; private set; }
     public Label? LVTxt { get; private set; }
+    public Slider? MusicVolumeSlider { get; private set; }
+    public Slider? EffectsVolumeSlider { get; private set; }
+    private bool volumeChanged;
 
     /// <summary>Taps on the debug corner since the count last wrapped.</summary>
     public int time { get; private set; }
@@ -42,6 +45,8 @@ public sealed class SettingPanel : BasePanel
         VibrationtBtn = Find("Root/VibrationtBtn");
         LanguageBtn = Find("Root/LanguageBtn");
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
+        MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
+        EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
     }
 
     public override void Init()
@@ -55,6 +60,10 @@ public sealed class SettingPanel : BasePanel
         TranslatedText.Show(LVTxt, "common.version", ApplicationVersion);
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
+        MusicVolumeSlider?.SetValueWithoutNotify(Player.MusicVolume);
+        EffectsVolumeSlider?.SetValueWithoutNotify(Player.EffectsVolume);
+        MusicVolumeSlider?.OnValueChanged.AddListener(MusicVolumeCB);
+        EffectsVolumeSlider?.OnValueChanged.AddListener(EffectsVolumeCB);
         PrivacyBtn?.GameObject.SetActive(false);
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
@@ -67,6 +76,11 @@ public sealed class SettingPanel : BasePanel
         MusicBtn?.OnClick.RemoveListener(MusicBtnCB);
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
         LanguageBtn?.OnClick.RemoveListener(LanguageBtnCB);
+        MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
+        EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
+        // A drag changes the level every frame; the record is written once, when the panel goes.
+        if (volumeChanged) DataContral.SaveData();
+        volumeChanged = false;
     }
 
     public override void CloseBtnCB() => UIRoot.Inst?.Close<SettingPanel>();
@@ -77,6 +91,22 @@ public sealed class SettingPanel : BasePanel
         SoundSwitch.Apply(Player);
         SetButtonOnOff(Player.HasMusic, MusicBtn, SwitchSeconds);
         DataContral.SaveData();
+    }
+
+    public void MusicVolumeCB(float value)
+    {
+        Player.MusicVolume = value;
+        SoundSwitch.Apply(Player);
+        volumeChanged = true;
+    }
+
+    /// <summary>Sets the effects level and plays a click at it, so the player hears what they set.</summary>
+    public void EffectsVolumeCB(float value)
+    {
+        Player.EffectsVolume = value;
+        SoundSwitch.Apply(Player);
+        volumeChanged = true;
+        Runtime.Audio.PlayOneShot(Sounds.Click);
     }
 
     public void VibrationBtnCB()

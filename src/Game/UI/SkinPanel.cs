@@ -77,5 +77,6 @@ public sealed class SkinPanel : PopUpPanel
         // The free-roam venom is the one that carries cargo.
         (Runtime.FindObjectOfType<ICargoLoad>() as BaseVenom)?.SelectSkin();
         for (var i = 0; i < SkinItems.Count; i++) SkinItems[i].ChangeState(i == index);
+        if (!isInit && index >= 0 && index < SkinItems.Count) ActionFeedback.Answer(SkinItems[index].Transform, Sounds.Equip);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.UI;
 
 public sealed partial class TalentPanel
@@ -25,6 +23,9 @@ public sealed partial class TalentPanel
     public TalentItemModel? CurrentItem { get; private set; }
     public TalentGroupModel? CurrentGroup { get; private set; }
 
+    // The node the open tip belongs to, which answers when its gene or group is bought.
+    private Transform? tipAnchor;
+
     private void FindTips()
     {
         ItemTipImg = Find<Image>("Root/ItemTip");
@@ -47,10 +48,11 @@ public sealed partial class TalentPanel
     {
         var model = talentGroup.Model;
         if (model == null) return;
-        OpenTip(GroupTipImg, talentGroup.ShowBtn?.Transform ?? talentGroup.Transform);
+        tipAnchor = talentGroup.ShowBtn?.Transform ?? talentGroup.Transform;
+        OpenTip(GroupTipImg, tipAnchor);
         CurrentGroup = model;
         CurrentItem = null;
-        TranslatedText.Show(GroupInfoTxt, "talent.group_info", TalentText.Number(model.Value));
+        TranslatedText.Show(GroupInfoTxt, "talent.group_info", UIRoot.GetValueStr(model.Value));
         ShowPrice(GroupConsumeTxt, model.Consume, GroupFinishImg, GroupUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
         var reason = model.IsUnlock || model.CanUnlock ? null : model.IsAllItemUnlock ? NeedLastKey : NeedAllGenesKey;
         ShowReason(GroupReasonTxt, reason);
@@ -62,11 +64,12 @@ public sealed partial class TalentPanel
     {
         var model = talentItemCom.Model;
         if (model == null) return;
-        OpenTip(ItemTipImg, talentItemCom.Transform);
+        tipAnchor = talentItemCom.Transform;
+        OpenTip(ItemTipImg, tipAnchor);
         CurrentItem = model;
         CurrentGroup = null;
         TranslatedText.Show(ItemNameTxt, model.NameKey);
-        TranslatedText.Show(ItemInfoTxt, model.InfoFormatKey, Texts.Get(model.InfoKey), model.InfoNumber);
+        TranslatedText.Show(ItemInfoTxt, TalentItemModel.InfoFormatKey, Texts.Get(model.InfoKey), model.InfoNumber);
         ShowPrice(ItemConsumeTxt, model.Consume, ItemFinishImg, ItemUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
         var reason = model.IsUnlock || model.CanUnlock ? null : model.EnoughLV ? NeedLastKey : NeedLevelKey;
         ShowReason(ItemReasonTxt, reason);
@@ -80,7 +83,9 @@ public sealed partial class TalentPanel
         MaskBtnCB();
         CurrentItem = null;
         // Checked again here: a call from code must not spend what the button would refuse.
-        if (item is { CanUnlock: true, EnoughCurrency: true }) item.Unlock();
+        if (item is not { CanUnlock: true, EnoughCurrency: true }) return;
+        item.Unlock();
+        if (tipAnchor != null) ActionFeedback.Answer(tipAnchor, Sounds.Talent, item.Name);
     }
 
     /// <summary>Buys the selected group.</summary>
@@ -89,7 +94,9 @@ public sealed partial class TalentPanel
         var group = CurrentGroup;
         MaskBtnCB();
         CurrentGroup = null;
-        if (group is { CanUnlock: true, EnoughCurrency: true }) group.Unlock();
+        if (group is not { CanUnlock: true, EnoughCurrency: true }) return;
+        group.Unlock();
+        if (tipAnchor != null) ActionFeedback.Answer(tipAnchor, Sounds.Talent);
     }
 
     /// <summary>Hides both tips and the mask.</summary>
@@ -136,13 +143,12 @@ public sealed partial class TalentPanel
         unlock?.GameObject.SetActiveBetter(!unlocked);
         if (unlock != null) unlock.Interactable = buyable;
         if (consume == null) return;
-        consume.Text = Decimal(price.AbsNum);
+        consume.Text = UIRoot.GetValueStr(price.AbsNum);
         var icon = consume.GameObject.GetComponentInChildren<Image>(includeInactive: true);
         if (icon != null) icon.Sprite = price.Icon;
     }
 
     /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
-    internal static string Decimal(float value) => value.ToString("0.#######", CultureInfo.InvariantCulture);
 
     private static void ShowReason(Label? reason, string? key)
     {

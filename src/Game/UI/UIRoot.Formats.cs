@@ -36,6 +36,30 @@ public partial class UIRoot
     }
 
     /// <summary>
+    /// A value as people read it: below 1000 with at most two decimals, trailing zeros dropped (10.304545 gives
+    /// 10.3, 2.0 gives 2); from 1000 on through <see cref="GetNumStr"/> (1234.5 gives 1.23K).
+    /// </summary>
+    public static string GetValueStr(double value)
+    {
+        if (!double.IsFinite(value)) return "0";
+        var magnitude = Math.Abs(value);
+        if (Math.Round(magnitude, 2, MidpointRounding.AwayFromZero) >= 1000) return (value < 0 ? "-" : "") + GetNumStr(Math.Max(magnitude, 1000), 0);
+        var text = value.ToString("0.##", CultureInfo.InvariantCulture);
+        // -0.001 rounds to "-0".
+        return text == "-0" ? "0" : text;
+    }
+
+    /// <summary>A share as a percentage with at most one decimal, trailing zero dropped: 0.1 gives 10%, 0.125 gives 12.5%.</summary>
+    public static string GetPercentStr(double share)
+    {
+        if (!double.IsFinite(share)) return "0%";
+        var percent = share * 100.0;
+        if (Math.Abs(percent) >= 1000) return GetValueStr(percent) + "%";
+        var text = percent.ToString("0.#", CultureInfo.InvariantCulture);
+        return (text == "-0" ? "0" : text) + "%";
+    }
+
+    /// <summary>
     /// Duration text such as 01:15, 01:02:05 or 01:01:00:00; with <paramref name="remainMS"/> the seconds are written
     /// with the pattern "00:00".
     /// </summary>

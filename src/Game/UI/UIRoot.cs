@@ -22,7 +22,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     /// <summary>The one panel manager of the running game, or null before it is made.</summary>
     public static UIRoot? Inst => _inst != null && _inst.IsAlive && _inst.Runtime == Runtime.Current ? _inst : null;
 
-    /// <summary>The interface "camera": the child "UICamera", whose view is the letterboxed interface frame.</summary>
+    /// <summary>The interface "camera": the child "UICamera", whose view is the interface frame over the whole window.</summary>
     public Transform UICamera => field ??= Transform.Find("UICamera") ?? throw new InvalidOperationException($"'{Name}' needs a child named UICamera.");
 
     /// <summary>The parent of all panels: the child "Root".</summary>
@@ -44,16 +44,60 @@ public partial class UIRoot : Component, IOfflinePanelHost
     protected override void OnDestroy()
     {
         if (_inst == this) _inst = null;
+        if (!Runtime.Input.Joystick.Enabled) Runtime.Input.Joystick.Enabled = true;
         if (OfflineControl.PanelHost == this) OfflineControl.PanelHost = null;
     }
 
     protected override void Update()
     {
         var input = Runtime.Input;
-        // While an advertisement plays, its own close button is the only way out.
-        if (input.GetKeyDown(Key.Escape) && !AdOverlayView.IsShowing) TopPanel()?.CloseBtnCB();
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
+        if (input.GetButtonDown(GamepadButton.Start)) ToggleSettings();
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
+        GiveInputToPopUps();
     }
+
+    /// <summary>
+    /// A shown panel other than a HUD and the tutorial overlay (a pop-up, the loading cover): it owns the keys, the
+    /// stick and every drag in the window, so nothing steers the venom or the runner under it.
+    /// </summary>
+    public bool PopUpOwnsInput
+    {
+        get
+        {
+            for (var i = 0; i < m_currentUI.Count; i++)
+            {
+                var panel = m_currentUI[i];
+                if (panel.GameObject.ActiveSelf && !panel.IsPlayHud && !panel.IsTutorialOverlay) return true;
+            }
+            return false;
+        }
+    }
+
+    // Also right after a panel opens or closes, so the frame it happens in already steers (or stops) as it should.
+    private void GiveInputToPopUps() => Runtime.Input.Joystick.Enabled = !PopUpOwnsInput;
+
+    /// <summary>
+    /// Escape: the top panel's close button. The tutorial overlay is passed over (it points at a control, it is not
+    /// the panel the player looks at), so on the main screen the HUD opens the settings with the overlay up too.
+    /// Nothing while the loading cover is up or an advertisement plays (its own close button is the only way out).
+    /// </summary>
+    public void Back()
+    {
+        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        TopPanel()?.CloseBtnCB();
+    }
+
+    /// <summary>The gamepad's Start: the settings open from the main screen and close again.</summary>
+    private void ToggleSettings()
+    {
+        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        var top = TopPanel();
+        if (top is SettingPanel or MainPanel) top.CloseBtnCB();
+    }
+
+    /// <summary>The loading cover is shown: the scene under it is not the player's yet.</summary>
+    public bool IsCoverUp => Get<LoadPanel>() is { } cover && cover.GameObject.ActiveSelf;
 
     /// <summary>Opens the panel of class <typeparamref name="T"/>: the open one shown again, or a new one from its template.</summary>
     public T? Add<T>() where T : BasePanel
@@ -62,6 +106,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         {
             if (m_currentUI[i].GetType() != typeof(T)) continue;
             m_currentUI[i].Show();
+            GiveInputToPopUps();
             return (T)m_currentUI[i];
         }
         var path = TemplateFolder + typeof(T).Name;
@@ -84,6 +129,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         panel.BindWidgets();
         panel.Init();
         panel.Show();
+        GiveInputToPopUps();
         return panel;
     }
 
@@ -120,6 +166,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         if (panel == null) return;
         m_currentUI.Remove(panel);
         panel.Destroy();
+        GiveInputToPopUps();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
         Log.Info("Back!");
@@ -196,14 +243,14 @@ public partial class UIRoot : Component, IOfflinePanelHost
 
     public void OpenOfflinePanel(double minutes) => Add<OfflinePanel>()?.SetTime(minutes);
 
-    /// <summary>The shown panel drawn on top, or null.</summary>
-    private BasePanel? TopPanel()
+    /// <summary>The shown panel drawn on top, the tutorial overlay left out, or null.</summary>
+    public BasePanel? TopPanel()
     {
         BasePanel? top = null;
         for (var i = 0; i < m_currentUI.Count; i++)
         {
             var panel = m_currentUI[i];
-            if (!panel.GameObject.ActiveSelf) continue;
+            if (!panel.GameObject.ActiveSelf || panel.IsTutorialOverlay) continue;
             if (top == null || panel.GetCurrentSortLayer() >= top.GetCurrentSortLayer()) top = panel;
         }
         return top;

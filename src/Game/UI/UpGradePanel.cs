@@ -15,7 +15,7 @@ public sealed class UpGradePanel : ItemListPanel
     public const float EvolveDelay = 0.25f;
 
     public const string EvolveKey = "upgrade.evolve";
-    public const string MaxRankKey = "upgrade.max_rank";
+    public const string MaxRankKey = BaseItemCom.MaxKey;
 
     public Image? EvolveImg { get; private set; }
     public RectTransform? CurrentIconsTra { get; private set; }
@@ -116,16 +116,22 @@ public sealed class UpGradePanel : ItemListPanel
     {
         var a = EvolveSystem.LocalLV;
         var b = EvolveSystem.LocalMaxLV;
-        var fill = b > 0 ? (float)a / b : 0f;
-        TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
+        // At the top rank there is nothing left to reach: the bar is full and its pill says MAX, alone.
+        var top = EvolveSystem.IsMaxRank();
+        var fill = top ? 1f : b > 0 ? (float)a / b : 0f;
+        if (top) TranslatedText.ShowPlain(EvolveInfoTxt, "");
+        else TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
         if (EvolveProgressImg != null) EvolveProgressImg.FillAmount = fill;
-        if (EvolveScaleTxt != null) EvolveScaleTxt.Text = a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
+        if (top) TranslatedText.Show(EvolveScaleTxt, MaxRankKey);
+        else TranslatedText.ShowPlain(EvolveScaleTxt, a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture));
         if (EvolvePointTra != null && EvolveProgressImg != null)
         {
-            // Before the first layout the bar's size is still its size delta.
+            // A bar of fixed size is as wide as its size delta, laid out or not; a stretched one as its last layout.
             var bar = EvolveProgressImg.Rect;
-            var width = bar.Size.X > 0f ? bar.Size.X : bar.SizeDelta.X;
-            EvolvePointTra.AnchoredPosition = new Vector2(fill * width, 0f);
+            var width = bar.AnchorMin.X == bar.AnchorMax.X ? bar.SizeDelta.X : bar.Size.X;
+            // The pill stays on the bar at either end instead of hanging half off it.
+            var half = MathF.Min(EvolvePointTra.SizeDelta.X / 2f, width / 2f);
+            EvolvePointTra.AnchoredPosition = new Vector2(Math.Clamp(fill * width, half, width - half), 0f);
         }
         RefreshEvolveBtn(args);
     }

@@ -1,67 +1,50 @@
-using System.Buffers.Binary;
-
 namespace TentacleFeast.Engine.Tests.Audio;
 
 public sealed class AudioSystemTests : IDisposable
 {
     private readonly TestRuntime _test = new();
-    private readonly RecordingOutput _output = new();
-    private readonly SoundClip _pop = new("Pop", new float[2205], 22050);
+    private readonly MemoryAudioOutput _output = new();
 
     public AudioSystemTests()
     {
-        _test.Runtime.Audio.Register(_pop, maxVoices: 2);
-        _test.Runtime.Audio.Register(new SoundClip("Song", new float[22050], 22050), maxVoices: 1);
+        _test.Runtime.Audio.Register(Tone("Pop", 0.1f, 0.8f), maxVoices: 2);
+        _test.Runtime.Audio.Register(Tone("Song", 1f, 0.8f), maxVoices: 1);
         _test.Runtime.Audio.Output = _output;
     }
 
     public void Dispose() => _test.Dispose();
 
-    private sealed class RecordingOutput : IAudioOutput
+    private static SoundClip Tone(string name, float seconds, float level)
     {
-        public readonly List<string> Prepared = new();
-        public readonly List<(string Name, float Volume)> Played = new();
-        public int Sounding;
-        public string? Music;
-        public bool Disposed;
+        var samples = new float[(int)(seconds * AudioMixer.SampleRate)];
+        for (var i = 0; i < samples.Length; i++) samples[i] = (i / 20 % 2 == 0 ? 1f : -1f) * level;
+        return new SoundClip(name, samples, AudioMixer.SampleRate);
+    }
 
-        public void Prepare(SoundClip clip, int voices) => Prepared.Add($"{clip.Name}x{voices}");
-
-        public bool Play(SoundClip clip, float volume, float pitch)
-        {
-            Played.Add((clip.Name, volume));
-            return true;
-        }
-
-        public int PlayingCount(SoundClip clip) => clip.Name == "Pop" ? Sounding : 0;
-        public void SetMusic(SoundClip? clip, float volume) => Music = clip?.Name;
-        public void SetMusicVolume(float volume) { }
-        public void Update() { }
-        public void Dispose() => Disposed = true;
+    private void StepSeconds(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f / 60f) _test.Step();
     }
 
     [Fact]
     public void Plays_start_in_the_audio_phase_and_respect_the_voice_limit_within_a_frame_and_across_frames()
     {
         var audio = _test.Runtime.Audio;
-        Assert.Equal(["Popx2", "Songx1"], _output.Prepared);
-
         audio.PlayOneShot("Pop");
         audio.PlayOneShot("Pop");
         audio.PlayOneShot("Pop");
-        Assert.Empty(_output.Played);
+        Assert.Equal(0, audio.TimesPlayed("Pop"));
         _test.Step();
-        Assert.Equal(2, _output.Played.Count);
+        Assert.Equal(2, audio.TimesPlayed("Pop"));
 
-        // Both voices still sound: a further play waits for one to end.
-        _output.Sounding = 2;
+        // Both voices still sound: a further play is dropped until one ends.
         audio.PlayOneShot("Pop");
         _test.Step();
-        Assert.Equal(2, _output.Played.Count);
-        _output.Sounding = 1;
+        Assert.Equal(2, audio.TimesPlayed("Pop"));
+        StepSeconds(0.12f);
         audio.PlayOneShot("Pop", volume: 5f);
         _test.Step();
-        Assert.Equal(("Pop", 1f), _output.Played[^1]);
+        Assert.Equal(3, audio.TimesPlayed("Pop"));
     }
 
     [Fact]
@@ -69,16 +52,16 @@ public sealed class AudioSystemTests : IDisposable
     {
         var audio = _test.Runtime.Audio;
         audio.PlayMusic("Song");
-        Assert.Equal("Song", _output.Music);
-
         audio.Muted = true;
-        Assert.Null(_output.Music);
         audio.PlayOneShot("Pop");
-        _test.Step();
-        Assert.Empty(_output.Played);
+        var heardBefore = _output.SoundingCount;
+        StepSeconds(0.5f);
+        Assert.Equal(heardBefore, _output.SoundingCount);
+        Assert.Equal(0, audio.TimesPlayed("Pop"));
 
         audio.Muted = false;
-        Assert.Equal("Song", _output.Music);
+        StepSeconds(0.5f);
+        Assert.True(_output.SoundingCount > heardBefore);
         Assert.Equal("Song", audio.MusicName);
     }
 
@@ -91,31 +74,76 @@ public sealed class AudioSystemTests : IDisposable
         _test.Runtime.Audio.PlayOneShot("Nope");
         _test.Step();
         Assert.Single(warnings);
-        Assert.Empty(_output.Played);
+        Assert.Equal(0, _test.Runtime.Audio.PlayedCount);
     }
 
     [Fact]
-    public void Without_an_output_every_call_works_and_replacing_the_output_disposes_the_old_one()
+    public void Without_an_output_every_call_works_and_sounds_still_end_in_time()
     {
         var audio = _test.Runtime.Audio;
         audio.Output = null;
-        Assert.True(_output.Disposed);
         audio.PlayMusic("Song");
         audio.PlayOneShot("Pop");
+        audio.PlayOneShot("Pop");
         _test.Step();
-        Assert.Equal(1, audio.PlayedCount);
+        StepSeconds(0.12f);
+        audio.PlayOneShot("Pop");
+        _test.Step();
+        Assert.Equal(3, audio.PlayedCount);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(32)]
+    public void However_many_loud_sounds_meet_the_mix_stays_under_its_ceiling(int sounds)
+    {
+        var audio = _test.Runtime.Audio;
+        audio.Register(Tone("Boom", 0.5f, 1f), maxVoices: 32);
+        audio.PlayMusic("Song");
+        audio.MusicVolume = 1f;
+        for (var i = 0; i < sounds; i++) audio.PlayOneShot("Boom");
+        StepSeconds(0.6f);
+        Assert.Equal(sounds, audio.TimesPlayed("Boom"));
+        Assert.True(_output.Peak <= AudioMixer.Ceiling, $"peak {_output.Peak}");
+        Assert.Equal(0, _output.FullScaleCount);
     }
 
     [Fact]
-    public void A_clip_encodes_as_a_16_bit_mono_wave_with_clamped_samples()
+    public void A_single_sound_passes_at_the_headroom_level_untouched_by_the_limiter()
     {
-        var clip = new SoundClip("Edge", [0f, 1f, -1f, 2f], 22050);
-        var bytes = WaveFile.Encode(clip);
-        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
-        Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
-        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
-        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
-        Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(46)));
-        Assert.Equal(short.MaxValue, BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(50)));
+        _test.Runtime.Audio.PlayOneShot("Pop");
+        StepSeconds(0.2f);
+        Assert.Equal(0.8f * AudioMixer.Headroom, _output.Peak, 3);
+    }
+
+    [Fact]
+    public void A_music_change_cross_fades_both_tunes_then_leaves_only_the_new_one()
+    {
+        var mixer = new AudioMixer();
+        var first = new SoundClip("A", Filled(0.5f), AudioMixer.SampleRate);
+        var second = new SoundClip("B", Filled(0.25f), AudioMixer.SampleRate);
+        var block = new float[256];
+        mixer.SetMusic(first);
+        mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate) + 1);
+        mixer.Mix(block);
+        Assert.Equal(0.5f * AudioMixer.MusicTrim * AudioMixer.Headroom, block[^1], 3);
+
+        mixer.SetMusic(second);
+        mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate / 2));
+        mixer.Mix(block);
+        Assert.InRange(block[^1], 0.3f * AudioMixer.MusicTrim * AudioMixer.Headroom, 0.45f * AudioMixer.MusicTrim * AudioMixer.Headroom);
+
+        mixer.Advance((int)(AudioMixer.CrossFadeSeconds * AudioMixer.SampleRate));
+        mixer.Mix(block);
+        Assert.Equal(0.25f * AudioMixer.MusicTrim * AudioMixer.Headroom, block[^1], 3);
+        Assert.Same(second, mixer.Music);
+    }
+
+    private static float[] Filled(float level)
+    {
+        var samples = new float[AudioMixer.SampleRate];
+        Array.Fill(samples, level);
+        return samples;
     }
 }

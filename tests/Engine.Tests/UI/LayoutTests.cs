@@ -6,12 +6,12 @@ public sealed class LayoutTests
 {
     [Theory]
     // Portrait at the reference shape: the frame fills the window.
-    [InlineData(540, 960, 0.5f, 0f, 1920f)]
-    // Landscape: one scale from the height, bars left and right, never stretched.
-    [InlineData(1280, 720, 0.375f, 437.5f, 1920f)]
+    [InlineData(540, 960, 0.5f, 1080f, 1920f)]
+    // Landscape: one scale from the height, the frame grows wider so the sides stay at the window's edges.
+    [InlineData(1280, 720, 0.375f, 3413.333f, 1920f)]
     // A taller phone: scaled by the width, the frame grows taller so top and bottom stay at the edges.
-    [InlineData(1080, 2400, 1f, 0f, 2400f)]
-    public void A_corner_anchored_box_keeps_its_place_and_shape_at_every_window_size(int width, int height, float scale, float originX, float frameHeight)
+    [InlineData(1080, 2400, 1f, 1080f, 2400f)]
+    public void A_corner_anchored_box_keeps_its_place_and_shape_at_every_window_size(int width, int height, float scale, float frameWidth, float frameHeight)
     {
         using var ui = new InterfaceFixture(new Vector2(width, height));
         var box = RectTransform.Create("TopRight", ui.Root);
@@ -27,16 +27,18 @@ public sealed class LayoutTests
 
         var fit = ui.Interface.Fit;
         Assert.Equal(scale, fit.Scale, 4);
-        Assert.Equal(originX, fit.Origin.X, 3);
+        Assert.Equal(Vector2.Zero, fit.Origin);
+        Assert.Equal(frameWidth, fit.FrameSize.X, 2);
         Assert.Equal(frameHeight, fit.FrameSize.Y, 2);
         var upperRight = fit.InterfaceToScreen(box.WorldCorners[2]);
         var lowerLeft = fit.InterfaceToScreen(box.WorldCorners[0]);
-        Assert.Equal(originX + (1080 - 20) * scale, upperRight.X, 2);
+        Assert.Equal(width - 20 * scale, upperRight.X, 2);
         Assert.Equal(30 * scale, upperRight.Y, 2);
         // Same scale both ways: the box keeps its 2:1 shape.
         Assert.Equal(200 * scale, upperRight.X - lowerLeft.X, 2);
         Assert.Equal(100 * scale, lowerLeft.Y - upperRight.Y, 2);
-        Assert.Equal(new Vector2(1080 - 40, frameHeight - 60), stretched.Size);
+        Assert.Equal(frameWidth - 40, stretched.Size.X, 2);
+        Assert.Equal(frameHeight - 60, stretched.Size.Y, 2);
         Assert.Equal(new Vector2(10, 20), stretched.WorldCorners[0]);
     }
 

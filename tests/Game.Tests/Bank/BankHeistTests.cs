@@ -53,13 +53,17 @@ public sealed class BankHeistTests : IDisposable
         var row = safe.m_SafeData!;
         var fragment = safe.Model!.Find(BankSafe.FragmentPath)!;
 
+        var audio = _rig.Runtime.Audio;
         _rig.Crack(safe);
         Assert.Equal(1, _rig.Scene.FinishNum);
         Assert.True(fragment.GameObject.ActiveSelf, "The pieces fly once the safe bursts.");
+        Assert.Equal(1, audio.TimesPlayed(Sounds.Grab));
+        Assert.Equal(1, audio.TimesPlayed(Sounds.Explosion));
         Assert.Null(fragment.Parent);
         Assert.NotEmpty(_rig.Pickups());
 
         _rig.Host.StepUntil(() => _rig.Pickups().Count == 0, 180, "The pickups flying in");
+        Assert.True(audio.TimesPlayed(Sounds.Coin) + audio.TimesPlayed(Sounds.Diamond) > 0, "collected pickups chime");
         int[][] ranges = [row.OBJ1Num, row.OBJ2Num, row.OBJ3Num, row.OBJ4Num];
         for (var t = 0; t < 4; t++)
         {

@@ -101,7 +101,7 @@ public sealed class VenomNumberTests
     }
 
     [Fact]
-    public void The_skin_goes_on_legs_arms_and_every_head_model_but_the_first()
+    public void The_skin_goes_on_legs_arms_and_every_head_model_the_first_too_but_not_on_eyes_and_horns()
     {
         using var rig = new VenomRig();
         var skin = DataContral.Config.Skins[0];
@@ -111,7 +111,8 @@ public sealed class VenomNumberTests
         Assert.All(rig.Venom.HeadMeshes, renderer => Assert.Same(skin, renderer.Material));
         var eyes = rig.Venom.HeadModel.GetChild(1).Find(AdjustModel.HatsName)!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         Assert.All(eyes, renderer => Assert.NotSame(skin, renderer.Material));
-        var first = rig.Venom.HeadModel.GetChild(0).GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
-        Assert.DoesNotContain(first, rig.Venom.HeadMeshes.Contains);
+        var firstBody = rig.Venom.HeadModel.GetChild(0).Find("Body")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Contains(firstBody, rig.Venom.HeadMeshes);
+        Assert.Same(skin, firstBody.Material);
     }
 }

@@ -136,6 +136,11 @@ public sealed partial class InterfaceTextWalkTests : IDisposable
     private static bool FromTable(GameObject host, string text)
     {
         var plain = RichTag().Replace(text, string.Empty);
+        // A short number's unit (1.40K, 1.23万) comes from the table's units.
+        foreach (var unit in NumberUnits.For(UIRoot.units).Names)
+        {
+            if (unit.Length > 0) plain = Regex.Replace(plain, "(?<=\\d)" + Regex.Escape(unit) + "(?![A-Za-z])", string.Empty);
+        }
         if (!plain.Any(char.IsLetter)) return true;
         return host.GetComponent<TranslatedText>() is { } translated && translated.Shown == text
             && (translated.Key.Length == 0 || Texts.Table.Has(translated.Key));

@@ -21,6 +21,36 @@ public sealed class NumberFormatTests
     public void GetNumStr_shortens_large_numbers(double num, int index, string expected) =>
         Assert.Equal(expected, UIRoot.GetNumStr(num, index));
 
+    [Theory]
+    [InlineData(10.304545d, "10.3")]
+    [InlineData(10.618366d, "10.62")]
+    [InlineData(102.53152d, "102.53")]
+    [InlineData(8.666297d, "8.67")]
+    [InlineData(2d, "2")]
+    [InlineData(0.5d, "0.5")]
+    [InlineData(0.004d, "0")]
+    [InlineData(-0.001d, "0")]
+    [InlineData(-3.14159d, "-3.14")]
+    [InlineData(999.994d, "999.99")]
+    [InlineData(999.996d, "1.00K")]
+    [InlineData(1234.5d, "1.23K")]
+    [InlineData(-2500000d, "-2.50M")]
+    [InlineData(double.NaN, "0")]
+    public void GetValueStr_writes_at_most_two_decimals_trimmed_and_big_values_shortened(double value, string expected) =>
+        Assert.Equal(expected, UIRoot.GetValueStr(value));
+
+    [Theory]
+    [InlineData(0.1d, "10%")]
+    [InlineData(0.125d, "12.5%")]
+    [InlineData(0.12345d, "12.3%")]
+    [InlineData(0.0999d, "10%")]
+    [InlineData(0d, "0%")]
+    [InlineData(1.5d, "150%")]
+    [InlineData(25d, "2.50K%")]
+    [InlineData(double.PositiveInfinity, "0%")]
+    public void GetPercentStr_writes_a_share_with_at_most_one_decimal_trimmed(double share, string expected) =>
+        Assert.Equal(expected, UIRoot.GetPercentStr(share));
+
     [Fact]
     public void Numbers_past_the_last_suffix_keep_the_last_one()
     {

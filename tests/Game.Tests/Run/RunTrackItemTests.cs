@@ -22,6 +22,7 @@ public sealed class RunTrackItemTests
         Assert.Equal("-3", Door.Label(-3f));
         Assert.Equal("+2.5", Door.Label(2.5f));
         Assert.Equal("-0", Door.Label(0f));
+        Assert.Equal("+1.33", Door.Label(4f / 3f));
     }
 
     [Fact]

@@ -27,20 +27,22 @@ public sealed class TutorialPanelTests
         });
         using var _ = rig;
         rig.Host.StepSeconds(TutorialPanel.FocusSeconds + 0.1f);
-        Assert.True(Vector2.Distance(Centre(target), Flat(overlay.FocusHand.Position)) < 1f);
+        AssertBeside(target, overlay);
         Assert.Equal(new Vector2(120f, 80f) + new Vector2(TutorialPanel.FocusMargin * 2f), overlay.Focus!.SizeDelta);
 
         target.AnchoredPosition += new Vector2(300f, -400f);
         rig.Host.StepSeconds(0.2f);
         var halfway = Flat(overlay.FocusHand.Position);
-        Assert.True(Vector2.Distance(Centre(target), halfway) > 20f, "the hand glides rather than jumps");
+        Assert.True(Vector2.Distance(Corner(target, overlay.IsHandMirrored), halfway) > 20f, "the hand glides rather than jumps");
         rig.Host.StepSeconds(TutorialPanel.FocusSeconds);
-        Assert.True(Vector2.Distance(Centre(target), Flat(overlay.FocusHand.Position)) < 1f);
+        AssertBeside(target, overlay);
         Assert.True(Vector2.Distance(Centre(target), Flat(overlay.Focus.Transform.Position)) < 1f);
 
         target.SizeDelta = new Vector2(200f, 50f);
         rig.Host.Step(2);
         Assert.Equal(new Vector2(200f, 50f) + new Vector2(TutorialPanel.FocusMargin * 2f), overlay.Focus.SizeDelta);
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds + 0.1f);
+        AssertBeside(target, overlay);
     }
 
     [Theory]
@@ -102,7 +104,7 @@ public sealed class TutorialPanelTests
     }
 
     [Fact]
-    public void The_overlay_draws_over_every_panel_and_keeps_the_screen_counting_as_the_main_one()
+    public void The_overlay_draws_over_every_panel_keeps_the_screen_counting_as_the_main_one_and_lets_Escape_reach_the_panel_under_it()
     {
         using var rig = new TutorialRig();
         TutorialRig.Hold(CurrencyType.Meat, 100f);
@@ -114,15 +116,37 @@ public sealed class TutorialPanelTests
         rig.Tap(rig.Hud.UpGradeBtn!);
         var upgrade = rig.UI.Get<UpGradePanel>()!;
         Assert.True(upgrade.GetCurrentSortLayer() < TutorialPanel.SortLayer);
-        // Escape closes the top panel; the overlay has nothing to close and holds.
+        // Escape closes the top panel under the overlay; the overlay itself holds.
         rig.Input.Hold(Key.Escape);
         rig.Host.Step();
         rig.Input.Release(Key.Escape);
         rig.Host.Step();
-        Assert.Same(upgrade, rig.UI.Get<UpGradePanel>());
+        Assert.Null(rig.UI.Get<UpGradePanel>());
+        Assert.True(rig.UI.IsTutorialOpen);
     }
 
     private static Vector2 Centre(RectTransform rect) => (rect.WorldCorners[0] + rect.WorldCorners[2]) * 0.5f;
+
+    /// <summary>The control's lower corner on the hand's side, where the fingertip rests.</summary>
+    internal static Vector2 Corner(RectTransform rect, bool mirrored)
+    {
+        var corners = rect.WorldCorners;
+        return new Vector2(mirrored ? corners[0].X : corners[2].X, corners[0].Y);
+    }
+
+    /// <summary>The fingertip rests on the control's corner and the hand leaves the control's middle half, where its label sits, uncovered.</summary>
+    internal static void AssertBeside(RectTransform target, TutorialPanel overlay)
+    {
+        Assert.True(Vector2.Distance(Corner(target, overlay.IsHandMirrored), Flat(overlay.FocusHand.Position)) < 1f);
+        var hand = overlay.FocusHand.GetChild(0).GameObject.GetComponent<RectTransform>()!.WorldCorners;
+        var handMin = Vector2.Min(hand[0], hand[2]);
+        var handMax = Vector2.Max(hand[0], hand[2]);
+        var middle = target.WorldCorners;
+        var labelMin = middle[0] + (middle[2] - middle[0]) * 0.25f;
+        var labelMax = middle[0] + (middle[2] - middle[0]) * 0.75f;
+        var overlaps = handMin.X < labelMax.X && handMax.X > labelMin.X && handMin.Y < labelMax.Y && handMax.Y > labelMin.Y;
+        Assert.False(overlaps, "the hand covers the middle of the control it points at");
+    }
 
     private static RectTransform HudRect() => UIRoot.Inst!.Get<MainPanel>()!.GameObject.GetComponent<RectTransform>()!;
 }

@@ -38,7 +38,7 @@ public sealed class TutorialSequenceTests
 
         var level = row.ItemModel!.LV;
         rig.Host.StepSeconds(TutorialPanel.FocusSeconds);
-        Assert.True(Vector2.Distance(Centre(row.Show.Transform), Flat(rig.Overlay!.FocusHand.Position)) < 1f);
+        TutorialPanelTests.AssertBeside(row.Show.Rect, rig.Overlay!);
         rig.Tap(row.Show);
         Assert.Equal(level + 1, row.ItemModel.LV);
         Assert.Same(upgrade.CloseBtn!.Transform, rig.Highlighted);
@@ -164,6 +164,4 @@ public sealed class TutorialSequenceTests
         var task = DataContral.Player!.Task!.tasks[0];
         for (var i = 0; i < task.GetTargetValue(); i++) EvtDispatcher.Trigger(Events.OnEatOnePerson);
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -26,7 +26,7 @@ public sealed class LevelFlowResultTests
         var list = panel.RewardListTra!.Transform;
 
         for (var c = 0; c < list.ChildCount; c++) Assert.Equal(c == (int)type, list.GetChild(c).GameObject.ActiveSelf);
-        Assert.Equal(FlowText.Decimal(amount), list.GetChild((int)type).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(FlowText.Amount(amount), list.GetChild((int)type).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
         f.Host.StepSeconds(2f);
         Assert.Equal(0f, World.GetCurrency(type));
 

@@ -219,8 +219,9 @@ public sealed class MainPanelTests
 
         Assert.Equal("2", Widget<Label>(hud, "Root/Top/Exp/ExpLV").Text);
         Assert.Equal(exp.Progress, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
+        // The gain over the world and the new level over the badge.
         var tip = hud.Currency.GetComponent<ObjectPool>()!;
-        Assert.Equal(1, tip.SpawnedCount);
+        Assert.Equal(2, tip.SpawnedCountOf(MainPanel.TipTemplate));
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
     }

@@ -80,6 +80,40 @@ public sealed class SettingPanelTests
     }
 
     [Fact]
+    public void Volume_sliders_pressed_at_a_point_of_their_track_set_the_buses_and_the_levels_are_saved_when_the_panel_closes()
+    {
+        using var rig = new SkinAndSettingsRig();
+        var audio = rig.Host.Runtime.Audio;
+        var panel = rig.Open<SettingPanel>();
+        Assert.Equal(1f, panel.MusicVolumeSlider!.Value);
+        Assert.Equal(1f, panel.EffectsVolumeSlider!.Value);
+
+        PressAlong(rig, panel.MusicVolumeSlider, 0.25f);
+        PressAlong(rig, panel.EffectsVolumeSlider, 0.75f);
+        Assert.Equal(0.25f, audio.MusicVolume, 1);
+        Assert.Equal(0.75f, audio.EffectsVolume, 1);
+        Assert.Equal(1f, SkinAndSettingsRig.Saved().MusicVolume);
+
+        rig.PressEscape();
+        var saved = SkinAndSettingsRig.Saved();
+        Assert.Equal(0.25f, saved.MusicVolume, 1);
+        Assert.Equal(0.75f, saved.EffectsVolume, 1);
+        Assert.Equal(0.25f, rig.Open<SettingPanel>().MusicVolumeSlider!.Value, 1);
+    }
+
+    private static void PressAlong(SkinAndSettingsRig rig, Slider slider, float share)
+    {
+        var corners = slider.Rect.WorldCorners;
+        var point = corners[0] + (corners[2] - corners[0]) * new Vector2(share, 0.5f);
+        rig.Input.PointerPosition = InterfaceSystem.Of(rig.Host.Runtime).Fit.InterfaceToScreen(point);
+        rig.Host.Step();
+        rig.Input.PressPointer(rig.Input.PointerPosition);
+        rig.Host.Step();
+        rig.Input.ReleasePointer();
+        rig.Host.Step();
+    }
+
+    [Fact]
     public void The_vibration_switch_gates_every_haptic_pattern()
     {
         using var rig = new SkinAndSettingsRig();

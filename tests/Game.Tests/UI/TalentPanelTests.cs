@@ -40,6 +40,27 @@ public sealed class TalentPanelTests
         Assert.True(panel.TalentGroups[0].Transform.Find("Show")!.Position.Y < panel.TalentItems[3].Transform.Position.Y);
     }
 
+    [Fact]
+    public void Every_gene_node_shows_its_name_and_bonus_and_either_its_price_or_that_it_is_owned()
+    {
+        using var rig = new TalentPanelRig();
+        var panel = rig.Open();
+        for (var i = 0; i < panel.TalentItems.Count; i++)
+        {
+            var row = panel.TalentItems[i];
+            var model = row.Model!;
+            Assert.Equal(model.Name, row.NameTxt!.Text);
+            Assert.Equal(model.ValueString, row.InfoTxt!.Text);
+            Assert.Equal(!model.IsUnlock, Shown(row.PriceTxt));
+            Assert.Equal(!model.IsUnlock, Shown(row.PriceImg));
+            Assert.Equal(model.IsUnlock, Shown(row.OwnedTxt));
+        }
+        var next = panel.TalentItems[NextGene];
+        Assert.Equal("Sticky Grip", next.NameTxt!.Text);
+        Assert.Equal("200", next.PriceTxt!.Text);
+        Assert.True(Shown(panel.TalentItems[NextGene - 1].OwnedTxt));
+    }
+
     [Theory]
     [InlineData(200f, true)]
     [InlineData(199f, false)]

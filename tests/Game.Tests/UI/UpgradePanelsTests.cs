@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("Range 6.0% (<color=#17a100>+9.0%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("Range 6% (<color=#17a100>+9%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -246,8 +246,51 @@ public sealed class UpgradePanelsTests
     }
 
     [Theory]
+    [InlineData(10.304545f, 10.618366f, "Strength 10.3 → <color=#17a100>10.62</color>")]
     [InlineData(12.5f, 13f, "Strength 12.5 → <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "Strength 10000000 → <color=#17a100>20000000</color>")]
-    public void The_plain_info_text_uses_the_shortest_ordinary_decimal(float value, float next, string text) =>
+    [InlineData(1e7f, 2e7f, "Strength 10.00M → <color=#17a100>20.00M</color>")]
+    public void The_plain_info_text_writes_numbers_as_people_read_them(float value, float next, string text) =>
         Assert.Equal(text, ItemValueText.Plain(1001, value, next));
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_evolve_pill_stays_on_its_bar_at_an_empty_and_at_a_full_bar(bool full)
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        if (full)
+        {
+            foreach (var item in Evolve.ItemModels) item.Info.Lv = item.MaxList[0];
+            EvtDispatcher.Trigger(Events.OnMainItemUp);
+        }
+        f.Host.Step(2);
+        var bar = panel.EvolveProgressImg!.Rect.WorldCorners;
+        var pill = panel.EvolvePointTra!.WorldCorners;
+        Assert.InRange(pill[0].X, bar[0].X - 0.5f, bar[2].X + 0.5f);
+        Assert.InRange(pill[2].X, bar[0].X - 0.5f, bar[2].X + 0.5f);
+        // Empty, the pill sits at the start; full, at the end.
+        Assert.True(full ? pill[2].X > bar[2].X - 1f : pill[0].X < bar[0].X + 1f);
+    }
+
+    [Fact]
+    public void A_row_at_its_top_level_shows_what_its_stat_is_and_MAX_alone_with_no_next_value()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var tentacles = panel.RowOf(1004)!;
+        var speed = panel.RowOf(1006)!;
+        foreach (var row in new[] { tentacles, speed })
+        {
+            row.ItemModel!.Info.Lv = row.ItemModel.MaxLv;
+            row.RefreshUI(Array.Empty<object>());
+            Assert.Equal(Texts.Get(BaseItemCom.MaxKey), row.LvTxt!.Text);
+            Assert.DoesNotContain("→", row.InfoTxt!.Text);
+            Assert.DoesNotContain("MAX", row.InfoTxt.Text);
+            Assert.DoesNotContain("+", row.InfoTxt.Text);
+            Assert.True(row.MaxTag!.ActiveSelf);
+        }
+        Assert.Equal("Count " + UIRoot.GetValueStr(tentacles.ItemModel!.Value), tentacles.InfoTxt!.Text);
+        Assert.Equal("Speed up " + UIRoot.GetPercentStr(speed.ItemModel!.Value), speed.InfoTxt!.Text);
+    }
 }

@@ -283,6 +283,8 @@ public sealed class PlaySceneTests : IDisposable
     {
         _host.StepUntil(() =>
         {
+            // A pop-up on the way (a capacity offer from a pickup, a new skin) owns the stick; the player closes it as Escape would.
+            if (UIRoot.Inst!.PopUpOwnsInput) UIRoot.Inst.Back();
             var to = target() - Venom.Transform.Position;
             _input.LeftStick = Vector2.Zero;
             if (done() || new Vector2(to.X, to.Z).Length() <= distance) return true;

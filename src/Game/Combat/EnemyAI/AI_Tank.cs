@@ -70,6 +70,7 @@ public class AI_Tank : ShortAttackAI
         var position = Transform.Position;
         var blast = VFX.GetResources("Explosioncar");
         if (blast != null) blast.Position = position;
+        Runtime.Audio.PlayOneShot(Sounds.Explosion);
         var fragments = VFX.GetResources("Other/TankFragment");
         if (fragments != null)
         {

@@ -5,6 +5,9 @@ namespace TentacleFeast.Game.Combat.EnemyAI;
 /// <summary>A shooter: each shot fires a pooled bullet from its shoot point at the player.</summary>
 public class ShortAttackAI : AI
 {
+    /// <summary>A squad fires often: each shot sits under the venom's own sounds.</summary>
+    public const float ShotVolume = 0.45f;
+
     public Transform? Target;
     public Transform? ShootPoint;
     public ParticleSystem? FireEffect;
@@ -25,6 +28,7 @@ public class ShortAttackAI : AI
     public override void AttackOnce()
     {
         FireEffect?.Play();
+        Runtime.Audio.PlayOneShot(Sounds.Shoot, ShotVolume);
         if (ShootPoint == null) return;
         var spawned = VFX.GetResources("Bullet");
         if (spawned == null) return;

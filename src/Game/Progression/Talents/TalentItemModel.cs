@@ -39,18 +39,20 @@ public sealed class TalentItemModel
 
     public string NameKey => TalentTexts.NameKey(TypeData.ID);
 
+    /// <summary>The gene's name in the current language.</summary>
+    public string Name => Texts.Get(NameKey);
+
     public string InfoKey => TalentTexts.InfoKey(TypeData.ID);
 
-    /// <summary>The text-table form of <see cref="Info"/>: the gene's words, then its number in green.</summary>
-    public string InfoFormatKey => TypeData.IsScale ? "talent.value_percent" : "talent.value";
+    /// <summary>The gene's number as people read it: a percentage for a scaling gene.</summary>
+    public string InfoNumber => TypeData.IsScale ? UIRoot.GetPercentStr(Value) : UIRoot.GetValueStr(Value);
 
-    public string InfoNumber => TalentText.Number(TypeData.IsScale ? Value * 100 : Value);
+    public string ValueString => "+" + InfoNumber;
 
-    public string ValueString => TypeData.IsScale
-        ? "+" + TalentText.Number(Value * 100) + "%"
-        : "+" + TalentText.Number(Value);
-
+    /// <summary>The gene's words from the text table, then its number in green.</summary>
     public string Info => Texts.Format(InfoFormatKey, Texts.Get(InfoKey), InfoNumber);
+
+    public const string InfoFormatKey = "talent.value";
 
     /// <summary>Pays the price and unlocks; the gene panel offers it only when <see cref="CanUnlock"/> and <see cref="EnoughCurrency"/> hold.</summary>
     public void Unlock()

@@ -23,6 +23,7 @@ public sealed class Fragment : Component, IFragmentBurst
         var centre = Transform.Position;
         var effect = VFX.GetResources(BurstEffect);
         if (effect != null) effect.Position = centre + Vector3.UnitY;
+        Runtime.Audio.PlayOneShot(Sounds.Explosion);
         var layer = Runtime.Layers.IndexOfOrMinusOne(LayerName);
         for (var i = 0; i < Transform.ChildCount; i++)
         {
