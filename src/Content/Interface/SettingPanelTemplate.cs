@@ -94,7 +94,7 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
         row.RaycastTarget = false;
         var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
-        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(280f, 70f));
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(250f, 70f));
 
         // The slider hangs straight under "Root", where the panel finds it; the whole track takes presses.
         var track = PanelKit.Rounded(root, name, PanelStyle.Track);
