@@ -16,9 +16,10 @@ public static class CommandLine
                              (default: the real start, which goes to Play or the next tutorial level)
           --dev              a development run: the space key adds 1000 meat
           --autoplay         a bot plays the map as a careful newcomer and prints the game time of its
-                             milestones at exit; it starts in Play unless --scene says otherwise, and
-                             without --data-dir in a new game in a fresh temporary folder, leaving the
-                             player's save alone
+                             milestones and how alive each open area stayed at exit; it starts in Play
+                             unless --scene says otherwise, and without --data-dir in a new game in a
+                             fresh temporary folder, leaving the player's save alone
+          --autoplay=newcomer  the bot plays only by what the window shows, with a person's reaction time
           --data-dir FOLDER  the folder for saves, analytics and the log
                              (default: {defaultDataFolder})
           --seed N           seed of the random source (default: a new one each run, written to the log)
@@ -76,7 +77,7 @@ public static class CommandLine
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
                 case "--sound-check": NoValue(); options = options with { SoundCheck = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
-                case "--autoplay": NoValue(); options = options with { Autoplay = true }; break;
+                case "--autoplay": options = options with { Autoplay = true, AutoplayPace = Pace(name, inlineValue) }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;
@@ -98,6 +99,13 @@ public static class CommandLine
         }
         return options;
     }
+
+    private static AutoplayPace Pace(string name, string? value) => value switch
+    {
+        null or "careful" => AutoplayPace.Careful,
+        "newcomer" => AutoplayPace.Newcomer,
+        _ => throw new CommandLineException($"The option {name} takes careful or newcomer, not '{value}'."),
+    };
 
     private static (int Width, int Height) WindowSize(string name, string text)
     {

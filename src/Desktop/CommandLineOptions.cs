@@ -26,5 +26,8 @@ public sealed record CommandLineOptions
 
     /// <summary>The bot plays; without a data folder given, in a fresh one.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>How the bot plays: <c>--autoplay</c> is careful, <c>--autoplay=newcomer</c> reads only the screen.</summary>
+    public AutoplayPace AutoplayPace { get; init; }
     public bool ShowHelp { get; init; }
 }

@@ -44,7 +44,7 @@ public static class GameSession
         }
         // The bot plays the map, so its run goes there at once rather than through the tutorial run levels first.
         var scene = options.Scene ?? (options.Autoplay ? Scenes.Play : null);
-        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, scene, options.Autoplay));
+        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, scene, options.Autoplay, options.AutoplayPace));
         if (scene is { } asked && !Scenes.CanStartIn(runtime, asked))
         {
             Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");

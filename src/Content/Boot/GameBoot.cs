@@ -41,6 +41,6 @@ public static class GameBoot
         var support = new GameObject(runtime, nameof(GameSupport));
         support.AddComponent<GameSupport>();
         if (options.Dev) support.AddComponent<DevShortcuts>();
-        if (options.Autoplay) support.AddComponent<AutoPlayer>();
+        if (options.Autoplay) support.AddComponent<AutoPlayer>().Pace = options.Pace;
     }
 }

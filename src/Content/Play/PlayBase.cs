@@ -44,15 +44,35 @@ internal static class PlayBase
 
     private static void FitTray(GameObject tray) => tray.AddComponent<DiamondArea>().m_CollisionType = CollisionType.MeatArea;
 
-    /// <summary>The prefab takes the site's place and name; the stand-in goes.</summary>
+    /// <summary>The prefab takes the site's place and name; the stand-in goes. Like the map's scenery, it thins where it hides the venom.</summary>
     private static Transform Replace(Transform site, GameObject built)
     {
+        FadeInTheWay(built);
         built.Transform.SetParent(site.Parent, false);
         built.Transform.Position = site.Position;
         built.Transform.Rotation = site.Rotation;
         site.GameObject.SetActive(false);
         GameObject.Destroy(site.GameObject);
         return built.Transform;
+    }
+
+    private static readonly Dictionary<Material, Material> FadingTwins = new(ReferenceEqualityComparer.Instance);
+
+    // The prefabs share their colours' materials with the enemies, which must stay whole: the base gets twins that fade.
+    private static void FadeInTheWay(GameObject built)
+    {
+        foreach (var renderer in built.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var material = renderer.Material;
+            if (material.FadesInTheWay || material.IsTransparent) continue;
+            if (!FadingTwins.TryGetValue(material, out var twin))
+            {
+                twin = material.Clone();
+                twin.FadesInTheWay = true;
+                FadingTwins.Add(material, twin);
+            }
+            renderer.Material = twin;
+        }
     }
 
     private static void Solid(Transform site, Vector2 size, Vector3 offset)

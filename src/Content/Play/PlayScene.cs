@@ -25,10 +25,13 @@ public static class PlayScene
         {
             var map = PlayMapBuilder.Build(runtime, world.Transform);
             PlayAreas.Build(runtime, map);
+            PlayMiniMap.Build(runtime, map);
+            PlayDangerMarks.Build(runtime);
             var home = PlayBase.Build(runtime, map);
             new GameObject(runtime, "WorldCanvas", map.Root).AddComponent<WorldCanvas>();
             var venom = PlayVenom.Build(runtime, map.Root, map.Points.InitPos.Position, home);
             PlayTutorialMarks.Build(runtime, map.Root, venom.Transform);
+            PlayNewAreaGuide.Build(runtime, map.Root);
             map.Root.GameObject.AddComponent<FreeControl>();
             var camera = FreeCameraRig.Build(runtime, venom.Transform);
             // Farther back than the close steering view, so the streets round the venom read at a glance.

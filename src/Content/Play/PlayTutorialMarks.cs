@@ -38,16 +38,7 @@ internal static class PlayTutorialMarks
     {
         var root = new GameObject(runtime, TutorialManager.DNAArrowPath, control);
         var material = new Material(GuideColour) { Name = "GuideArrow" };
-        var pointer = new GameObject(runtime, "Pointer", root.Transform);
-        var head = new GameObject(runtime, "Head", pointer.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 0.18f, 3.2f);
-        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        head.Transform.LocalScale = new Vector3(1.1f, 1.1f, 0.15f);
-        Paint(head, Primitives.Cone, material);
-        var shaft = new GameObject(runtime, "Shaft", pointer.Transform);
-        shaft.Transform.LocalPosition = new Vector3(0f, 0.18f, 2.2f);
-        shaft.Transform.LocalScale = new Vector3(0.38f, 0.08f, 1.3f);
-        Paint(shaft, Primitives.Cube, material);
+        GroundPointer(runtime, root.Transform, material);
 
         // Over the sign's board, tip down: a flat arrow leaned back to face the camera, which looks down from the south.
         var marker = new GameObject(runtime, "Marker", root.Transform);
@@ -68,6 +59,21 @@ internal static class PlayTutorialMarks
         guide.Target = sign;
         guide.HideDistance = ArrowHidesWithin;
         root.SetActive(false);
+    }
+
+    /// <summary>"Pointer": a flat arrow on the ground, its tip along the object's forward.</summary>
+    public static void GroundPointer(Runtime runtime, Transform root, Material material)
+    {
+        var pointer = new GameObject(runtime, "Pointer", root);
+        var head = new GameObject(runtime, "Head", pointer.Transform);
+        head.Transform.LocalPosition = new Vector3(0f, 0.18f, 3.2f);
+        head.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        head.Transform.LocalScale = new Vector3(1.1f, 1.1f, 0.15f);
+        Paint(head, Primitives.Cone, material);
+        var shaft = new GameObject(runtime, "Shaft", pointer.Transform);
+        shaft.Transform.LocalPosition = new Vector3(0f, 0.18f, 2.2f);
+        shaft.Transform.LocalScale = new Vector3(0.38f, 0.08f, 1.3f);
+        Paint(shaft, Primitives.Cube, material);
     }
 
     /// <summary>The glove beside the button, its fingertip on the button's lower right corner.</summary>

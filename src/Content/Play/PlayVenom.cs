@@ -41,6 +41,7 @@ internal static class PlayVenom
         disc.Transform.LocalScale = new Vector3(2f, 0.02f, 2f);
         Paint(disc, Primitives.CreateCylinder(32), new Material(RingColour) { Name = "ReachRing" });
 
+        body.AddComponent<VenomSeeThrough>();
         Arrow(runtime, body.Transform, home);
         HealthBar(runtime, body.Transform.Find("HeadObj/Head")!);
         // At this body's size the default stride leaves the legs trailing far behind; a shorter one keeps them planted around it.

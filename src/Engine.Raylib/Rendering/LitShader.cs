@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TentacleFeast.Engine.Rendering;
 
 namespace TentacleFeast.EngineRaylib;
 
@@ -78,9 +79,33 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 cameraPosition;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform int fadesInTheWay;
+        uniform vec4 seeThrough;
+        uniform float seeThroughStrength;
         out vec4 finalColor;
+        const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        // Mirrors SeeThroughWindow.FadeAt: a cone from the camera to the focus, thinned most along its middle.
+        float seeThroughFade()
+        {
+            if (fadesInTheWay == 0 || seeThroughStrength <= 0.0 || fragPosition.y <= LOWEST) return 0.0;
+            vec3 toFocus = seeThrough.xyz - cameraPosition;
+            float len = length(toFocus);
+            vec3 dir = toFocus / len;
+            vec3 rel = fragPosition - cameraPosition;
+            float along = dot(rel, dir);
+            if (along <= 0.0 || along >= len - MARGIN) return 0.0;
+            float off = length(rel - dir * along);
+            float radius = seeThrough.w * along / len;
+            return seeThroughStrength * MAXFADE * (1.0 - smoothstep(radius * CORE, radius, off));
+        }
         void main()
         {
+            float fade = seeThroughFade();
+            if (fade > 0.0)
+            {
+                ivec2 cell = ivec2(gl_FragCoord.xy) & 3;
+                if ((dither[cell.y * 4 + cell.x] + 0.5) / 16.0 < fade) discard;
+            }
             vec3 normal = normalize(fragNormal);
             vec3 ambient = mix(sideAmbient, normal.y >= 0.0 ? skyAmbient : groundAmbient, min(abs(normal.y), 1.0));
             float diffuse = max(dot(normal, -lightDirection), 0.0);
@@ -91,7 +116,18 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
+    private static readonly string LitFragmentSource = FragmentSource
+        .Replace("LOWEST", Glsl(SeeThroughWindow.LowestFadedHeight))
+        .Replace("MARGIN", Glsl(SeeThroughWindow.FocusDepthMargin))
+        .Replace("MAXFADE", Glsl(SeeThroughWindow.MaximumFade))
+        .Replace("CORE", Glsl(SeeThroughWindow.SolidCore));
+
     private readonly int _textureScale;
+    private readonly int _fadesInTheWay;
+    private readonly int _seeThrough;
+    private readonly int _seeThroughStrength;
+    private bool _lastFades;
+    private bool _fadesSet;
     private readonly int _lightDirection;
     private readonly int _lightColor;
     private readonly int _skyAmbient;
@@ -106,7 +142,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader(bool instanced)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertexSource : VertexSource, LitFragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile; the raylib log above says why.");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _textureScale = Raylib.GetShaderLocation(Shader, "textureScale");
@@ -118,6 +154,9 @@ internal sealed unsafe class LitShader : IDisposable
         _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        _fadesInTheWay = Raylib.GetShaderLocation(Shader, "fadesInTheWay");
+        _seeThrough = Raylib.GetShaderLocation(Shader, "seeThrough");
+        _seeThroughStrength = Raylib.GetShaderLocation(Shader, "seeThroughStrength");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = Shader;
     }
@@ -134,12 +173,16 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector3(_cameraPosition, lighting.CameraPosition);
         SetVector3(_fogColor, lighting.FogColor);
         Raylib.SetShaderValue(Shader, _fogRange, lighting.FogRange, ShaderUniformDataType.Vec2);
+        var window = lighting.SeeThrough;
+        Raylib.SetShaderValue(Shader, _seeThrough, new Vector4(window.Focus, window.Radius), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, _seeThroughStrength, window.IsOpen ? window.Strength : 0f, ShaderUniformDataType.Float);
     }
 
     /// <summary>Draws a mesh with this colour and texture; <paramref name="modelMatrix"/> is in System.Numerics order.</summary>
-    public void Draw(Raylib_cs.Mesh mesh, Vector4 color, Texture2D texture, Vector2 textureScale, in Matrix4x4 modelMatrix)
+    public void Draw(Raylib_cs.Mesh mesh, Vector4 color, Texture2D texture, Vector2 textureScale, bool fadesInTheWay, in Matrix4x4 modelMatrix)
     {
         SetTextureScale(textureScale);
+        SetFades(fadesInTheWay);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = ColorConversion.ToRaylib(color);
         albedo->Texture = texture;
@@ -147,9 +190,10 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>Draws <paramref name="count"/> copies (instanced variant only); each transform is transposed for raylib and carries its colour in its bottom row.</summary>
-    public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, Matrix4x4[] transforms, int count)
+    public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, bool fadesInTheWay, Matrix4x4[] transforms, int count)
     {
         SetTextureScale(textureScale);
+        SetFades(fadesInTheWay);
         var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
         albedo->Color = Color.White;
         albedo->Texture = texture;
@@ -174,6 +218,16 @@ internal sealed unsafe class LitShader : IDisposable
         _textureScaleSet = true;
     }
 
+    private void SetFades(bool fades)
+    {
+        if (_fadesSet && fades == _lastFades) return;
+        Raylib.SetShaderValue(Shader, _fadesInTheWay, fades ? 1 : 0, ShaderUniformDataType.Int);
+        _lastFades = fades;
+        _fadesSet = true;
+    }
+
+    private static string Glsl(float value) => value.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture);
+
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
 }
 
@@ -186,4 +240,5 @@ internal readonly record struct FrameLighting(
     Vector3 GroundAmbient,
     Vector3 CameraPosition,
     Vector3 FogColor,
-    Vector2 FogRange);
+    Vector2 FogRange,
+    SeeThroughWindow SeeThrough);

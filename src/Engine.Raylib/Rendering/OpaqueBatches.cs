@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
-/// The opaque meshes of a frame, gathered by mesh, texture and tiling. A group of at least
+/// The opaque meshes of a frame, gathered by mesh, texture, tiling and whether they fade in the way. A group of at least
 /// <see cref="MinimumInstances"/> copies is drawn in one instanced call (crowds, trees, stacked items); smaller
 /// groups are drawn one by one. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
 /// </summary>
@@ -20,10 +20,10 @@ internal sealed class OpaqueBatches
 
     public void Add(GpuMesh mesh, Engine.Rendering.Material material, in Matrix4x4 model)
     {
-        var key = new Key(mesh, material.Texture, material.TextureScale);
+        var key = new Key(mesh, material.Texture, material.TextureScale, material.FadesInTheWay);
         if (!_groups.TryGetValue(key, out var group))
         {
-            group = new Group(mesh, material.Texture, material.TextureScale);
+            group = new Group(mesh, material.Texture, material.TextureScale, material.FadesInTheWay);
             _groups.Add(key, group);
         }
         if (group.Count == 0) _used.Add(group);
@@ -40,12 +40,12 @@ internal sealed class OpaqueBatches
             if (group.Count >= MinimumInstances)
             {
                 group.PackForInstancing();
-                instanced.DrawInstanced(group.Mesh.Gpu, texture, group.TextureScale, group.Packed, group.Count);
+                instanced.DrawInstanced(group.Mesh.Gpu, texture, group.TextureScale, group.FadesInTheWay, group.Packed, group.Count);
                 InstancedCalls++;
             }
             else
             {
-                for (var k = 0; k < group.Count; k++) single.Draw(group.Mesh.Gpu, group.Colors[k], texture, group.TextureScale, group.Models[k]);
+                for (var k = 0; k < group.Count; k++) single.Draw(group.Mesh.Gpu, group.Colors[k], texture, group.TextureScale, group.FadesInTheWay, group.Models[k]);
             }
             group.Count = 0;
         }
@@ -64,10 +64,11 @@ internal sealed class OpaqueBatches
         }
     }
 
-    private readonly record struct Key(GpuMesh Mesh, Engine.Rendering.Texture? Texture, Vector2 TextureScale);
+    private readonly record struct Key(GpuMesh Mesh, Engine.Rendering.Texture? Texture, Vector2 TextureScale, bool FadesInTheWay);
 
-    private sealed class Group(GpuMesh mesh, Engine.Rendering.Texture? texture, Vector2 textureScale)
+    private sealed class Group(GpuMesh mesh, Engine.Rendering.Texture? texture, Vector2 textureScale, bool fadesInTheWay)
     {
+        public readonly bool FadesInTheWay = fadesInTheWay;
         public readonly GpuMesh Mesh = mesh;
         public readonly Engine.Rendering.Texture? Texture = texture;
         public readonly Vector2 TextureScale = textureScale;

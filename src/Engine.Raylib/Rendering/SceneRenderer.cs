@@ -10,7 +10,7 @@ namespace TentacleFeast.EngineRaylib;
 /// <summary>
 /// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, every visible
 /// mesh renderer whose box touches the view (opaque ones grouped by mesh and texture, a big group in one instanced
-/// call), blob shadows, see-through meshes furthest first, particles, and last the world labels in screen space.
+/// call), blob shadows, see-through meshes furthest first (scenery in the environment's see-through window thinned), particles, and last the world labels in screen space.
 /// Create one per open window, after the window opens, and dispose it before the window closes: it owns its
 /// shader and the GPU copies of meshes; textures belong to the <see cref="GpuTextureCache"/> it is given.
 /// </summary>
@@ -120,7 +120,8 @@ public sealed class SceneRenderer : IDisposable
             ColorConversion.Rgb(environment.GroundColor) * ambient,
             cameraPosition,
             ColorConversion.Rgb(environment.SkyColor),
-            new Vector2(environment.FogStart, environment.FogEnd));
+            new Vector2(environment.FogStart, environment.FogEnd),
+            environment.SeeThrough);
     }
 
     private void DrawGround(RenderEnvironment environment, Engine.Rendering.Camera camera)
@@ -129,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
         var size = camera.FarClipPlane * 2f;
         var centre = new Vector3(_cameraPosition.X, environment.GroundHeight, _cameraPosition.Z);
         var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(centre);
-        _shader.Draw(_meshes.Get(_groundMesh, _frame).Gpu, environment.GroundColor, GpuTextureCache.White, Vector2.One, model);
+        _shader.Draw(_meshes.Get(_groundMesh, _frame).Gpu, environment.GroundColor, GpuTextureCache.White, Vector2.One, false, model);
     }
 
     private void DrawTree(GameObject gameObject)
@@ -188,7 +189,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawMesh(GpuMesh mesh, Engine.Rendering.Material material, in Matrix4x4 model)
     {
         var texture = material.Texture != null ? Textures.Get(material.Texture) : GpuTextureCache.White;
-        _shader.Draw(mesh.Gpu, material.Color, texture, material.TextureScale, model);
+        _shader.Draw(mesh.Gpu, material.Color, texture, material.TextureScale, material.FadesInTheWay, model);
     }
 
     private readonly record struct SeeThrough(MeshRenderer Renderer, GpuMesh Mesh, float DistanceSquared);

@@ -29,6 +29,9 @@ public sealed class Material
     /// <summary>Tiling of the texture over the mesh's UVs; a negative component flips that axis.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
+    /// <summary>Scenery that thins to a see-through look where it stands in the scene's <see cref="SeeThroughWindow"/>.</summary>
+    public bool FadesInTheWay { get; set; }
+
     public float Alpha
     {
         get => Color.W;
@@ -37,7 +40,7 @@ public sealed class Material
 
     public bool IsTransparent => Color.W < 1f;
 
-    public Material Clone() => new(Color, Texture) { Name = Name, TextureScale = TextureScale };
+    public Material Clone() => new(Color, Texture) { Name = Name, TextureScale = TextureScale, FadesInTheWay = FadesInTheWay };
 
     /// <summary>An opaque colour from 0-255 channels, the way art tools show them.</summary>
     public static Vector4 Rgb(byte red, byte green, byte blue) => new(red / 255f, green / 255f, blue / 255f, 1f);

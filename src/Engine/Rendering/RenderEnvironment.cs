@@ -39,6 +39,9 @@ public sealed class RenderEnvironment
 
     public float FogEnd { get; set; } = 450f;
 
+    /// <summary>Where the scenery opens onto the view's subject; closed by default.</summary>
+    public SeeThroughWindow SeeThrough { get; set; }
+
     /// <summary>The first enabled camera of this scene, else of the persistent scene, or null.</summary>
     public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : _fallback?.MainCamera;
 

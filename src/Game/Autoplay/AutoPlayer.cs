@@ -53,6 +53,17 @@ public sealed class AutoPlayer : Component
     /// <summary>Seconds a panel the bot did not open is looked at before it is closed.</summary>
     public const float PanelLookSeconds = 1.5f;
 
+    /// <summary>A newcomer's reaction: seconds between one look at the screen and the next move of the thumb.</summary>
+    public const float ReactionSeconds = 0.35f;
+    public const float ReactionSpread = 0.3f;
+
+    /// <summary>How far and how long a newcomer with nothing in view walks one way before it looks elsewhere.</summary>
+    public const float WanderRange = 14f;
+    public const float WanderSeconds = 8f;
+
+    /// <summary>Chance that a newcomer's next look round stays in the area it stands in.</summary>
+    public const float StayShare = 0.7f;
+
     private readonly AutoplayInput input = new();
     private readonly AutoplayShopper shopper = new();
     private readonly PreyPicker picker = new();
@@ -63,7 +74,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayTaskClaimer claimer = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
-    private AutoplayRoute? route;
+    private WayFinder? route;
     private Transform? home;
     private Transform? factory;
     private DiamondArea? stack;
@@ -83,8 +94,24 @@ public sealed class AutoPlayer : Component
     private BaseTutorial? geneStep;
     private BaseTutorial? geneStepGivenUp;
     private TutorialPanel? geneOverlay;
+    private double nextReaction;
+    private Vector3 wanderTo;
+    private bool wanderNear;
+    private double wanderUntil;
 
     public AutoplayMilestones Milestones { get; } = new();
+
+    /// <summary>How the bot plays; set when it is made.</summary>
+    public AutoplayPace Pace
+    {
+        get => picker.OnScreenOnly ? AutoplayPace.Newcomer : AutoplayPace.Careful;
+        set => picker.OnScreenOnly = value == AutoplayPace.Newcomer;
+    }
+
+    private bool Newcomer => Pace == AutoplayPace.Newcomer;
+
+    /// <summary>How alive the open areas stayed while the bot played.</summary>
+    public AreaAwakeMeter AwakeShares { get; } = new();
 
     public AutoplayGoal Goal { get; private set; }
 
@@ -139,6 +166,7 @@ public sealed class AutoPlayer : Component
         if (found != control) EnterScene(found, now);
         Track(now);
         var venom = found.Player;
+        AwakeShares.Sample(found, venom.Transform.Position, now);
         // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
         if (venom.IsPause || !venom.GameObject.ActiveInHierarchy || found.Joystick is { GameObject.ActiveInHierarchy: false })
         {
@@ -162,7 +190,11 @@ public sealed class AutoPlayer : Component
     }
 
     /// <summary>The report at exit, in the log (and so on the console).</summary>
-    protected override void OnApplicationQuit() => Log.Info(Milestones.Report(Runtime.Clock.Time));
+    protected override void OnApplicationQuit()
+    {
+        Log.Info(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
+        Log.Info(AwakeShares.Report());
+    }
 
     protected override void OnDestroy()
     {
@@ -181,7 +213,7 @@ public sealed class AutoPlayer : Component
     private void EnterScene(FreeControl found, double now)
     {
         control = found;
-        route = new AutoplayRoute(Runtime);
+        route = new WayFinder(Runtime, "AutoplayGuide");
         home = found.GameObject.GetComponentInChildren<VenomBase>(includeInactive: true)?.Transform;
         factory = found.GameObject.GetComponentInChildren<MeatFactory>(includeInactive: true)?.Transform;
         stack = found.GameObject.GetComponentInChildren<DiamondArea>(includeInactive: true);
@@ -290,7 +322,8 @@ public sealed class AutoPlayer : Component
         if (Goal != AutoplayGoal.Hunt || now < nextPick) return;
         nextPick = now + PickSeconds;
         Prey = picker.Best(scene, now);
-        if (Prey == null && venom.AINum > 0 && !venom.HasAttackTentacles()) SetGoal(AutoplayGoal.Unload, now);
+        // A newcomer with little aboard looks about for more before the walk home.
+        if (Prey == null && venom.AINum > 0 && !venom.HasAttackTentacles() && (!Newcomer || venom.AIWeight * 2 >= venom.Capacity)) SetGoal(AutoplayGoal.Unload, now);
     }
 
     /// <summary>A gene tutorial step waits for the venom at the gene sign, the map has one, and the bot has not given up on the step.</summary>
@@ -351,6 +384,12 @@ public sealed class AutoPlayer : Component
 
     private void Walk(FreeControl scene, FreeVenom venom, double now)
     {
+        // A person's thumb moves only after the eye has looked again.
+        if (Newcomer)
+        {
+            if (now < nextReaction) return;
+            nextReaction = now + ReactionSeconds + Runtime.Random.Range(0f, ReactionSpread);
+        }
         var from = venom.Transform.Position;
         Vector3 goal;
         float reached;
@@ -372,6 +411,10 @@ public sealed class AutoPlayer : Component
                 break;
             case AutoplayGoal.Stack:
                 goal = PadCentre(stack?.Transform);
+                reached = PadReached;
+                break;
+            case AutoplayGoal.Hunt when Newcomer:
+                goal = Wander(scene, from, now);
                 reached = PadReached;
                 break;
             case AutoplayGoal.Explore:
@@ -405,9 +448,38 @@ public sealed class AutoPlayer : Component
             input.Stick = detour;
             return;
         }
-        var direction = route != null && route.IsAlive ? route.Direction(from, goal, now) : Vector2.Normalize(new Vector2(goal.X - from.X, goal.Z - from.Z));
+        var direction = route != null && route.IsAlive && KnowsTheWay() ? route.Direction(from, goal, now) : Vector2.Normalize(new Vector2(goal.X - from.X, goal.Z - from.Z));
         input.Stick = direction;
         CheckProgress(from, direction, now);
+    }
+
+    /// <summary>
+    /// Whether the way to the goal is planned round walls: always for the careful bot; for a newcomer only where the
+    /// screen shows it: home (the arrow), the base's signs (in the open clearing), and another area (the minimap's
+    /// openings). Prey in view and a look round the area it stands in are walked straight at.
+    /// </summary>
+    private bool KnowsTheWay() => !Newcomer || (Goal != AutoplayGoal.Hunt || Prey == null && !wanderNear);
+
+    /// <summary>
+    /// With nothing in view a newcomer looks about: most often round the area it stands in, now and then (and always
+    /// from the base) in another open area, a new way every few seconds or once there.
+    /// </summary>
+    private Vector3 Wander(FreeControl scene, Vector3 from, double now)
+    {
+        if (now < wanderUntil && from.DistanceXZ(wanderTo) > PadReached * 2f) return wanderTo;
+        wanderUntil = now + WanderSeconds;
+        var maps = scene.AIMaps;
+        var open = Math.Min(scene.CurrentAreaIndex, maps.Count - 1);
+        var random = Runtime.Random;
+        var here = -1;
+        for (var i = 0; i <= open; i++)
+        {
+            if (maps[i].IsInRange(from)) here = i;
+        }
+        wanderNear = here >= 0 && random.Value() < StayShare;
+        var area = wanderNear ? here : random.Range(0, open + 1);
+        wanderTo = AreaMiddle(maps[area]) + new Vector3(random.Range(-WanderRange, WanderRange), 0f, random.Range(-WanderRange, WanderRange));
+        return wanderTo;
     }
 
     /// <summary>No headway for a while: give up the prey for a time and step aside, round whatever is in the way.</summary>

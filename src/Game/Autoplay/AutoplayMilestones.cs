@@ -57,11 +57,11 @@ public sealed class AutoplayMilestones
         areaOpened[index] = Record(areaOpened[index], time, "area " + Number(index + 1) + " opened");
     }
 
-    /// <summary>Every milestone on its own line, "not reached" where it was not.</summary>
-    public string Report(double endTime)
+    /// <summary>Every milestone on its own line, "not reached" where it was not; <paramref name="pace"/> names how the bot played.</summary>
+    public string Report(double endTime, string pace = "careful")
     {
         var text = new StringBuilder();
-        text.Append("Autoplay milestones after ").Append(Clock(endTime)).Append(" of game time:");
+        text.Append("Autoplay milestones (").Append(pace).Append(" pace) after ").Append(Clock(endTime)).Append(" of game time:");
         Line(text, "first upgrade bought", FirstUpgrade);
         for (var i = 1; i < MaxAreas; i++)
         {

@@ -28,6 +28,9 @@ public sealed class PreyPicker
     /// <summary>The nest whose workers' claims are left alone; null when the scene has none.</summary>
     public Nest? Nest { get; set; }
 
+    /// <summary>Only enemies the window shows count, as for a player who reads the screen.</summary>
+    public bool OnScreenOnly { get; set; }
+
     public void Shun(BaseEnemy enemy, double until) => shunned[enemy] = until;
 
     public void Forget() => shunned.Clear();
@@ -43,6 +46,7 @@ public sealed class PreyPicker
         BaseEnemy? best = null;
         var bestScore = 0f;
         var last = control.CurrentAreaIndex;
+        var camera = OnScreenOnly ? RenderEnvironment.Of(control.Runtime).MainCamera : null;
         for (var a = 0; a <= last; a++)
         {
             var enemies = control.AIMaps[a].AIList;
@@ -50,6 +54,7 @@ public sealed class PreyPicker
             {
                 var enemy = enemies[i];
                 if (!IsPrey(enemy, room, Nest) || shunned.ContainsKey(enemy) || TooDangerous(venom, enemy)) continue;
+                if (camera != null && !OnScreen(camera, enemy.Transform.Position, control.Runtime.ScreenSize)) continue;
                 var hold = HoldSeconds(venom, enemy);
                 if (hold > MaxHoldSeconds) continue;
                 var score = Worth(enemy) / (from.DistanceXZ(enemy.Transform.Position) / metresPerSecond + hold + CatchAllowance);
@@ -78,6 +83,12 @@ public sealed class PreyPicker
             }
         }
         return lightest;
+    }
+
+    private static bool OnScreen(Camera camera, Vector3 position, Vector2 screen)
+    {
+        var point = camera.WorldToScreenPoint(position);
+        return point.Z > 0f && point.X >= 0f && point.X <= screen.X && point.Y >= 0f && point.Y <= screen.Y;
     }
 
     private static bool IsPrey(BaseEnemy enemy, int room, Nest? nest) =>

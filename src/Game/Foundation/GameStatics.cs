@@ -26,6 +26,7 @@ internal static class GameStatics
         ProcessStatics.Register("currency effect", static () => CurrencyEffect.Current = CurrencyEffect.Instant);
         ProcessStatics.Register("offline panel host", static () => OfflineControl.PanelHost = null);
         ProcessStatics.Register("enemy stage", EnemyStage.Reset);
+        ProcessStatics.Register("danger log", DangerLog.Reset);
         ProcessStatics.Register("world panels", WorldPanels.Reset);
         ProcessStatics.Register("world canvas", WorldCanvas.Reset);
         ProcessStatics.Register("tutorials", TutorialManager.Reset);

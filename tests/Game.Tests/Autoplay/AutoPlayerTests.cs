@@ -26,6 +26,24 @@ public sealed class AutoPlayerTests
         Assert.True(rig.Venom.Transform.Position.Z > start.Z + 3f, "the venom walked there");
     }
 
+    [Theory]
+    [InlineData(AutoplayPace.Careful, 0)]
+    [InlineData(AutoplayPace.Newcomer, 1)]
+    public void Only_the_careful_bot_goes_for_prey_outside_the_window(AutoplayPace pace, int chosen)
+    {
+        // The first stands just beside the view, nearer than the second straight ahead in it.
+        using var rig = new AutoplayRig(r =>
+        {
+            r.Enemies[0].Add((1, AutoplayRig.PlayerStart + new Vector3(7.5f, 0f, 0f)));
+            r.Enemies[0].Add((1, AutoplayRig.PlayerStart + new Vector3(0f, 0f, 8.5f)));
+        });
+        rig.Host.Runtime.ScreenSize = new Vector2(540f, 960f);
+        rig.Bot.Pace = pace;
+        rig.Host.StepSeconds(AutoPlayer.PickSeconds * 2f);
+
+        Assert.Same(rig.Enemy(0, chosen), rig.Bot.Prey);
+    }
+
     [Fact]
     public void A_full_load_goes_home_first_and_the_base_turns_it_into_meat()
     {

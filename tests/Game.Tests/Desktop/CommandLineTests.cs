@@ -20,6 +20,8 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", CommandLine.Parse(new[] { "--screenshot", "shot.png" }).ScreenshotPath);
         Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse(Array.Empty<string>()));
+        Assert.Equal(AutoplayPace.Careful, CommandLine.Parse(new[] { "--autoplay=careful" }).AutoplayPace);
+        Assert.Equal((true, AutoplayPace.Newcomer), (CommandLine.Parse(new[] { "--autoplay=newcomer" }) is var newcomer ? (newcomer.Autoplay, newcomer.AutoplayPace) : default));
     }
 
     [Theory]
@@ -34,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("--dev takes no value", "--dev=1")]
+    [InlineData("--autoplay takes careful or newcomer, not 'fast'", "--autoplay=fast")]
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]

@@ -55,8 +55,9 @@ internal static class GateBuilder
         SitePart.Label(info.Transform, "Text", Vector3.Zero, string.Empty, 22f);
         info.SetActive(false);
 
+        // Flush with the wall it closes: a solid standing proud of the wall is a step a sliding venom catches on.
         var solid = gate.AddComponent<BoxCollider>();
-        solid.Size = new Vector3(MapLayout.PassageWidth, 6f, 1.4f);
+        solid.Size = new Vector3(MapLayout.PassageWidth, 6f, MapLayout.WallThickness);
         solid.Center = new Vector3(0, 3f, 0);
         var trigger = SitePart.Trigger(gate, new Vector3(0, 1.5f, 0), new Vector3(MapLayout.PassageWidth, 3f, TriggerDepth));
         var block = gate.AddComponent<NavShape>();

@@ -44,7 +44,7 @@ internal sealed class MapPainter
     {
         if (_materials.TryGetValue(colour, out var material)) return material;
         var hex = $"{(int)(colour.X * 255):x2}{(int)(colour.Y * 255):x2}{(int)(colour.Z * 255):x2}";
-        material = new Material(colour) { Name = "Scenery " + hex };
+        material = new Material(colour) { Name = "Scenery " + hex, FadesInTheWay = true };
         _materials.Add(colour, material);
         return material;
     }

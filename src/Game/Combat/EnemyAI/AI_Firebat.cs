@@ -40,6 +40,7 @@ public class AI_Firebat : AI
         var player = EnemyStage.Player;
         if (player == null || !IsInAttackRange(player.Pos)) return;
         player.AdjustHP(-Data!.AttackPower);
+        DangerLog.Attacked(Transform);
     }
 
     public override void EndAttack()

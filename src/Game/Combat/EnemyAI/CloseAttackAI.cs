@@ -19,6 +19,7 @@ public class CloseAttackAI : AI
         var target = player.Pos;
         if (!IsInAttackRange(target)) return;
         player.AdjustHP(-Data!.AttackPower);
+        DangerLog.Attacked(Transform);
         var position = Transform.Position;
         var middle = position + Vector3.UnitY + target.NormalizedXZ(position) * (position.DistanceXZ(target) / 2f);
         var spark = VFX.GetResources("CloseAttackSpark");

@@ -43,5 +43,6 @@ public class ShortAttackAI : AI
         bullet.Reset();
         bullet.Body?.AddForce(spawned.Forward * Const.BulletSpeed);
         bullet.Damage = (int)Data!.AttackPower;
+        DangerLog.Attacked(Transform);
     }
 }

@@ -1,13 +1,13 @@
 using System.Numerics;
 
-namespace TentacleFeast.Game.Autoplay;
+namespace TentacleFeast.Game.World;
 
 /// <summary>
-/// Finds the way round walls for the bot: a navigation agent that never walks is put where the venom stands and
-/// asked for a path, and the venom is steered corner by corner along it. Where the grid has no path (or no grid
-/// is baked) the way is the straight line.
+/// Finds the way round walls: a navigation agent that never walks is put where the venom stands and asked for a
+/// path, and the way leads corner by corner along it (the bot steers by it, the ground arrows point along it). Where
+/// the grid has no path (or no grid is baked) the way is the straight line.
 /// </summary>
-public sealed class AutoplayRoute
+public sealed class WayFinder
 {
     /// <summary>Seconds between fresh paths while the goal stays put.</summary>
     public const float ReplanSeconds = 1f;
@@ -23,9 +23,9 @@ public sealed class AutoplayRoute
     private double plannedAt = double.NegativeInfinity;
     private int corner;
 
-    public AutoplayRoute(Runtime runtime)
+    public WayFinder(Runtime runtime, string name)
     {
-        var body = new GameObject(runtime, "AutoplayGuide");
+        var body = new GameObject(runtime, name);
         guide = body.AddComponent<NavAgent>();
         guide.Speed = 0f;
         guide.Radius = 0f;
@@ -38,11 +38,20 @@ public sealed class AutoplayRoute
     /// <summary>The ground direction to walk in from <paramref name="from"/> towards <paramref name="goal"/>, unit length.</summary>
     public Vector2 Direction(Vector3 from, Vector3 goal, double now)
     {
-        if (now - plannedAt >= ReplanSeconds || goal.DistanceXZ(plannedGoal) > GoalMoved) Plan(from, goal, now);
-        var next = NextCorner(from) ?? goal;
+        var next = NextPoint(from, goal, now);
         var to = new Vector2(next.X - from.X, next.Z - from.Z);
         return to.LengthSquared() > 1e-6f ? Vector2.Normalize(to) : Vector2.Zero;
     }
+
+    /// <summary>The next point to walk to from <paramref name="from"/> on the way to <paramref name="goal"/>: the path's next corner, else the goal.</summary>
+    public Vector3 NextPoint(Vector3 from, Vector3 goal, double now)
+    {
+        if (now - plannedAt >= ReplanSeconds || goal.DistanceXZ(plannedGoal) > GoalMoved) Plan(from, goal, now);
+        return NextCorner(from) ?? goal;
+    }
+
+    /// <summary>The corners of the current path, from the start to the grid point nearest the goal; empty while none is known.</summary>
+    public ReadOnlySpan<Vector3> Corners => guide.PathPending || !guide.HasPath ? ReadOnlySpan<Vector3>.Empty : guide.Corners;
 
     private void Plan(Vector3 from, Vector3 goal, double now)
     {

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace TentacleFeast.Game.Tests.World;
+
+/// <summary>The minimap on the real map from a new player's save.</summary>
+public sealed class MiniMapTests : IDisposable
+{
+    private readonly PlayMapRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    private static MiniMap Map => Runtime.Current.FindObjectOfType<MiniMap>()!;
+
+    private void Press(Key key)
+    {
+        _rig.Input.Hold(key);
+        _rig.Host.Step();
+        _rig.Input.Release(key);
+        _rig.Host.Step();
+    }
+
+    [Fact]
+    public void It_shows_by_itself_only_in_a_landscape_window_and_M_shows_or_hides_it_whatever_the_shape()
+    {
+        _rig.Host.Runtime.ScreenSize = new Vector2(540f, 960f);
+        _rig.Host.Step();
+        Assert.False(Map.IsShown);
+        _rig.Host.Runtime.ScreenSize = new Vector2(1280f, 720f);
+        _rig.Host.Step();
+        Assert.True(Map.IsShown);
+        Press(Key.M);
+        Assert.False(Map.IsShown);
+        _rig.Host.Runtime.ScreenSize = new Vector2(540f, 960f);
+        Press(Key.M);
+        Assert.True(Map.IsShown);
+    }
+
+    [Fact]
+    public void Locked_areas_show_their_gates_and_the_level_they_ask_and_the_venom_dot_follows_the_venom()
+    {
+        _rig.Host.Runtime.ScreenSize = new Vector2(1280f, 720f);
+        _rig.Host.StepSeconds(1f);
+        var frame = Map.Transform.Find("Frame/Map")!;
+        var farmland = frame.Find("Level 1")!;
+        Assert.True(farmland.GameObject.ActiveSelf);
+        Assert.Equal("Lv.3", farmland.GameObject.GetComponent<Label>()!.Text);
+        Assert.False(frame.Find("Level 0")?.GameObject.ActiveSelf ?? false, "the open village asks no level");
+
+        var dot = frame.Find("Venom")!.GameObject.GetComponent<RectTransform>()!;
+        var before = (dot.AnchorMin + dot.AnchorMax) / 2;
+        _rig.Place(_rig.Venom.Transform.Position + new Vector3(10f, 0f, 0f));
+        _rig.Host.Step();
+        var after = (dot.AnchorMin + dot.AnchorMax) / 2;
+        Assert.True(after.X > before.X + 0.05f && MathF.Abs(after.Y - before.Y) < 0.01f, $"{before} to {after}");
+
+        FreeControl.Inst!.AIMaps[1].LockTra!.GameObject.SetActive(false);
+        _rig.Host.StepSeconds(MiniMap.RefreshSeconds + 0.1f);
+        Assert.False(farmland.GameObject.ActiveSelf);
+    }
+}
