@@ -125,7 +125,7 @@ public sealed partial class InterfaceTextWalkTests : IDisposable
             label.Refresh(TrueTypeMetrics.Shipped);
             var box = label.Rect.Size;
             var size = label.TextSize;
-            if (size.X > box.X + 1f || size.Y > box.Y * 1.25f + 1f)
+            if (size.X > box.X + 1f || size.Y > box.Y + 1f)
             {
                 problems.Add($"{where}: \"{label.Text}\" needs {size.X:0}x{size.Y:0} in a {box.X:0}x{box.Y:0} box");
             }

@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.Tests;
 
 /// <summary>
 /// Every panel opened over the late-game save, with its numbers at the longest a player reaches, laid out in a
-/// portrait and a landscape window: no text may run out of its box.
+/// portrait and a landscape window, in each language: no text may run out of its box.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -30,11 +30,22 @@ public sealed class TextFitTests
         return data;
     }
 
+    public static TheoryData<string, int, int, Language> PanelsInEachLanguage()
+    {
+        var data = new TheoryData<string, int, int, Language>();
+        foreach (var row in Panels())
+        {
+            foreach (var language in Enum.GetValues<Language>()) data.Add((string)row[0], (int)row[1], (int)row[2], language);
+        }
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Panels))]
-    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height)
+    [MemberData(nameof(PanelsInEachLanguage))]
+    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height, Language language)
     {
         using var host = new GameTestHost();
+        Texts.SetLanguage(language);
         var saves = Path.Combine(host.Folder, "saves");
         SkinAndSettingsRig.CopyFolder(Path.Combine(RepositoryFiles.Root, "tests", "Game.Tests", "Fixtures", "LateGame", "saves"), saves);
         GameResources.Register(host.Runtime);
