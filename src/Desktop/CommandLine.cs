@@ -27,6 +27,8 @@ public static class CommandLine
           --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
                              (default: 1280x720 or smaller to fit the monitor, then the size last left)
           --stats            print frame statistics at exit
+          --verbose          show every log line on the console (default: scene switches, warnings,
+                             errors; the data folder's game.log always has every line)
           --sound-check      headless: mix the sound into memory and print its loudest sample at exit
           --help             show this text
 
@@ -75,6 +77,7 @@ public static class CommandLine
             {
                 case "--headless": NoValue(); options = options with { Headless = true }; break;
                 case "--stats": NoValue(); options = options with { Stats = true }; break;
+                case "--verbose": NoValue(); options = options with { Verbose = true }; break;
                 case "--sound-check": NoValue(); options = options with { SoundCheck = true }; break;
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--autoplay": options = options with { Autoplay = true, AutoplayPace = Pace(name, inlineValue) }; break;

@@ -18,6 +18,8 @@ public sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
 
+    /// <summary>The console shows every log line, not only notices, warnings and errors.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
     public bool SoundCheck { get; init; }
 

@@ -31,8 +31,12 @@ public static class GameSession
         }
         // Declared before the runtime, so the folder stays held until the quit save and the log are done.
         using var heldFolder = folderLock;
+        // Each run starts from fresh process-wide state, so a second run in one process is a true relaunch.
+        GameStatics.Register();
+        ProcessStatics.ResetAll();
         var seed = options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed, dataFolder);
+        if (options.Verbose) runtime.Log.ConsoleLevel = LogLevel.Debug;
         try
         {
             runtime.Log.OpenFile(dataFolder);
@@ -59,7 +63,7 @@ public static class GameSession
             if (options.Headless) runtime.RequestQuit();
         };
         var start = scene == null ? Scenes.Start : Scenes.TestStart;
-        runtime.Log.Info($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
+        runtime.Log.Notice($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
         Action<PosixSignalContext> interrupt = context =>
@@ -70,7 +74,8 @@ public static class GameSession
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
 
-        runtime.Scenes.Load(start);
+        // Built before the first frame, so the first frame the window shows is the start scene's cover.
+        runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;

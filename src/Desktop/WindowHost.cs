@@ -31,6 +31,8 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
+        // The start scene is built already: its cover's first layout measures with the real font.
+        interfaceDrawer.MeasureWithFont(runtime);
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
         runtime.Input.Source = input;

@@ -22,11 +22,15 @@ public class HeadlessHarness : IDisposable
         Runtime.Log.Written += (level, message) =>
         {
             if (level >= LogLevel.Error) _errors.Add(message);
+            else if (level == LogLevel.Warning) Warnings.Add(message);
         };
     }
 
     public Runtime Runtime { get; }
     public string Folder { get; }
+
+    /// <summary>The warning lines logged so far: what the game mended or went around. They fail no test.</summary>
+    public List<string> Warnings { get; } = new();
 
     /// <summary>The error lines logged so far; a test that reads them takes charge of them.</summary>
     public List<string> Errors

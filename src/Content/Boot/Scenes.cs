@@ -18,6 +18,7 @@ public static class Scenes
 
     public static void RegisterAll(Runtime runtime, BootOptions? boot = null)
     {
+        GameStatics.Register();
         var options = boot ?? new BootOptions();
         runtime.Scenes.Register(Start, r => GameBoot.BuildStartScene(r, options));
         runtime.Scenes.Register(TestStart, r => GameBoot.BuildTestStartScene(r, options));

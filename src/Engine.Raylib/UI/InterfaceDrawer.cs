@@ -31,12 +31,17 @@ public sealed class InterfaceDrawer : IDisposable
     /// <summary>The game font this drawer owns; the scene's world labels draw with it too.</summary>
     public InterfaceFont Font => _font;
 
+    /// <summary>Lets the runtime's interface measure texts with this drawer's font from its next layout on.</summary>
+    public void MeasureWithFont(Runtime runtime)
+    {
+        if (InterfaceSystem.TryGet(runtime, out var ui) && ui.FontMetrics != _font) ui.FontMetrics = _font;
+    }
+
     /// <summary>Call between BeginDrawing and EndDrawing, after the scene.</summary>
     public void Draw(Runtime runtime)
     {
         if (!InterfaceSystem.TryGet(runtime, out var ui)) return;
-        // Measured with the real font from the next layout on.
-        if (ui.FontMetrics != _font) ui.FontMetrics = _font;
+        MeasureWithFont(runtime);
         var fit = ui.Fit;
         var drawList = ui.DrawList;
         var items = drawList.Items;

@@ -5,6 +5,7 @@ public static class Log
 {
     public static void Debug(string message) => Runtime.Current.Log.Debug(message);
     public static void Info(string message) => Runtime.Current.Log.Info(message);
+    public static void Notice(string message) => Runtime.Current.Log.Notice(message);
     public static void Warning(string message) => Runtime.Current.Log.Warning(message);
     public static void Error(string message) => Runtime.Current.Log.Error(message);
 }

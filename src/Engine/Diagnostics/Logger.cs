@@ -4,7 +4,8 @@ using System.Text;
 namespace TentacleFeast.Engine.Diagnostics;
 
 /// <summary>
-/// Leveled log to the console and, once a folder is set, to "game.log" in it. Thread-safe. A line the file
+/// Leveled log to the console and, once a folder is set, to "game.log" in it. The console shows notices, warnings
+/// and errors unless told otherwise; the file takes everything. Thread-safe. A line the file
 /// cannot take (a full disk, an I/O error) is dropped and counted, and the count is written once the file
 /// takes lines again: a failing log never stops the game.
 /// </summary>
@@ -14,7 +15,7 @@ public sealed class Logger : IDisposable
     private StreamWriter? _file;
     private int _droppedLines;
 
-    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Notice;
     public LogLevel FileLevel { get; set; } = LogLevel.Debug;
 
     /// <summary>Error lines also go here, so tests and tools can see what went wrong.</summary>
@@ -52,6 +53,7 @@ public sealed class Logger : IDisposable
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
+    public void Notice(string message) => Write(LogLevel.Notice, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
@@ -130,6 +132,7 @@ public sealed class Logger : IDisposable
     {
         LogLevel.Debug => "debug",
         LogLevel.Info => "info",
+        LogLevel.Notice => "note",
         LogLevel.Warning => "warn",
         _ => "error",
     };

@@ -1,8 +1,10 @@
 namespace TentacleFeast.Engine.Hosting;
 
 /// <summary>
-/// The one list of process-wide state (hubs, loaded records, hooks) and how to clear it. Layers register their
-/// resets once; test hosts call <see cref="ResetAll"/> before and after each test so nothing leaks between them.
+/// The one list of process-wide state (hubs, loaded records, hooks) and how to clear it. Each layer registers its
+/// resets from its own doors, by name, so a second registration changes nothing. <see cref="ResetAll"/> brings the
+/// process back to a fresh launch: test hosts call it before and after each test, and a test of a relaunch between
+/// two runtimes.
 /// </summary>
 public static class ProcessStatics
 {

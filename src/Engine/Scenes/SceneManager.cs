@@ -48,6 +48,16 @@ public sealed class SceneManager
         _pending = name;
     }
 
+    /// <summary>
+    /// Loads a scene at once; for a host's first scene, between frames, so that the first frame drawn already shows
+    /// it. During a frame use <see cref="Load"/>.
+    /// </summary>
+    public void LoadNow(string name)
+    {
+        Load(name);
+        ApplyPendingLoad();
+    }
+
     public bool HasPendingLoad => _pending != null;
 
     private int CollectDoomed()
@@ -86,7 +96,7 @@ public sealed class SceneManager
         {
             _builders[name](_runtime);
         }
-        _runtime.Log.Info($"Scene loaded: {name}");
+        _runtime.Log.Notice($"Scene loaded: {name}");
         SceneLoaded?.Invoke(name);
     }
 }

@@ -192,8 +192,8 @@ public sealed class AutoPlayer : Component
     /// <summary>The report at exit, in the log (and so on the console).</summary>
     protected override void OnApplicationQuit()
     {
-        Log.Info(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
-        Log.Info(AwakeShares.Report());
+        Log.Notice(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
+        Log.Notice(AwakeShares.Report());
     }
 
     protected override void OnDestroy()

@@ -1,15 +1,14 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Runtime.CompilerServices;
 
 namespace TentacleFeast.Game.Foundation;
 
-/// <summary>Every piece of the game's process-wide state, registered with the engine's reset list when the assembly loads.</summary>
-internal static class GameStatics
+/// <summary>
+/// Every piece of the game's process-wide state, for the engine's reset list. The game's doors call
+/// <see cref="Register"/>: the scene registration, the start and the test hosts. It lists resets and runs none, and a
+/// second call changes nothing, so it does not matter which door comes first.
+/// </summary>
+public static class GameStatics
 {
-    // Registering at load means no caller can forget to; it only lists resets, it runs none.
-    [ModuleInitializer]
-    [SuppressMessage("Usage", "CA2255", Justification = "Registers this assembly's own reset hooks and nothing else.")]
-    internal static void Register()
+    public static void Register()
     {
         ProcessStatics.Register("event hub", EvtDispatcher.Reset);
         ProcessStatics.Register("loaded records", DataContral.Reset);
@@ -35,5 +34,6 @@ internal static class GameStatics
             FreeControl.TotalAINum = 0;
             FreeControl.LevelUpPanel = null;
         });
+        ProcessStatics.Register("bank door", static () => BankEnterPanel.Door = null);
     }
 }

@@ -20,6 +20,14 @@ public static partial class DataContral
     /// </summary>
     public static bool LoadData(Action? InitFinishCB)
     {
+        if (!LoadTables() || !LoadRecords()) return false;
+        InitFinishCB?.Invoke();
+        return true;
+    }
+
+    /// <summary>The first half of <see cref="LoadData"/>: the resource configuration and the balance tables.</summary>
+    public static bool LoadTables()
+    {
         LoadFailure = null;
         var path = Path.Combine(GetStreamingAssetsPath, GameConfigurationsCodec.FileName);
 
@@ -31,7 +39,12 @@ public static partial class DataContral
         if (!TryReadConfiguration(path, out var configurations, out var reason)) return Fail(path, reason);
         ExcleData = configurations;
         Log.Info($"Configuration loaded: {configurations.m_AreaData.Count} areas, {configurations.m_LVData.Count} player levels.");
+        return true;
+    }
 
+    /// <summary>The second half of <see cref="LoadData"/>, after the tables: the two root records and the models over them.</summary>
+    public static bool LoadRecords()
+    {
         try
         {
             gameInfo = Load<GameInfo>();
@@ -45,8 +58,6 @@ public static partial class DataContral
         }
         Player = new PlayerModel(playerData);
         Player.InitTask();
-
-        InitFinishCB?.Invoke();
         return true;
     }
 

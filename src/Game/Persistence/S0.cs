@@ -3,35 +3,42 @@ using System.Collections;
 namespace TentacleFeast.Game.Persistence;
 
 /// <summary>
-/// The start controller: under the loading cover it loads the tables and records, waits for the SDK facade,
-/// starts the support object and loads the first playable scene, a tutorial run level while fewer than three have
-/// been passed, else "Play".
+/// The start controller: opens the loading cover as the start scene is built, so the first frame shows it, then
+/// runs <see cref="GameStart"/> one step a frame under it and loads the first playable scene. A start that stops
+/// keeps the cover up with the reason.
 /// </summary>
 public sealed class S0 : Component
 {
-    /// <summary>Tutorial run levels there are; from this many passed on the player starts on the map.</summary>
-    public const int TutorialLevels = 3;
+    /// <summary>Share of the cover's bar filled once the tables and records are in, while the scene builds.</summary>
+    public const float BeforeSceneBuild = 0.25f;
 
-    public const int TargetFrameRate = 60;
+    /// <summary>Where the bar stands once the first scene is built; the one-second fill does the rest.</summary>
+    public const float SceneBuilt = 0.6f;
 
-    protected override void Awake() => SDKManager.Inst?.Init();
+    private readonly GameStart start = new();
 
-    protected override void Start()
-    {
-        Time.TargetFrameRate = TargetFrameRate;
-        UIRoot.Inst?.Add<LoadPanel>();
-        StartUp.LoadData(() => StartRoutine(IStart()));
-    }
+    protected override void Awake() => UIRoot.Inst?.Add<LoadPanel>();
 
-    /// <summary>The first scene for a player who has passed <paramref name="tutorialLvIndex"/> tutorial levels.</summary>
-    public static string FirstScene(int tutorialLvIndex) =>
-        tutorialLvIndex < TutorialLevels ? GameScenes.RunLevel(tutorialLvIndex + 1) : GameScenes.Play;
+    protected override void Start() => StartRoutine(IStart());
 
     private IEnumerator IStart()
     {
-        while (SDKManager.Inst is not { IsReadey: true }) yield return null;
-        Log.Info("start");
-        GameSupport.Inst?.Init();
-        SceneSwitch.LoadUnderCover(FirstScene(DataContral.playerData!.TutorialLvIndex));
+        while (start.Next())
+        {
+            Cover?.ShowWork(start.Progress * BeforeSceneBuild);
+            yield return null;
+        }
+        var outcome = start.Outcome!;
+        if (!outcome.IsReady)
+        {
+            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome);
+            yield break;
+        }
+        // The local services are ready as soon as they are started; an outside one may take frames.
+        while (SDKManager.Inst is { IsReadey: false }) yield return null;
+        Cover?.ShowWork(BeforeSceneBuild);
+        SceneSwitch.LoadUnderCover(outcome.FirstScene, SceneBuilt);
     }
+
+    private static LoadPanel? Cover => UIRoot.Inst?.Get<LoadPanel>();
 }

@@ -192,6 +192,6 @@ internal sealed class SaveRangeRepair
         if (notes.Count == 0) return;
         var shown = string.Join("; ", notes.Take(NotesShown));
         var more = notes.Count > NotesShown ? $"; and {notes.Count - NotesShown} more" : "";
-        Log.Error($"Save '{key}': brought {notes.Count} values back into range: {shown}{more}.");
+        Log.Warning($"Save '{key}': brought {notes.Count} values back into range: {shown}{more}.");
     }
 }

@@ -30,7 +30,7 @@ internal static class SaveRecordMerge
             catch (Exception exception) when (exception is JsonException or InvalidOperationException or NotSupportedException or FormatException)
             {
                 // One damaged field must not cost the rest of the record.
-                Log.Error($"Save record {destination.GetType().Name}: field {field.Name} is unreadable ({exception.Message}); it keeps its default.");
+                Log.Warning($"Save record {destination.GetType().Name}: field {field.Name} is unreadable ({exception.Message}); it keeps its default.");
             }
         }
     }
@@ -74,7 +74,7 @@ internal static class SaveRecordMerge
             if (i < list.Count) list[i] = created;
             else list.Add(created);
         }
-        if (damaged > 0) Log.Error($"Save record {destination.GetType().Name}: {damaged} of the {array.Count} entries of {field.Name} are not records; they take their defaults.");
+        if (damaged > 0) Log.Warning($"Save record {destination.GetType().Name}: {damaged} of the {array.Count} entries of {field.Name} are not records; they take their defaults.");
     }
 
     // Entry by entry, so one bad entry costs only itself: a value takes its type's default in its place (positions
@@ -101,7 +101,7 @@ internal static class SaveRecordMerge
         if (damaged > 0)
         {
             var outcome = elementType.IsValueType ? "they take their default" : "they are dropped";
-            Log.Error($"Save record {destination.GetType().Name}: {damaged} of the {array.Count} entries of {field.Name} are unreadable; {outcome}.");
+            Log.Warning($"Save record {destination.GetType().Name}: {damaged} of the {array.Count} entries of {field.Name} are unreadable; {outcome}.");
         }
         return list;
     }

@@ -9,7 +9,7 @@ public static class SavedMoment
     {
         if (binary == 0) return null;
         if (TryDecode(binary, out var moment)) return moment;
-        Log.Error($"Saved moment {binary} is not a valid date; treating it as never set.");
+        Log.Warning($"Saved moment {binary} is not a valid date; treating it as never set.");
         return null;
     }
 

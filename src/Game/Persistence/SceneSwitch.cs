@@ -17,11 +17,14 @@ public static class SceneSwitch
         LoadUnderCover(name);
     }
 
-    /// <summary>Loads the scene (a missing run level gives "Play") and lets the open cover fill and close.</summary>
-    public static void LoadUnderCover(string name)
+    /// <summary>
+    /// Loads the scene (a missing run level gives "Play") and lets the open cover fill and close once it is built,
+    /// from at least <paramref name="builtShare"/> of the bar.
+    /// </summary>
+    public static void LoadUnderCover(string name, float builtShare = 0f)
     {
         var runtime = Runtime.Current;
         runtime.Scenes.Load(GameScenes.Playable(runtime, name));
-        UIRoot.Inst?.Add<LoadPanel>()?.Show(CoverSeconds, null);
+        UIRoot.Inst?.Add<LoadPanel>()?.Show(CoverSeconds, null, builtShare);
     }
 }

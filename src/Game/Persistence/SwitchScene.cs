@@ -2,9 +2,9 @@
 namespace TentacleFeast.Game.Persistence;
 
 /// <summary>
-/// The development start, placed in the test start scene instead of <see cref="S0"/>: loads the tables and records,
-/// applies its development overrides, starts the support object and goes straight to <see cref="SceneName"/>
-/// without the loading cover (which still comes up to show a failed load).
+/// The development start, placed in the test start scene instead of <see cref="S0"/>: runs <see cref="GameStart"/>
+/// with its development overrides and goes straight to <see cref="SceneName"/> without the loading cover (which
+/// still comes up to show a start that stopped).
 /// </summary>
 public sealed class SwitchScene : Component
 {
@@ -16,19 +16,16 @@ public sealed class SwitchScene : Component
     /// <summary>The scene to start in.</summary>
     public string SceneName = GameScenes.RunLevel(1);
 
-    protected override void Awake() => SDKManager.Inst?.Init();
-
-    protected override void Start() => StartUp.LoadData(Loaded);
-
-    private void Loaded()
+    protected override void Start()
     {
-        DataContral.BossLv = BossLv;
-        DataContral.TestLv = SelectLv;
-        DataContral.PlayerLv = PlayerLv;
-        GameSupport.Inst?.Init();
-        var scene = GameScenes.Playable(Runtime, SceneName);
+        var outcome = GameStart.Run(new StartOptions(SceneName, BossLv, SelectLv, PlayerLv));
+        if (!outcome.IsReady)
+        {
+            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome);
+            return;
+        }
         // The free-roam map opens its own HUD; a side level gets it from the start.
-        if (scene != GameScenes.Play && GameScenes.IsGameScene(scene)) UIRoot.Inst?.Add<MainPanel>();
-        Runtime.Scenes.Load(scene);
+        if (outcome.FirstScene != GameScenes.Play && GameScenes.IsGameScene(outcome.FirstScene)) UIRoot.Inst?.Add<MainPanel>();
+        Runtime.Scenes.Load(outcome.FirstScene);
     }
 }

@@ -47,12 +47,12 @@ public sealed class PlayerModel
     {
         if (info.WorldInfos.Count == 0)
         {
-            Log.Error("PlayerInfo holds no world; starting a fresh one.");
+            Log.Warning("PlayerInfo holds no world; starting a fresh one.");
             info.WorldInfos.Add(BaseSaveInfo.CreateDefault<WorldInfo>());
         }
         if (info.CurrentWorldId < 1 || info.CurrentWorldId > info.WorldInfos.Count)
         {
-            Log.Error($"PlayerInfo.CurrentWorldId {info.CurrentWorldId} is not one of its {info.WorldInfos.Count} worlds; using world 1.");
+            Log.Warning($"PlayerInfo.CurrentWorldId {info.CurrentWorldId} is not one of its {info.WorldInfos.Count} worlds; using world 1.");
             info.CurrentWorldId = 1;
         }
     }

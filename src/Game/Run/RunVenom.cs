@@ -214,7 +214,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public void SetMultiple(float m)
     {
         Multiple = m;
-        Runtime.Log.Info("Multiple:" + m.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug("Multiple:" + m.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The track's half-width from here on.</summary>

@@ -37,6 +37,8 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
     /// <summary>The interstitial timer is stopped (run and bank levels, before the upgrade tutorial is done).</summary>
     public bool IsPause { get; set; } = true;
 
+    private int loggedReachability = -1;
+
     public bool ClickRewardAD { get; private set; }
     public bool ClickInterstitialAD { get; private set; }
 
@@ -181,10 +183,13 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         MaxTime = InterstitialPeriod;
     }
 
-    /// <summary>1 when the machine has any network, else 0; logged.</summary>
+    /// <summary>1 when the machine has any network, else 0; logged when it differs from the last answer.</summary>
     public int ConnectionState()
     {
         var reachable = NetworkReachability.State;
+        // Asked for every advertisement event, whose record carries the answer: the log needs only the changes.
+        if (reachable == loggedReachability) return reachable;
+        loggedReachability = reachable;
         Log.Debug(reachable == 1 ? "Network reachability: reachable" : "Network reachability: not reachable");
         return reachable;
     }
@@ -197,7 +202,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
     void IAdsListener.OnRewardedAdLoaded(string adUnitId)
     {
         RewardRetryAttempt = 0;
-        Log.Info("ADLoad!");
+        Log.Debug("ADLoad!");
         EvtDispatcher.Trigger(Events.OnRewardADStateChange);
     }
 
@@ -206,7 +211,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         RewardRetryAttempt++;
         var delay = RetryDelay(RewardRetryAttempt);
         StartRoutine(IRetryLoad(delay, AdFormat.Rewarded));
-        Log.Info($"LoadFailed:{delay} ({error})");
+        Log.Debug($"LoadFailed:{delay} ({error})");
         EvtDispatcher.Trigger(Events.OnRewardADStateChange);
     }
 
@@ -241,7 +246,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         InterstitialRetryAttempt++;
         var delay = RetryDelay(InterstitialRetryAttempt);
         StartRoutine(IRetryLoad(delay, AdFormat.Interstitial));
-        Log.Info($"LoadFailed:{delay} ({error})");
+        Log.Debug($"LoadFailed:{delay} ({error})");
     }
 
     void IAdsListener.OnInterstitialDisplayed(string adUnitId) =>
@@ -291,6 +296,7 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         // counting then would bring an interstitial one second into the tutorial.
         if (!isInit || IsPause || MaxTime <= 0f) return;
         TimeValue += 1f;
+        Log.Debug(TimeValueLines.For(TimeValue));
         if (TimeValue > MaxTime) SDKManager.ShowInterstitialAD(InterstitialTimerPlacement);
     }
 

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -85,7 +84,6 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
 
     private void Append()
     {
-        log.Info($"Analytics: {Encoding.UTF8.GetString(_buffer.WrittenSpan)}");
         try
         {
             var file = _file ??= OpenFile();

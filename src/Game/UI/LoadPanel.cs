@@ -6,6 +6,11 @@ namespace TentacleFeast.Game.UI;
 /// The loading cover over every scene change: drawn above every other panel, it fills its bar with a percentage
 /// and then closes itself. A start that cannot load keeps it up with the reason written on it.
 /// </summary>
+/// <remarks>
+/// The fill's second counts from the frame the scene under the cover is built. The bar moves at most
+/// <see cref="LongestBarStep"/> a frame, so after the long frame of a build it catches up over a few frames rather
+/// than jumping; the cover closes once the second has passed and the bar is full.
+/// </remarks>
 public sealed class LoadPanel : BasePanel
 {
     public const int SortLayer = 1000;
@@ -22,8 +27,19 @@ public sealed class LoadPanel : BasePanel
     private int num;
     private int shownPercent = -1;
     private float progress;
-    private Tween fill;
-    private RoutineHandle closing;
+    private bool filling;
+    private float fillSeconds;
+    private float filledSeconds;
+    private float fillFrom;
+    private float builtShare;
+    private bool waitingForBuild;
+    private Action? onClosed;
+
+    /// <summary>Most of the bar's length one frame may add.</summary>
+    public const float LongestBarStep = 0.04f;
+
+    /// <summary>Seconds the full bar stays before the cover goes.</summary>
+    private const float FullHold = 0.05f;
 
     /// <summary>The fill of the bar, 0 to 1.</summary>
     public float Progress => progress;
@@ -52,19 +68,28 @@ public sealed class LoadPanel : BasePanel
         SetCurrentSortLayer(SortLayer);
     }
 
-    /// <summary>Fills the bar over <paramref name="time"/> seconds, then closes the cover and runs <paramref name="cb"/>.</summary>
-    public void Show(float time, Action? cb)
+    /// <summary>
+    /// Fills the bar from where it stands to full over <paramref name="time"/> seconds, then closes the cover and runs
+    /// <paramref name="cb"/>. When a scene load is pending the fill starts once that scene is built, from at least
+    /// <paramref name="builtShare"/> of the bar. A second call starts the fill again from where the bar stands.
+    /// </summary>
+    public void Show(float time, Action? cb, float builtShare = 0f)
     {
         if (ShowsFailure) return;
-        StopFilling();
-        SetProgress(0f);
-        fill = Tween.To(() => progress, SetProgress, 1f, MathF.Max(time - 0.05f, 0f)).SetEase(Ease.Linear).SetTarget(GameObject);
-        closing = ToolManager.inst.DoAction(time, () =>
-        {
-            closing = default;
-            UIRoot.Inst?.Close<LoadPanel>();
-            cb?.Invoke();
-        });
+        filling = true;
+        fillSeconds = time;
+        filledSeconds = 0f;
+        fillFrom = progress;
+        this.builtShare = builtShare;
+        waitingForBuild = Runtime.Scenes.HasPendingLoad;
+        onClosed = cb;
+    }
+
+    /// <summary>Moves the bar forward to <paramref name="share"/> of its length, for work done before the fill.</summary>
+    public void ShowWork(float share)
+    {
+        if (ShowsFailure || share <= progress) return;
+        SetProgress(MathF.Min(share, 1f));
     }
 
     /// <summary>The next frame of the "LOADING..." text.</summary>
@@ -80,6 +105,10 @@ public sealed class LoadPanel : BasePanel
         if (text != null) text.Text = loadingTexts[num % loadingTexts.Length];
         num++;
     }
+
+    /// <summary>Writes why the start stopped: unreadable tables, or a save left where it is.</summary>
+    public void ShowFailure(StartOutcome outcome) =>
+        ShowFailure(outcome.Reason, outcome.Result == StartResult.SaveUnreadable ? SaveUnreadableKey : DataUnreadableKey);
 
     /// <summary>
     /// Stops the fill for good and writes why the game cannot start: what it means for the player in their language
@@ -98,10 +127,30 @@ public sealed class LoadPanel : BasePanel
 
     public override void Close() => StopFilling();
 
+    protected override void Update()
+    {
+        if (!filling) return;
+        if (waitingForBuild)
+        {
+            if (Runtime.Scenes.HasPendingLoad) return;
+            waitingForBuild = false;
+            if (builtShare > progress) SetProgress(builtShare);
+            fillFrom = progress;
+        }
+        filledSeconds += Time.DeltaTime;
+        var share = fillSeconds > FullHold ? MathF.Min(filledSeconds / (fillSeconds - FullHold), 1f) : 1f;
+        SetProgress(MathF.Min(fillFrom + (1f - fillFrom) * share, progress + LongestBarStep));
+        if (filledSeconds < fillSeconds || progress < 1f) return;
+        var cb = onClosed;
+        StopFilling();
+        UIRoot.Inst?.Close<LoadPanel>();
+        cb?.Invoke();
+    }
+
     private void StopFilling()
     {
-        fill.Kill();
-        if (closing.IsRunning) ToolManager.inst.StopRoutine(closing);
+        filling = false;
+        onClosed = null;
     }
 
     private void SetProgress(float value)

@@ -169,7 +169,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
         GiveInputToPopUps();
         if (!ChackIsMainPanel()) return;
         EvtDispatcher.Trigger(Events.OnBackMainPanel);
-        Log.Info("Back!");
+        Log.Debug("Back!");
         StartRoutine(IRunBackEvt());
     }
 

@@ -1,4 +1,3 @@
-using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Game.Tests.Config;
 
@@ -20,14 +19,11 @@ public sealed class ConfigurationStartUpTests : IDisposable
 
     public void Dispose() => host.Dispose();
 
-    /// <summary>The real start scene, stepped until it has loaded (or refused) the file; why it stopped, or null.</summary>
+    /// <summary>The real start, which loads (or refuses) the file; why it stopped, or null.</summary>
     private DataLoadFailure? Start()
     {
-        Scenes.RegisterAll(host.Runtime, new BootOptions(Headless: true));
-        host.Runtime.Scenes.Load(Scenes.Start);
-        // Stepped past the harness, which would throw at the error line these tests read afterwards.
-        for (var i = 0; i < 3; i++) host.Runtime.Step(HeadlessHarness.Frame);
-        return DataContral.LoadFailure;
+        TestData.RegisterResources(host.Runtime);
+        return GameStart.Run().Failure;
     }
 
     private string ConfigurationPath => Path.Combine(host.Runtime.StreamingAssetsFolder, GameConfigurationsCodec.FileName);

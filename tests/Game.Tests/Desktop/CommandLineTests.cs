@@ -10,12 +10,12 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(new[]
         {
             "--headless", "--frames", "120", "--seconds=2.5", "--scene", "Play", "--data-dir=/tmp/tf data",
-            "--seed", "-7", "--stats", "--dev", "--autoplay",
+            "--seed", "-7", "--stats", "--dev", "--autoplay", "--verbose",
         });
 
         Assert.Equal(new CommandLineOptions
         {
-            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true, Dev = true, Autoplay = true,
+            Headless = true, Frames = 120, Seconds = 2.5, Scene = "Play", DataDirectory = "/tmp/tf data", Seed = -7, Stats = true, Dev = true, Autoplay = true, Verbose = true,
         }, options);
         Assert.Equal("shot.png", CommandLine.Parse(new[] { "--screenshot", "shot.png" }).ScreenshotPath);
         Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
@@ -101,24 +101,38 @@ public sealed class CommandLineTests
         Assert.StartsWith($"TentacleFeast: The data folder {notAFolder} cannot be used", captured.ToString());
     }
 
-    [Fact]
-    public void A_plain_headless_run_starts_through_the_start_scene_into_play_ends_by_itself_and_writes_its_log()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_plain_headless_run_starts_through_the_start_scene_into_play_ends_by_itself_and_writes_its_log(bool verbose)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
         var output = Console.Out;
+        var error = Console.Error;
         using var captured = new StringWriter();
+        using var errors = new StringWriter();
         Console.SetOut(captured);
+        Console.SetError(errors);
         try
         {
-            Assert.Equal(ExitCodes.Success, Program.Main(new[] { "--headless", "--seconds", "1", "--data-dir", folder, "--seed", "3", "--stats" }));
-            Assert.Contains("Frames: 60", captured.ToString());
+            string[] arguments = ["--headless", "--seconds", "1", "--data-dir", folder, "--seed", "3", "--stats", .. verbose ? new[] { "--verbose" } : []];
+            var exitCode = Program.Main(arguments);
+            Assert.True(exitCode == ExitCodes.Success, $"Exit code {exitCode}: {errors}");
+            var console = captured.ToString();
+            Assert.Contains("Frames: 60", console);
             var log = File.ReadAllText(Path.Combine(folder, "game.log"));
             Assert.Contains("Scene loaded: Start", log);
             Assert.Contains("Scene loaded: Play", log);
+            Assert.Contains("[info] Configuration loaded", log);
+            // Quiet unless asked: the console has the scene switches, the file has everything.
+            Assert.Contains("[note] Scene loaded: Play", console);
+            Assert.Equal(verbose, console.Contains("[info] Configuration loaded", StringComparison.Ordinal));
+            Assert.Equal(verbose, console.Contains("[debug]", StringComparison.Ordinal));
         }
         finally
         {
             Console.SetOut(output);
+            Console.SetError(error);
             Directory.Delete(folder, true);
         }
     }

@@ -108,8 +108,8 @@ public sealed class FillMergeTests : IDisposable
         Assert.Equal(3, player.TutorialLvIndex);
         Assert.Single(player.WorldInfos);
         Assert.False(player.HasMusic);
-        Assert.Equal(2, _host.Errors.Count);
-        Assert.Contains(_host.Errors, e => e.Contains("TutorialLvIndex"));
+        Assert.Equal(2, _host.Warnings.Count);
+        Assert.Contains(_host.Warnings, e => e.Contains("TutorialLvIndex"));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class SaveRepairTests : IDisposable
 
     private static JsonObject World(JsonObject player) => player["WorldInfos"]![0]!.AsObject();
 
-    private List<string> RangeLines() => _host.Errors.Where(e => e.Contains("back into range", StringComparison.Ordinal)).ToList();
+    private List<string> RangeLines() => _host.Warnings.Where(e => e.Contains("back into range", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void A_null_task_entry_is_dropped_and_the_task_chain_starts()
@@ -46,7 +46,7 @@ public sealed class SaveRepairTests : IDisposable
         var task = Assert.Single(player.taskInfo.currentTasks);
         Assert.Equal(3, task.GetProgress());
         Assert.Single(DataContral.GetTaskModel!.tasks);
-        Assert.Contains(_host.Errors, e => e.Contains("currentTasks", StringComparison.Ordinal) && e.Contains("dropped", StringComparison.Ordinal));
+        Assert.Contains(_host.Warnings, e => e.Contains("currentTasks", StringComparison.Ordinal) && e.Contains("dropped", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -74,9 +74,9 @@ public sealed class SaveRepairTests : IDisposable
         Assert.Empty(world.AreaInfos[0].SleepAIs);
         Assert.Equal(2.5f, world.AreaInfos[2].SleepAIs[3]);
         Assert.Equal([true, false, false, true, false, false, false, false, false], world.ColorSkin.SkinStates);
-        Assert.Contains(_host.Errors, e => e.Contains("Currency1", StringComparison.Ordinal));
-        Assert.Contains(_host.Errors, e => e.Contains("AreaInfos", StringComparison.Ordinal));
-        Assert.Contains(_host.Errors, e => e.Contains("SkinStates", StringComparison.Ordinal));
+        Assert.Contains(_host.Warnings, e => e.Contains("Currency1", StringComparison.Ordinal));
+        Assert.Contains(_host.Warnings, e => e.Contains("AreaInfos", StringComparison.Ordinal));
+        Assert.Contains(_host.Warnings, e => e.Contains("SkinStates", StringComparison.Ordinal));
         TestData.BuildModels(BaseSaveInfo.CreateDefault<GameInfo>(), player).InitTask();
     }
 
@@ -135,7 +135,9 @@ public sealed class SaveRepairTests : IDisposable
         var player = DataContral.Load<PlayerInfo>();
 
         Assert.Equal(expected, read(player));
-        Assert.True(RangeLines().Count == 1, $"{family}: {string.Join(" | ", _host.Errors)}");
+        Assert.True(RangeLines().Count == 1, $"{family}: {string.Join(" | ", _host.Warnings)}");
+        // A mended value is a warning: an error line would read as something gone wrong.
+        Assert.Empty(_host.Errors);
         TestData.BuildModels(BaseSaveInfo.CreateDefault<GameInfo>(), player).InitTask();
     }
 
@@ -156,7 +158,9 @@ public sealed class SaveRepairTests : IDisposable
         var game = DataContral.Load<GameInfo>();
 
         Assert.Equal(expected, read(game));
-        Assert.True(RangeLines().Count == 1, $"{family}: {string.Join(" | ", _host.Errors)}");
+        Assert.True(RangeLines().Count == 1, $"{family}: {string.Join(" | ", _host.Warnings)}");
+        // A mended value is a warning: an error line would read as something gone wrong.
+        Assert.Empty(_host.Errors);
     }
 
     [Fact]

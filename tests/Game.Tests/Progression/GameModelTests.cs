@@ -141,6 +141,6 @@ public sealed class GameModelTests : IDisposable
 
         Assert.Equal(7, model.GameDay);
         Assert.Equal(0f, model.LeaveTime);
-        Assert.NotEmpty(_host.Errors);
+        Assert.NotEmpty(_host.Warnings);
     }
 }

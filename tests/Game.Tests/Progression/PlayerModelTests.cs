@@ -48,6 +48,6 @@ public sealed class PlayerModelTests : IDisposable
 
         Assert.Equal(1, info.CurrentWorldId);
         Assert.Same(info.WorldInfos[0], DataContral.CurrentWorldData);
-        Assert.NotEmpty(_host.Errors);
+        Assert.NotEmpty(_host.Warnings);
     }
 }

@@ -187,7 +187,7 @@ public class TaskModelTests
 
         world.Restart();
 
-        Assert.Contains(world.Host.Errors, line => line.Contains($"task {savedId}"));
+        Assert.Contains(world.Host.Warnings, line => line.Contains($"task {savedId}"));
         if (runningId < 0)
         {
             Assert.Empty(world.Tasks.tasks);

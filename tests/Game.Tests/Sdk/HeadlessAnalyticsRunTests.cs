@@ -6,7 +6,7 @@ namespace TentacleFeast.Game.Tests;
 public sealed class HeadlessAnalyticsRunTests
 {
     [Fact]
-    public void A_short_headless_run_leaves_one_json_line_per_event_and_no_key_in_the_log()
+    public void A_short_headless_run_leaves_one_json_line_per_event_in_its_file_and_neither_events_nor_keys_in_the_log()
     {
         using var host = new GameTestHost(seed: 7);
         SdkRig.UseTestKeys();
@@ -51,7 +51,8 @@ public sealed class HeadlessAnalyticsRunTests
             Assert.Equal("Item3", levelStart.GetProperty("level_name").GetString());
             Assert.Equal(3, levelStart.GetProperty("level_number").GetInt32());
 
-            Assert.Equal(lines.Length, logLines.Count(line => line.StartsWith("Analytics: {", StringComparison.Ordinal)));
+            // The events go to their own file only, not into the log as well.
+            Assert.DoesNotContain(logLines, line => line.StartsWith("Analytics: {", StringComparison.Ordinal));
             foreach (var secret in new[] { SdkRig.SdkKey, SdkRig.RewardedUnit, SdkRig.InterstitialUnit, SdkRig.AttributionKey })
             {
                 Assert.DoesNotContain(logLines, line => line.Contains(secret, StringComparison.Ordinal));

@@ -19,6 +19,32 @@ public sealed class InterstitialTests
     }
 
     [Fact]
+    public void Each_counted_second_writes_its_count_to_the_log_at_debug_level_without_allocating()
+    {
+        using var rig = new SdkRig();
+        rig.Runtime.Log.OpenFile(rig.Host.Folder);
+        var lines = new List<(LogLevel, string)>();
+        Action<LogLevel, string> listen = (level, message) =>
+        {
+            if (message.StartsWith("TimeValue:", StringComparison.Ordinal)) lines.Add((level, message));
+        };
+        rig.Runtime.Log.Written += listen;
+        rig.Handler.RefreshInterstitialAD();
+
+        rig.TickSeconds(3);
+        rig.Runtime.Log.Written -= listen;
+        Assert.Equal([(LogLevel.Debug, "TimeValue:1"), (LogLevel.Debug, "TimeValue:2"), (LogLevel.Debug, "TimeValue:3")], lines);
+
+        // Every count of a minute once, then the same minute again, as a long play goes on.
+        rig.TickSeconds(55);
+        rig.Handler.RefreshInterstitialAD();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.TickSeconds(58);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains("TimeValue:58", File.ReadAllText(rig.Runtime.Log.FilePath!));
+    }
+
+    [Fact]
     public void No_interstitial_while_the_timer_is_paused()
     {
         using var rig = new SdkRig(ads => ads.InterstitialReady = true);

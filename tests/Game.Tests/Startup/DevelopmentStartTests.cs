@@ -13,7 +13,6 @@ public sealed class DevelopmentStartTests
     {
         using var start = new StartHost(builtLevels);
         start.Launch(new BootOptions(Headless: true, Scene: asked));
-        start.Host.Step();
         var switchScene = start.Runtime.FindObjectOfType<SwitchScene>()!;
         switchScene.BossLv = 2;
         switchScene.SelectLv = 5;

@@ -26,12 +26,12 @@ internal sealed class StartHost : IDisposable
     /// <summary>The open loading cover, or null.</summary>
     public LoadPanel? Cover => UIRoot.Inst?.Get<LoadPanel>();
 
-    /// <summary>Registers the scenes and asks for the start scene; <see cref="BootOptions.Scene"/> picks the development start.</summary>
+    /// <summary>Registers the scenes and builds the start scene before the first frame; <see cref="BootOptions.Scene"/> picks the development start.</summary>
     public void Launch(BootOptions? options = null)
     {
         var boot = options ?? new BootOptions(Headless: true);
         Scenes.RegisterAll(Runtime, boot);
-        Runtime.Scenes.Load(boot.Scene == null ? Scenes.Start : Scenes.TestStart);
+        Runtime.Scenes.LoadNow(boot.Scene == null ? Scenes.Start : Scenes.TestStart);
     }
 
     /// <summary>Launches and steps until the start has left its start scene, or stopped at the cover.</summary>

@@ -21,7 +21,7 @@ public sealed class StartUpTests
         Assert.Equal(expected, start.Runtime.Scenes.ActiveSceneName);
         Assert.Equal(warned, start.Warnings.Exists(line => line.Contains("is not in this build yet") && line.Contains(GameScenes.Play)));
         Assert.Contains("start", start.Lines);
-        Assert.Equal(S0.TargetFrameRate, Time.TargetFrameRate);
+        Assert.Equal(GameStart.TargetFrameRate, Time.TargetFrameRate);
     }
 
     [Fact]
@@ -64,13 +64,65 @@ public sealed class StartUpTests
         Assert.True(firstOfCover >= 0);
 
         start.Host.StepSeconds(0.45f);
-        Assert.InRange(cover.Progress, 0.3f, 0.7f);
+        // About half-way through the fill from where the map's build left the bar.
+        Assert.InRange(cover.Progress, S0.SceneBuilt + (1f - S0.SceneBuilt) * 0.3f, S0.SceneBuilt + (1f - S0.SceneBuilt) * 0.7f);
         Assert.Equal($"{(int)(cover.Progress * 100)}%", Label(cover, "Root/Text").Text);
         Assert.StartsWith("V ", Label(cover, "Lv").Text);
 
         start.Host.StepSeconds(0.6f);
         Assert.Null(start.Cover);
         Assert.False(cover.IsAlive);
+    }
+
+    [Fact]
+    public void The_first_frame_shows_the_cover_and_its_bar_moves_with_the_tables_the_records_and_the_map_build()
+    {
+        using var start = new StartHost();
+        start.Launch();
+        var bar = new List<float>();
+        var scenes = new List<string>();
+
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            start.Host.Step();
+            var cover = start.Cover;
+            Assert.NotNull(cover);
+            Assert.Contains(InterfaceSystem.Of(start.Runtime).DrawList.Items, item => IsUnder(item.Graphic.Transform, cover!.Transform));
+            bar.Add(cover!.Progress);
+            scenes.Add(start.Runtime.Scenes.ActiveSceneName);
+        }
+
+        // Frame 1 read the tables, frame 2 the records and asked for the map, built at its end; frame 3 shows it built.
+        Assert.Equal([Scenes.Start, GameScenes.Play, GameScenes.Play], scenes);
+        Assert.True(bar[0] > 0f && bar[1] > bar[0] && bar[1] <= S0.BeforeSceneBuild, string.Join(", ", bar));
+        Assert.InRange(bar[2], S0.SceneBuilt, S0.SceneBuilt + 0.05f);
+        Assert.NotNull(DataContral.Player);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 59, 62)]
+    [InlineData(0.3f, 4, 15)]
+    public void The_fill_after_a_build_lasts_its_second_and_never_jumps_even_in_long_frames(float frameSeconds, int fewestFrames, int mostFrames)
+    {
+        using var start = new StartHost();
+        start.Start();
+        var cover = start.Cover!;
+        // The frame after the build puts the bar at the build's mark and starts the fill.
+        start.Runtime.Step(frameSeconds);
+        var largestStep = 0f;
+        var previous = cover.Progress;
+        var frames = 1;
+        while (start.Cover != null && frames < 100)
+        {
+            start.Runtime.Step(frameSeconds);
+            frames++;
+            largestStep = MathF.Max(largestStep, cover.Progress - previous);
+            previous = cover.Progress;
+        }
+
+        Assert.Null(start.Cover);
+        Assert.InRange(frames, fewestFrames, mostFrames);
+        Assert.True(largestStep < 0.05f, $"The bar jumped by {largestStep:0.000} in one frame.");
     }
 
     [Fact]

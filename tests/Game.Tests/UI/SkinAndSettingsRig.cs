@@ -27,11 +27,8 @@ internal sealed class SkinAndSettingsRig : IDisposable
         sdk.KeepAcrossSceneLoads();
         var manager = sdk.AddComponent<SDKManager>();
         manager.Services = new SdkServices(new FakeAdsService(), new RecordingAnalytics(), new RecordingAttribution(), Haptics);
-        manager.Init();
         if (dev) new GameObject(Host.Runtime, "Support").AddComponent<DevShortcuts>();
-        var loaded = false;
-        StartUp.LoadData(() => loaded = true);
-        Assert.True(loaded);
+        Assert.True(GameStart.Run().IsReady);
         UI = UIRootBuilder.Build(Host.Runtime);
         Input = new InputFeeder();
         Host.Runtime.Input.Source = Input;

@@ -53,7 +53,7 @@ public sealed class OfflineControl : Component
     {
         var seen = SavedMoment.Read(Info.OfflineTime);
         var minutes = seen == null ? 0 : (GameClock.Now() - seen.Value).TotalMinutes;
-        Log.Info("OfflineTime: " + minutes.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("OfflineTime: " + minutes.ToString(CultureInfo.InvariantCulture));
         return minutes;
     }
 

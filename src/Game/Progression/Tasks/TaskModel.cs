@@ -139,7 +139,7 @@ public sealed class TaskModel
         {
             var id = info.currentTasks[i].id;
             if (GetDataById(id) != null) continue;
-            Log.Error($"Saved task {id} has no row in the task table of {datas.Count} tasks; it is dropped.");
+            Log.Warning($"Saved task {id} has no row in the task table of {datas.Count} tasks; it is dropped.");
             info.currentTasks.RemoveAt(i);
             lastDropped = lastDropped is int other ? Math.Max(other, id) : id;
         }
