@@ -21,12 +21,15 @@ public static class BankCompletePanelTemplate
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(560f, 120f));
         var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("bank.complete"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
+        var reason = PanelKit.Text(card.Rect, "Reason", new TextKey(BankTexts.TimeUp), PanelStyle.Large, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -125f), new Vector2(800f, 70f));
+        reason.Color = PanelStyle.Accent;
         var hint = PanelKit.Text(card.Rect, "Hint", new TextKey("bank.complete_hint"), PanelStyle.Body, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -130f), new Vector2(800f, 70f));
+        PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -190f), new Vector2(800f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
         var list = PanelKit.Node(card.Rect, "RewardList");
-        PanelKit.PlaceAt(list, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(640f, 560f));
+        PanelKit.PlaceAt(list, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(640f, 520f));
         var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 20f;
         layout.ChildAlignment = TextAnchor.MiddleCenter;

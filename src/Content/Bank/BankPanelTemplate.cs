@@ -26,6 +26,7 @@ public static class BankPanelTemplate
         root.StretchToParent();
         BuildTime(root);
         BuildCurrency(panel);
+        BuildBriefing(panel);
         panel.GameObject.AddComponent<BankPanel>();
         return panel.GameObject;
     }
@@ -54,6 +55,25 @@ public static class BankPanelTemplate
         var value = PanelKit.Text(card.Rect, "TimeValue", "60", PanelStyle.Title, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(value.Rect, new Vector2(1f, 0.5f), Centre, new Vector2(-85f, 0f), new Vector2(150f, 110f));
         value.Color = PanelStyle.Accent;
+    }
+
+    // Over the vault, before the clock: what to smash, how long there is, what it pays, and the button that starts it.
+    private static void BuildBriefing(RectTransform panel)
+    {
+        var briefing = PanelKit.Node(panel, "Briefing");
+        briefing.StretchToParent();
+        PanelKit.Backdrop(briefing);
+        var card = PanelKit.Rounded(briefing, "Card", PanelStyle.Panel);
+        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(920f, 700f));
+        var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
+        PanelKit.PlaceAt(title.Rect, Top, Centre, Vector2.Zero, new Vector2(560f, 120f));
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey(BankTexts.BriefingTitle), PanelStyle.Title, TextAnchor.MiddleCenter);
+        titleText.Rect.StretchToParent();
+        titleText.Color = PanelStyle.TextDark;
+        var info = PanelKit.Text(card.Rect, "Info", "", PanelStyle.Body, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(info.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(840f, 360f));
+        var go = PanelKit.Button(card.Rect, "Go", new TextKey(BankTexts.Go), PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
+        PanelKit.PlaceAt(go.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 110f), new Vector2(520f, 140f));
     }
 
     private static void BuildCurrency(RectTransform panel)

@@ -39,25 +39,30 @@ public sealed class FlowPreviewDirector : Component
         yield return WaitForSeconds.For(StepSeconds);
         ui.Close<BossLevelPanel>();
 
+        // The results of a run against the selected boss at the save's level: won at twice, lost 18 short.
+        var level = world.Exp.Rank + 1;
+        var boss = world.Boss.CurrentBossData;
+        var bossLevel = SideRewards.BossLevelAgainst(boss.BossLV, level);
+        var won2 = new RunOutcome(true, level, bossLevel * 2, bossLevel, 2f, RunEndReason.Boss);
+        var lost = new RunOutcome(false, level, Math.Max(1, bossLevel - 18), bossLevel, 1f, RunEndReason.Boss);
         Step = 3;
-        ui.Add<WinPanel>()?.SetMoney(world.Boss.WinCurrency);
+        ui.Add<WinPanel>()?.Show(SideRewards.BossWin(boss, level, won2.Multiple), won2);
         yield return WaitForSeconds.For(StepSeconds);
         ui.Close<WinPanel>();
         Step = 4;
-        ui.Add<FailPanel>()?.SetMoney(world.Boss.FailCurrency);
+        ui.Add<FailPanel>()?.Show(SideRewards.BossFail(boss, level), lost);
         yield return WaitForSeconds.For(StepSeconds);
         ui.Close<FailPanel>();
 
         for (var won = 1; won >= 0; won--)
         {
             Step = 6 - won;
-            ui.Add<NextLevelPanel>()?.Init(won == 1);
+            ui.Add<NextLevelPanel>()?.Init(won == 1 ? won2 : lost);
             yield return WaitForSeconds.For(StepSeconds);
             ui.Close<NextLevelPanel>();
         }
 
         hud?.ShowOther();
-        var level = world.Exp.Rank + 1;
         Step = 7;
         ui.Add<NewLevelPanel>()?.Init(level);
         yield return WaitForSeconds.For(StepSeconds);

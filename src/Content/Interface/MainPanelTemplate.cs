@@ -38,9 +38,24 @@ public static class MainPanelTemplate
         flash.RaycastTarget = false;
         BuildTop(root);
         BuildBottom(root);
+        BuildDeathNotice(root);
         BuildCurrency(panel);
         panel.GameObject.AddComponent<MainPanel>();
         return panel.GameObject;
+    }
+
+    // Over the middle of the map, while the venom is down: that it fell, and the cargo it lost.
+    private static void BuildDeathNotice(RectTransform root)
+    {
+        var notice = PanelKit.Rounded(root, "DeathNotice", PanelStyle.PanelDim);
+        notice.RaycastTarget = false;
+        PanelKit.PlaceAt(notice.Rect, Centre, Centre, new Vector2(0f, 180f), new Vector2(900f, 240f));
+        var title = PanelKit.Text(notice.Rect, "Title", new TextKey(DeathTexts.Title), PanelStyle.Title, TextAnchor.MiddleCenter);
+        title.Color = PanelStyle.Danger;
+        PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 45f), new Vector2(860f, 110f));
+        var lost = PanelKit.Text(notice.Rect, "Lost", new TextKey(DeathTexts.NothingLost), PanelStyle.Body, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(lost.Rect, Centre, Centre, new Vector2(0f, -60f), new Vector2(860f, 80f));
+        notice.GameObject.SetActive(false);
     }
 
     private static void BuildCurrency(RectTransform panel)

@@ -4,7 +4,7 @@ namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/NextLevelPanel": the tutorial level's result on one card, "Win" (stars, "过关！") or "Fail" (a red cross,
-/// "再试一次"), with the button "Close" that moves on.
+/// "再试一次", and "Fail/Leave" back to the map), with the button "Close" that moves on.
 /// </summary>
 public static class NextLevelPanelTemplate
 {
@@ -24,10 +24,12 @@ public static class NextLevelPanelTemplate
         cross.Color = PanelStyle.Danger;
         cross.OutlineWidth = 6f;
         PanelKit.PlaceAt(cross.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(400f));
+        var leave = PanelKit.Button(fail, "Leave", new TextKey(RunResultTexts.TutorialLeave), PanelStyle.PanelLight, new Vector2(520f, 64f), PanelStyle.Small);
+        PanelKit.PlaceAt(leave.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -450f), new Vector2(520f, 64f));
         fail.GameObject.SetActive(false);
 
-        var button = PanelKit.Button(panel, "Close", new TextKey("nextlevel.continue"), PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
-        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -290f), new Vector2(520f, 140f));
+        var button = PanelKit.Button(panel, "Close", new TextKey(RunResultTexts.Continue), PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
+        PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -250f), new Vector2(520f, 140f));
         panel.GameObject.AddComponent<NextLevelPanel>();
         return panel.GameObject;
     }

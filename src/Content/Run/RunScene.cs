@@ -64,7 +64,7 @@ public static class RunScene
         renderer.Material = new Material(RunArt.Water) { Name = "Water" };
     }
 
-    /// <summary>The runner: the venom body at the player's scale, its body collider and its soldier-touching collider.</summary>
+    /// <summary>The runner: the venom body at the player's scale, running forward by itself, its body collider and its soldier-touching collider.</summary>
     public static RunVenom Runner(Runtime runtime, Transform parent)
     {
         var body = VenomPrefab.Build<RunVenom>(runtime, parent);
@@ -82,6 +82,9 @@ public static class RunScene
         var second = touch.AddComponent<SphereCollider>();
         second.Radius = 1.2f;
         second.Center = new Vector3(0f, 1.2f, 0f);
-        return body.GetComponent<RunVenom>()!;
+        var runner = body.GetComponent<RunVenom>()!;
+        // The track runs by itself once started: the player only steers.
+        runner.m_AutoMoveForward = true;
+        return runner;
     }
 }

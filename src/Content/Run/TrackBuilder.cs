@@ -85,10 +85,10 @@ public sealed partial class TrackBuilder
         To(endZ);
         EndLine(endZ);
         var z = endZ + 8f;
-        foreach (var multiple in multiples)
+        for (var i = 0; i < multiples.Length; i++)
         {
             To(z + 4f);
-            EndWallAt(z, multiple);
+            EndWallAt(z, multiples[i], i);
             z += 8f;
         }
         var bossZ = z + 16f;

@@ -167,7 +167,12 @@ public sealed partial class TrackBuilder
         for (var i = 0; i < row.Count; i++) row[i].ChoiceRow = row;
     }
 
-    private void EndWallAt(float z, float multiple)
+    /// <summary>
+    /// A multiplier wall; <paramref name="index"/> counts from the end line. Seen from behind the runner the walls
+    /// stand one behind the other, so their labels take turns left and right of the lane's middle, where the runner
+    /// runs, and each reads on its own.
+    /// </summary>
+    private void EndWallAt(float z, float multiple, int index)
     {
         var width = _halfWidth * 2f + 1f;
         var wall = Item<EndWall>("EndWall", new Vector3(0f, 0f, z), TriggerType.Hat, 0f, new Vector3(width, 3f, 0.6f));
@@ -177,8 +182,12 @@ public sealed partial class TrackBuilder
         var model = new GameObject(_runtime, "Model", wall.Transform).Transform;
         EnemyParts.Box(_runtime, model, "Pane", colour, new Vector3(0f, 1.5f, 0f), new Vector3(width, 3f, 0.3f));
         Fragments(wall.Transform, colour with { W = 1f }, width, 3f);
-        RunArt.Label(_runtime, wall.Transform, "Value", "", new Vector3(0f, 1.6f, -0.3f), 34f, Vector4.One);
+        var side = index % 2 == 0 ? -1f : 1f;
+        RunArt.Label(_runtime, wall.Transform, "Value", "", new Vector3(side * width * EndLabelShift, 1.9f, -0.3f), 40f, Vector4.One);
     }
+
+    /// <summary>Share of a multiplier wall's width its label stands off the middle.</summary>
+    public const float EndLabelShift = 0.28f;
 
     private void DoorLook(Transform door, Vector4 colour, string text)
     {

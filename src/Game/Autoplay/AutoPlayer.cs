@@ -101,6 +101,9 @@ public sealed class AutoPlayer : Component
 
     public AutoplayMilestones Milestones { get; } = new();
 
+    /// <summary>The map's income per level and what each side level paid.</summary>
+    public AutoplayLedger Ledger { get; } = new();
+
     /// <summary>How the bot plays; set when it is made.</summary>
     public AutoplayPace Pace
     {
@@ -158,13 +161,15 @@ public sealed class AutoPlayer : Component
         if (found == null)
         {
             control = null;
-            if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, now);
-            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, now, Runtime.Clock.FrameCount);
+            Ledger.OffMap();
+            if (GameContral.Inst is { } run) runDriver.Drive(run, input, Milestones, Ledger, now);
+            else if (BankScene.Inst is { } bank) bankDriver.Drive(bank, input, Milestones, Ledger, now, Runtime.Clock.FrameCount);
             else input.Stick = Vector2.Zero;
             return;
         }
         if (found != control) EnterScene(found, now);
         Track(now);
+        Ledger.OnMap(World, Runtime.Clock.DeltaTime);
         var venom = found.Player;
         AwakeShares.Sample(found, venom.Transform.Position, now);
         // Dead, paused, or the stick hidden while the camera shows an area opening: hands off, and no counting it as stuck.
@@ -192,6 +197,7 @@ public sealed class AutoPlayer : Component
     /// <summary>The report at exit, in the log (and so on the console).</summary>
     protected override void OnApplicationQuit()
     {
+        Ledger.Close();
         Log.Notice(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
         Log.Notice(AwakeShares.Report());
     }

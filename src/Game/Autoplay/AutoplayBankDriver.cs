@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.Autoplay;
 /// <summary>
 /// The bot in the bank: pushes the stick towards the nearest safe still standing (or still being cracked) until it is in the venom's reach
 /// (the venom's arms crack it by themselves), and when the completion panel is up it looks at the haul a moment
-/// and presses the panel's close button. It reports the first heist.
+/// and presses the panel's close button; the briefing before the clock it reads a moment and starts. It reports the first heist.
 /// </summary>
 public sealed class AutoplayBankDriver
 {
@@ -17,18 +17,20 @@ public sealed class AutoplayBankDriver
 
     private BankScene? bank;
     private int resultSeenAt = -1;
+    private int briefingSeenAt = -1;
 
     /// <summary>The safe walked to; null when none is left.</summary>
     public BaseEnemy? Target { get; private set; }
 
     /// <summary>One frame of play in <paramref name="scene"/>; the stick goes into <paramref name="input"/>.</summary>
-    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, double now, int frame)
+    public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, AutoplayLedger ledger, double now, int frame)
     {
         input.Stick = Vector2.Zero;
         if (scene != bank)
         {
             bank = scene;
             resultSeenAt = -1;
+            briefingSeenAt = -1;
         }
         if (UIRoot.Inst?.Get<BankCompletePanel>() is { } result)
         {
@@ -37,8 +39,16 @@ public sealed class AutoplayBankDriver
             {
                 resultSeenAt = frame;
                 milestones.BankHeist(now);
+                if (UIRoot.Inst.Get<BankPanel>() is { } haul) ledger.Heist(haul.CurrencyNums, haul.EndReasonText, DataContral.CurrentWorld, now);
             }
             if (frame - resultSeenAt >= PanelLookFrames) result.CloseBtnCB();
+            return;
+        }
+        if (UIRoot.Inst?.Get<BankPanel>() is { IsBriefing: true } hud)
+        {
+            // The briefing is read a moment, then its button starts the clock.
+            if (briefingSeenAt < 0) briefingSeenAt = frame;
+            if (frame - briefingSeenAt >= PanelLookFrames) hud.Begin();
             return;
         }
         if (scene.Player is not AttackVenom venom || venom.IsPause) return;

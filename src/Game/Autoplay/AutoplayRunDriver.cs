@@ -38,13 +38,13 @@ public sealed class AutoplayRunDriver
     public bool? LastBossRunWon { get; private set; }
 
     /// <summary>One frame of play in <paramref name="control"/>'s level; the stick goes into <paramref name="input"/>.</summary>
-    public void Drive(GameContral control, AutoplayInput input, AutoplayMilestones milestones, double now)
+    public void Drive(GameContral control, AutoplayInput input, AutoplayMilestones milestones, AutoplayLedger ledger, double now)
     {
         input.Stick = Vector2.Zero;
         if (control != level) Enter(control);
         if (!planner.HasTrack) planner.Read(control);
         var runner = control.player;
-        Report(control, milestones, now);
+        Report(control, milestones, ledger, now);
         if (PressFlowPanel(now) || !control.IsReady || runner.IsStop || runner.HasFailed) return;
         if (InputManager.Instance is not { IsReady: true }) return;
         if (now >= nextPlan)
@@ -68,12 +68,17 @@ public sealed class AutoplayRunDriver
         panelSeenAt = double.NaN;
     }
 
-    private void Report(GameContral control, AutoplayMilestones milestones, double now)
+    private void Report(GameContral control, AutoplayMilestones milestones, AutoplayLedger ledger, double now)
     {
         if (reported || control.FinishedWon is not { } won) return;
         reported = true;
         if (!bossRun) return;
         LastBossRunWon = won;
+        var ui = UIRoot.Inst;
+        RunResultPanel? panel = ui?.Get<WinPanel>();
+        panel ??= ui?.Get<FailPanel>();
+        if (panel != null && control.Outcome is { } outcome)
+            ledger.BossRun(control.BossName, outcome.BossNumber, outcome.StartNumber, outcome.Number, won, panel.Money, DataContral.CurrentWorld, now);
         if (won) milestones.BossRunWon(now);
         else milestones.BossRunLost(now);
     }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TentacleFeast.Game.Bank;
 
 /// <summary>
-/// The bank result: the haul per currency, only the currencies with some, over a frozen game. Closing it credits
+/// The bank result: why the heist ended ("Root/Reason"), the haul per currency, only the currencies with some, over a frozen game. Closing it credits
 /// the haul and goes back to the free-roam map; it does that once, however often it is asked.
 /// </summary>
 public sealed class BankCompletePanel : BasePanel
@@ -14,6 +14,7 @@ public sealed class BankCompletePanel : BasePanel
     private readonly Transform?[] RewardRows = new Transform?[4];
     private readonly Label?[] RewardTxts = new Label?[4];
     private Button? CloseBtn;
+    private Label? ReasonTxt;
     private bool closing;
 
     protected override void FindWidgets()
@@ -25,6 +26,7 @@ public sealed class BankCompletePanel : BasePanel
             RewardTxts[t] = RewardRows[t]!.GameObject.GetComponentInChildren<Label>(includeInactive: true);
         }
         CloseBtn = Transform.Find("Root/Close")?.GameObject.GetComponent<Button>();
+        ReasonTxt = Transform.Find("Root/Reason")?.GameObject.GetComponent<Label>();
     }
 
     public override void Init()
@@ -32,7 +34,9 @@ public sealed class BankCompletePanel : BasePanel
         base.Init();
         Time.TimeScale = 0f;
         CloseBtn?.OnClick.AddListener(CloseBtnCB);
-        var haul = UIRoot.Inst?.Get<BankPanel>()?.CurrencyNums;
+        var hud = UIRoot.Inst?.Get<BankPanel>();
+        var haul = hud?.CurrencyNums;
+        if (hud is { EndReasonText.Length: > 0 }) TranslatedText.Show(ReasonTxt, hud.EndReasonText);
         for (var t = 0; t < RewardRows.Length; t++)
         {
             var num = haul != null && t < haul.Count ? haul[t] : 0;

@@ -5,9 +5,10 @@ using System.Numerics;
 namespace TentacleFeast.Game.Bank;
 
 /// <summary>
-/// The bank HUD: the haul per currency and the 60-second countdown. Pickups fly into their counters; when the
-/// time is up, or the level asks after the last safe, the result opens, once. The haul is credited only through
-/// <see cref="GetReward"/>, once.
+/// The bank HUD: the haul per currency and the 60-second countdown, which starts when the briefing ("Briefing":
+/// what to smash, how long, what it pays, on "Briefing/Card/Info"; its button "Briefing/Card/Go") is closed. Pickups fly into their counters;
+/// when the time is up, or the level asks after the last safe, the result opens, once, saying which it was. The
+/// haul is credited only through <see cref="GetReward"/>, once.
 /// </summary>
 public sealed class BankPanel : BasePanel
 {
@@ -30,8 +31,15 @@ public sealed class BankPanel : BasePanel
     private Image? ProgressImg;
     private Label? TimeValueTxt;
     private RoutineHandle countdown;
+    private GameObject? BriefingObj;
+    private Label? BriefingTxt;
+    private Button? GoBtn;
     private bool finished;
     private bool rewarded;
+
+    /// <summary>Why the heist ended, for its result: all safes cracked, or the time ran out; empty while it runs.</summary>
+    /// <summary>Why the heist ended, as a key of the text table.</summary>
+    public string EndReasonText { get; private set; } = "";
 
     /// <summary>The result has been asked for; the countdown has stopped.</summary>
     public bool IsFinished => finished;
@@ -48,6 +56,9 @@ public sealed class BankPanel : BasePanel
         }
         ProgressImg = Transform.Find("Root/Time/Progress")?.GameObject.GetComponent<Image>();
         TimeValueTxt = Transform.Find("Root/Time/TimeValue")?.GameObject.GetComponent<Label>();
+        BriefingObj = Transform.Find("Briefing")?.GameObject;
+        BriefingTxt = Transform.Find("Briefing/Card/Info")?.GameObject.GetComponent<Label>();
+        GoBtn = Transform.Find("Briefing/Card/Go")?.GameObject.GetComponent<Button>();
     }
 
     public override void Init()
@@ -55,10 +66,34 @@ public sealed class BankPanel : BasePanel
         base.Init();
         for (var i = 0; i < CurrencyNums.Count; i++) ShowNum(i);
         ShowTime();
-        countdown = StartRoutine(ICountdown());
+        var bank = BankScene.Inst;
+        if (BriefingObj == null)
+        {
+            Begin();
+            return;
+        }
+        GoBtn?.OnClick.AddListener(Begin);
+        if (BriefingTxt != null) BriefingTxt.Text = BankTexts.BriefingText(bank?.AIList.Count ?? 0, StartTime, bank?.ExpectedMeat ?? 0);
+        BriefingObj.SetActive(true);
     }
 
-    public override void Close() => StopRoutine(countdown);
+    public override void Close()
+    {
+        GoBtn?.OnClick.RemoveListener(Begin);
+        StopRoutine(countdown);
+    }
+
+    /// <summary>The briefing is still up: the clock has not started.</summary>
+    public bool IsBriefing => BriefingObj is { ActiveSelf: true };
+
+    /// <summary>The briefing's button: the briefing goes, the venom is let go and the clock starts; once.</summary>
+    public void Begin()
+    {
+        if (countdown.IsRunning || finished) return;
+        BriefingObj?.SetActive(false);
+        BankScene.Inst?.Begin();
+        countdown = StartRoutine(ICountdown());
+    }
 
     public void AddCurrency(CurrencyType type, int num)
     {
@@ -98,11 +133,12 @@ public sealed class BankPanel : BasePanel
         }
     }
 
-    /// <summary>The heist is over: the countdown stops and the result opens. Only the first call does anything.</summary>
-    public void Finish()
+    /// <summary>The heist is over for <paramref name="reason"/>: the countdown stops and the result opens. Only the first call does anything.</summary>
+    public void Finish(string reason)
     {
         if (finished) return;
         finished = true;
+        EndReasonText = reason;
         StopRoutine(countdown);
         UIRoot.Inst?.Add<BankCompletePanel>();
     }
@@ -115,7 +151,7 @@ public sealed class BankPanel : BasePanel
             GameTime -= 1;
             ShowTime();
         }
-        Finish();
+        Finish(BankTexts.TimeUp);
     }
 
     private void ShowTime()

@@ -28,6 +28,17 @@ public sealed class BankSafe : BaseEnemy
     /// <summary>The most one pickup carries, per currency: meat 10, genes 5, metal 1, diamonds 1.</summary>
     public readonly int[] OneObjNums = new int[4];
 
+    /// <summary>The heist's meat multiplier for the player's progress; the bank sets it when the heist starts.</summary>
+    public float MeatScale = 1f;
+
+    /// <summary>Before the heist's clock starts no arm may take a safe, however near the venom stands.</summary>
+    public override bool IsLock => base.IsLock || BankScene.Inst is { HasBegun: false };
+
+    private int PickupGrowth => Math.Max(1, (int)MathF.Ceiling(MeatScale));
+
+    /// <summary>The meat this safe pays on average by its range, before <see cref="MeatScale"/>.</summary>
+    public float TableMeat => m_SafeData is { OBJ1Num.Length: 2 } row ? (row.OBJ1Num[0] + row.OBJ1Num[1] - 1) / 2f : 0f;
+
     public Tube? TentacleSpline;
     public Tween TentacleTweener;
 
@@ -92,7 +103,8 @@ public sealed class BankSafe : BaseEnemy
     public void Throw(CurrencyType type, int n)
     {
         if (n <= 0) return;
-        var m = OneObjNums[(int)type];
+        // A haul grown with the player comes in bigger pickups, not in more of them.
+        var m = OneObjNums[(int)type] * (type == CurrencyType.Meat ? PickupGrowth : 1);
         for (var i = 0; i < n / m; i++) ThrowOne(type, m);
         if (n % m != 0) ThrowOne(type, n % m);
     }
@@ -101,7 +113,7 @@ public sealed class BankSafe : BaseEnemy
     {
         if (m_SafeData == null) return;
         var random = Runtime.Random;
-        Throw(CurrencyType.Meat, Draw(m_SafeData.OBJ1Num, random));
+        Throw(CurrencyType.Meat, (int)MathF.Round(Draw(m_SafeData.OBJ1Num, random) * MeatScale));
         Throw(CurrencyType.Gene, Draw(m_SafeData.OBJ2Num, random));
         Throw(CurrencyType.Metal, Draw(m_SafeData.OBJ3Num, random));
         Throw(CurrencyType.Diamond, Draw(m_SafeData.OBJ4Num, random));

@@ -31,11 +31,20 @@ public sealed class BankScene : Component
         GameObject.GetComponentsInChildren(AIList, includeInactive: true);
     }
 
+    /// <summary>The meat the heist pays about, grown with the player; the briefing quotes it.</summary>
+    public int ExpectedMeat { get; private set; }
+
+    /// <summary>The venom may crack safes: the briefing has been read and the clock runs.</summary>
+    public bool HasBegun { get; private set; }
+
     protected override void Start()
     {
         Player?.Init();
+        // The venom waits with the clock until the briefing is read: nothing is cracked before the heist starts.
+        Player?.StopInput();
         for (var i = 0; i < AIList.Count; i++) AIList[i].Init(null);
         FinishNum = 0;
+        ScaleHaul();
         UIRoot.Inst?.Add<BankPanel>();
         UIRoot.Inst?.Get<MainPanel>()?.HideOther();
         PauseInterstitials(true);
@@ -47,6 +56,13 @@ public sealed class BankScene : Component
         UIRoot.Inst?.Close<BankPanel>();
         UIRoot.Inst?.Get<MainPanel>()?.ShowOther();
         PauseInterstitials(false);
+    }
+
+    /// <summary>The briefing is read: the venom goes for the safes.</summary>
+    public void Begin()
+    {
+        HasBegun = true;
+        Player?.RestoreInput();
     }
 
     /// <summary>One more safe cracked; the last one starts the finish wait.</summary>
@@ -65,6 +81,19 @@ public sealed class BankScene : Component
     private static IEnumerator IFinish()
     {
         yield return WaitForSeconds.For(FinishWaitSeconds);
-        UIRoot.Inst?.Get<BankPanel>()?.Finish();
+        UIRoot.Inst?.Get<BankPanel>()?.Finish(BankTexts.AllCracked);
+    }
+
+    private void ScaleHaul()
+    {
+        var table = 0f;
+        for (var i = 0; i < AIList.Count; i++) table += AIList[i] is BankSafe safe ? safe.TableMeat : 0f;
+        var level = DataContral.Player == null ? 1 : DataContral.CurrentWorld.Exp.Rank + 1;
+        var scale = SideRewards.HeistMeatScale(level, table);
+        for (var i = 0; i < AIList.Count; i++)
+        {
+            if (AIList[i] is BankSafe safe) safe.MeatScale = scale;
+        }
+        ExpectedMeat = (int)MathF.Round(table * scale);
     }
 }

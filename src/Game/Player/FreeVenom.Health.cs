@@ -90,6 +90,7 @@ public sealed partial class FreeVenom
         StopAttack();
         var effect = VFX.GetResources("Death");
         if (effect != null) effect.Position = Head.Position;
+        Hud?.ShowDeath(EnemyList.Count, AllAIMeat);
         for (var i = EnemyList.Count - 1; i >= 0; i--) PutOutAI(RemoveAI(i));
         iReleaseResources.Stop();
         iTriggerCB.Stop();

@@ -41,6 +41,9 @@ public sealed class ExpItemModel
 
     public bool IsMax() => Info.Lv >= MaxLv;
 
+    /// <summary>The last player level: no level follows, so experience buys nothing more.</summary>
+    public bool IsTopLevel => Rank >= MaxList.Length - 1;
+
     /// <summary>
     /// The threshold is reached and a level follows. Past the threshold counts too: a save made before a level's
     /// experience was lowered would otherwise never level up again.
@@ -81,10 +84,13 @@ public sealed class ExpItemModel
     }
 
     /// <summary>Fraction of the current level done.</summary>
-    public float Progress => (float)(Info.Lv - LevelStart) / (MaxLv - LevelStart);
+    public float Progress => Math.Max(0f, (float)(Info.Lv - LevelStart) / (MaxLv - LevelStart));
 
-    /// <summary>Points done and points needed in the current level, as "done/needed".</summary>
-    public string ScaleStr => (Info.Lv - LevelStart).ToString(CultureInfo.InvariantCulture) + "/" + (MaxLv - LevelStart).ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Points done and points needed in the current level, as "done/needed". A save from a table that asked less for
+    /// the levels below can hold less than this level's start: it shows 0 done, not a negative.
+    /// </summary>
+    public string ScaleStr => Math.Max(0, Info.Lv - LevelStart).ToString(CultureInfo.InvariantCulture) + "/" + (MaxLv - LevelStart).ToString(CultureInfo.InvariantCulture);
 
     private int LevelStart => Rank == 0 ? 0 : MaxList[Rank - 1];
 }

@@ -7,7 +7,7 @@ namespace TentacleFeast.Game.Run;
 /// The run level's controller: loads the level's track and boss, sets up the runner, opens the start screen, starts
 /// the rivals and runners when the run begins, counts the play time and takes the player back to the map.
 /// </summary>
-public sealed class GameContral : Component, IRunStart, IRunExit
+public sealed class GameContral : Component, IRunStart, IRunExit, IRunRetry
 {
     public const string RunnerPath = "RunVenom";
     public const string BossListPath = "Reward/BossList";
@@ -51,6 +51,14 @@ public sealed class GameContral : Component, IRunStart, IRunExit
     /// <summary>How the finished run ended; null while it is under way.</summary>
     public bool? FinishedWon;
 
+    /// <summary>Why the finished run ended, for its result panel; null while it is under way.</summary>
+    public RunOutcome? Outcome;
+
+    /// <summary>The boss's name as the tables give it; the start banner shows it with <see cref="BossNum"/>.</summary>
+    public string BossName { get; private set; } = "";
+
+    public string BossBanner => RunStartTexts.Banner(BossName, BossNum);
+
     private Action<object[]> _onTick = null!;
     private bool _devRun;
 
@@ -84,7 +92,8 @@ public sealed class GameContral : Component, IRunStart, IRunExit
             Runtime.Log.Error($"The run level has no track \"{mapPath}\".");
             return;
         }
-        BossNum = bossLevel;
+        BossName = Texts.Get(BossTexts.NameKey(DataContral.CurrentWorld.Boss.GetData(bossIndex).ID));
+        BossNum = DataContral.TestLv != -1 ? bossLevel : SideRewards.BossLevelAgainst(bossLevel, player.GetInitNum);
         ChooseBoss(bossIndex);
         Map.GameObject.GetComponentsInChildren(AIs);
         Map.GameObject.GetComponentsInChildren(Runners);
@@ -104,9 +113,10 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         if (ADHandler.Inst != null) ADHandler.Inst.IsPause = true;
     }
 
-    /// <summary>The start button: the rivals and runners start watching for the runner; the clock starts.</summary>
+    /// <summary>The start button: the runner sets off, the rivals and runners start watching for it; the clock starts.</summary>
     public void StartPlay()
     {
+        player.HasStarted = true;
         for (var i = 0; i < AIs.Count; i++) AIs[i].StartRun();
         for (var i = 0; i < Runners.Count; i++) Runners[i].StartRun();
         PlayTime = 0;
@@ -124,6 +134,13 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         SceneSwitch.To(GameScenes.Play);
         Panels?.CloseStart();
         UIRoot.Inst?.Get<MainPanel>()?.ShowOther();
+    }
+
+    /// <summary>The same boss once more, on its next track, under the loading cover.</summary>
+    public void Retry()
+    {
+        SceneSwitch.To(GameScenes.RunLevel(DataContral.CurrentWorld.Boss.CurrentSelect + 1));
+        Panels?.CloseStart();
     }
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of game time, for as long as the level lasts.</summary>
@@ -163,9 +180,10 @@ public sealed class GameContral : Component, IRunStart, IRunExit
         var tutorial = DataContral.playerData!.TutorialLvIndex;
         if (tutorial < TutorialLevels)
         {
-            bosses.CurrentSelect = TutorialLevels - 1 - tutorial;
+            // One boss row per tutorial track gives the boss shown, its name on the banner and its level on the tag.
+            bosses.CurrentSelect = tutorial;
             var level = (tutorial + 1).ToString(CultureInfo.InvariantCulture);
-            return (TutorialMapPrefix + level, bosses.CurrentSelect, bosses.GetData(tutorial).BossLV);
+            return (TutorialMapPrefix + level, tutorial, bosses.GetData(tutorial).BossLV);
         }
         return (MapPrefix + bosses.GetRunLevelName(), bosses.CurrentSelect, bosses.CurrentBossLV);
     }

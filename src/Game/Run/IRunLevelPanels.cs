@@ -8,12 +8,12 @@ public interface IRunLevelPanels
 
     void CloseStart();
 
-    /// <summary>A won run after the tutorial levels, with the reward the close button credits.</summary>
-    void OpenWin(Currency reward);
+    /// <summary>A won run after the tutorial levels, with the reward the close button credits and why it was won.</summary>
+    void OpenWin(Currency reward, RunOutcome outcome);
 
-    /// <summary>A lost run after the tutorial levels, with the consolation the close button credits.</summary>
-    void OpenFail(Currency reward);
+    /// <summary>A lost run after the tutorial levels, with the consolation the close button credits and why it was lost.</summary>
+    void OpenFail(Currency reward, RunOutcome outcome);
 
     /// <summary>The end of a tutorial run level, won or lost.</summary>
-    void OpenTutorialResult(bool isWin);
+    void OpenTutorialResult(RunOutcome outcome);
 }

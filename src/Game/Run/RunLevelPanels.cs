@@ -11,17 +11,17 @@ public sealed class RunLevelPanels : IRunLevelPanels
 
     public void CloseStart() => ui.Close<BossLevelPanel>();
 
-    public void OpenWin(Currency reward) => ui.Add<WinPanel>()?.SetMoney(reward);
+    public void OpenWin(Currency reward, RunOutcome outcome) => ui.Add<WinPanel>()?.Show(reward, outcome);
 
-    public void OpenFail(Currency reward)
+    public void OpenFail(Currency reward, RunOutcome outcome)
     {
         ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
-        ui.Add<FailPanel>()?.SetMoney(reward);
+        ui.Add<FailPanel>()?.Show(reward, outcome);
     }
 
-    public void OpenTutorialResult(bool isWin)
+    public void OpenTutorialResult(RunOutcome outcome)
     {
-        if (!isWin) ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
-        ui.Add<NextLevelPanel>()?.Init(isWin);
+        if (!outcome.Won) ui.Runtime.Audio.PlayOneShot(Sounds.Fail);
+        ui.Add<NextLevelPanel>()?.Init(outcome);
     }
 }

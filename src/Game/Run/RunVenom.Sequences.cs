@@ -53,6 +53,8 @@ public sealed partial class RunVenom
     private Func<float> _getCamScale = null!;
     private Action<float> _setCamScale = null!;
     private Action _fail = null!;
+    private Action _failAtPit = null!;
+    private RunEndReason _endReason = RunEndReason.Boss;
     private Action _afterBossView = null!;
     private RoutineHandle _knockBack;
 
@@ -88,6 +90,7 @@ public sealed partial class RunVenom
     public void EnterBoss()
     {
         m_AutoMoveForward = false;
+        _atBoss = true;
         TweenX(0f, BossApproachSeconds);
         Tween.To(_getZ, _setZ, m_ZPos + BossApproach, BossApproachSeconds).SetTarget(this);
         CameraControl.Inst?.SwitchCamMode(CameraAnglePreset.Side, BossViewSeconds);
@@ -97,10 +100,11 @@ public sealed partial class RunVenom
     }
 
     /// <summary>Ends the run as lost, once: a burst where the runner was, no more input, and the result a second later.</summary>
-    public void Fail()
+    public void Fail(RunEndReason reason = RunEndReason.Boss)
     {
         if (_failed) return;
         _failed = true;
+        _endReason = reason;
         IsWin = false;
         SpawnAtHead(DeathEffect);
         InputManager.Instance?.SetReady(false);
@@ -116,23 +120,26 @@ public sealed partial class RunVenom
     {
         var control = GameContral.Inst;
         if (control == null || DataContral.Player == null) return;
+        var outcome = new RunOutcome(IsWin, StartNumber, InitNum, control.BossNum, Multiple, IsWin ? RunEndReason.Boss : _endReason);
+        control.Outcome = outcome;
         control.FinishedWon = IsWin;
         var panels = control.Panels;
         if (panels == null) Runtime.Log.Info(IsWin ? "The run is won." : "The run is lost.");
         if (DataContral.playerData!.TutorialLvIndex <= 2)
         {
-            panels?.OpenTutorialResult(IsWin);
+            panels?.OpenTutorialResult(outcome);
             return;
         }
-        var bosses = DataContral.CurrentWorld.Boss;
+        var world = DataContral.CurrentWorld;
+        var level = world.Exp.Rank + 1;
         if (IsWin)
         {
-            bosses.UnlockNext();
-            panels?.OpenWin(bosses.WinCurrency);
+            world.Boss.UnlockNext();
+            panels?.OpenWin(SideRewards.BossWin(world.Boss.CurrentBossData, level, Multiple), outcome);
         }
         else
         {
-            panels?.OpenFail(bosses.FailCurrency);
+            panels?.OpenFail(SideRewards.BossFail(world.Boss.CurrentBossData, level), outcome);
         }
     }
 
@@ -144,7 +151,8 @@ public sealed partial class RunVenom
         _setZ = value => m_ZPos = value;
         _getCamScale = () => CamScale;
         _setCamScale = value => CamScale = value;
-        _fail = Fail;
+        _fail = () => Fail(RunEndReason.Boss);
+        _failAtPit = () => Fail(RunEndReason.Pit);
         _afterBossView = () => After(BossWait, Strike);
     }
 

@@ -59,6 +59,12 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public float m_TargetSpeed = RunSpeed;
     public bool IsStop;
 
+    /// <summary>The start button was pressed: from now on the runner runs forward by itself when the scene says so.</summary>
+    public bool HasStarted;
+
+    /// <summary>The number the runner started the run with.</summary>
+    public int StartNumber { get; private set; }
+
     private readonly List<Collider> _nearby = new();
     private bool _pitScheduled;
     private bool _failed;
@@ -96,6 +102,8 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         m_ZPos = m_StartPosition.Z;
         m_Speed = 0f;
         m_TargetSpeed = RunSpeed;
+        HasStarted = false;
+        StartNumber = InitNum;
         InitAttackTentacle(OwnedArms);
     }
 
@@ -136,7 +144,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         else if (num > 0 && Tip != null) VFX.ShowTip(RunTexts.Gain(num), Tip.Position + new Vector3(0.5f, -0.5f, 0f));
         var old = InitNum;
         base.AdjustNum(num);
-        if (InitNum == 0) Fail();
+        if (InitNum == 0) Fail(RunEndReason.ZeroNumber);
         MatchLegs(this, old, num);
     }
 
@@ -260,11 +268,14 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     protected override void Update()
     {
         var position = Transform.Position;
-        if (Tip != null) Tip.SetX(position.X);
+        var dt = Runtime.Clock.DeltaTime;
+        PlaceTag();
+        KeepLaneInSight();
         if (IsInit && !IsStop && !IsPause) FollowGround(position);
         if (IsStop) return;
-        var dt = Runtime.Clock.DeltaTime;
-        if (m_AutoMoveForward || m_HasInput) m_Speed = MoveToward(m_Speed, m_TargetSpeed, dt);
+        // Under a pop-up nothing steers, so the runner holds rather than run on into what it cannot avoid.
+        var autoRun = m_AutoMoveForward && HasStarted && UIRoot.Inst is not { PopUpOwnsInput: true };
+        if (autoRun || m_HasInput) m_Speed = MoveToward(m_Speed, m_TargetSpeed, dt);
         else m_Speed = MathF.Max(0f, m_Speed - m_DecelerationSpeed * dt);
         var step = dt * m_Speed;
         m_ZPos += step;
@@ -297,7 +308,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
         if (ground.Y < PitDepth && !_pitScheduled)
         {
             _pitScheduled = true;
-            After(PitFailDelay, _fail);
+            After(PitFailDelay, _failAtPit);
         }
     }
 

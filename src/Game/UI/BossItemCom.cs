@@ -1,8 +1,9 @@
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// One boss card of the selector: the boss's portrait, and once the boss is open its level ("Level 12") and its win
-/// reward ("x " and the amount with the currency's icon); a locked card shows only its lock.
+/// One boss card of the selector: the boss's portrait, and once the boss is open its level ("等级 ") and its win
+/// reward ("x " and the amount with the currency's icon), both as the boss stands against the player's level now,
+/// so the card, the run's banner and the boss's tag agree; a locked card shows only its lock.
 /// </summary>
 public sealed class BossItemCom : Component
 {
@@ -35,8 +36,9 @@ public sealed class BossItemCom : Component
         if (Data == null) return;
         LockTra?.GameObject.SetActiveBetter(!IsUnlock);
         if (!IsUnlock) return;
-        TranslatedText.Show(LVTxt, "common.level", Data.BossLV);
-        TranslatedText.Show(RewardTxt, "boss.reward", FlowText.Amount(Data.WinValue));
+        var level = DataContral.Player == null ? 1 : DataContral.CurrentWorld.Exp.Rank + 1;
+        TranslatedText.Show(LVTxt, "common.level", FlowText.Decimal(SideRewards.BossLevelAgainst(Data.BossLV, level)));
+        TranslatedText.Show(RewardTxt, "boss.reward", FlowText.Amount(SideRewards.BossWin(Data, level, 1f).Num));
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

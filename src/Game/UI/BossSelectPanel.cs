@@ -94,12 +94,13 @@ public sealed class BossSelectPanel : Component
     {
         Init();
         if (Model == null) return;
+        // The cards show the bosses as they stand against the player's level now.
+        InitItems();
         if (!Model.HasNewBoss)
         {
             RefreshChallengeBtn();
             return;
         }
-        InitItems();
         Index = Model.UnlockIndex;
         ChangeIndex(0);
         Model.FinishLookNewBoss();

@@ -81,9 +81,32 @@ public sealed partial class MainPanel
     /// <summary>A floating "$ amount" tip at a point of the interface plane.</summary>
     public void ShowTip(Vector3 pos, double num) => ShowTextTip("$ " + UIRoot.GetNumStr(num, 0), pos, CurrencyTra.Transform);
 
-    /// <summary>A floating text tip at a point of the interface plane, under <paramref name="parent"/>.</summary>
+    /// <summary>Tips started this close together, in seconds and interface units, stack instead of overlapping.</summary>
+    public const float TipStackSeconds = 0.35f;
+
+    public const float TipStackReach = 300f;
+
+    /// <summary>How far each stacked tip stands above the one before, and how many stack before starting over.</summary>
+    public const float TipLine = 80f;
+
+    public const int TipStackDepth = 3;
+
+    private double lastTipAt = double.NegativeInfinity;
+    private Vector3 lastTipPos;
+    private int tipStack;
+
+    /// <summary>
+    /// A floating text tip at a point of the interface plane, under <paramref name="parent"/>. A tip started just
+    /// after another near it goes a line above it: two catches at once read "+6 经验" twice, not "+6 经验经验".
+    /// </summary>
     public void ShowTextTip(string text, Vector3 pos, Transform parent)
     {
+        var now = Runtime.Clock.Time;
+        var stacked = now - lastTipAt < TipStackSeconds && Vector3.Distance(pos, lastTipPos) < TipStackReach;
+        tipStack = stacked ? (tipStack + 1) % TipStackDepth : 0;
+        lastTipAt = now;
+        lastTipPos = pos;
+        pos += new Vector3(0f, tipStack * TipLine, 0f);
         var tip = EffectPool?.Spawn(TipTemplate, parent, pos, Quaternion.Identity);
         if (tip == null) return;
         tip.Transform.LocalScale = Vector3.One;
@@ -114,10 +137,18 @@ public sealed partial class MainPanel
             .AppendCallback(hideFullTip ??= () => FullTip.GameObject.SetActive(false));
     }
 
-    /// <summary>The red flash of a hit; a call while it shows does nothing.</summary>
+    /// <summary>
+    /// Seconds after a flash has faded before the next hit flashes again: under steady fire the edge clears between
+    /// flashes instead of staying red.
+    /// </summary>
+    public const float HurtGapSeconds = 0.6f;
+
+    private double hurtClearedAt = double.NegativeInfinity;
+
+    /// <summary>The red flash of a hit; a call while it shows, or within the gap after it, does nothing.</summary>
     public void ShowHurt()
     {
-        if (Error == null || Error.GameObject.ActiveSelf) return;
+        if (Error == null || Error.GameObject.ActiveSelf || Runtime.Clock.Time < hurtClearedAt + HurtGapSeconds) return;
         Error.GameObject.SetActive(true);
         Error.SetColora(0f);
         hurtSequence.Kill();
@@ -125,7 +156,11 @@ public sealed partial class MainPanel
             .Append(Error.TweenFade(1f, 0.3f))
             .AppendInterval(0.3f)
             .Append(Error.TweenFade(0f, 0.3f))
-            .AppendCallback(hideHurt ??= () => Error.GameObject.SetActive(false));
+            .AppendCallback(hideHurt ??= () =>
+            {
+                Error.GameObject.SetActive(false);
+                hurtClearedAt = Runtime.Clock.Time;
+            });
     }
 
     private Tween FadeFullTip(float alpha, float seconds) =>

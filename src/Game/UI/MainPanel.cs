@@ -65,6 +65,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         UpGradeBtn = Find<Button>("Root/Buttom/UpGrade");
         FindLoadBar();
         FindEffects();
+        FindDeathNotice();
         FindTask();
         // The settings button is never shown by the HUD.
         SettingBtn?.GameObject.SetActive(false);
@@ -153,11 +154,16 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     private static readonly NumberTexts ExpGainTexts = NumberTexts.Translated("main.exp_gain");
 
-    /// <summary>Raises the player level by <paramref name="num"/> points and floats the gain over the world point.</summary>
+    /// <summary>
+    /// Raises the player level by <paramref name="num"/> points and floats the gain over the world point; at the top
+    /// level experience counts for nothing, so nothing floats.
+    /// </summary>
     public void AddExp(int num, System.Numerics.Vector3 worldPos)
     {
-        Exp.AddExp(num);
+        var top = Exp.IsTopLevel;
+        if (!top) Exp.AddExp(num);
         RefreshLevel();
+        if (top) return;
         VFX.ShowTip(ExpGainTexts.Of(num), worldPos);
     }
 
@@ -195,8 +201,10 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     private void RefreshLevel()
     {
         if (ExpLVTxt != null) ExpLVTxt.Text = NumberTexts.Decimal(Exp.Rank + 1);
-        if (ExpProgressImg != null) ExpProgressImg.FillAmount = Exp.Progress;
-        if (ExpScaleTxt != null) ExpScaleTxt.Text = Exp.ScaleStr;
+        var top = Exp.IsTopLevel;
+        if (ExpProgressImg != null) ExpProgressImg.FillAmount = top ? 1f : Exp.Progress;
+        if (top) TranslatedText.Show(ExpScaleTxt, BaseItemCom.MaxKey);
+        else TranslatedText.ShowPlain(ExpScaleTxt, Exp.ScaleStr);
     }
 
     // The bar takes presses only a moment after opening, as the layout has settled by then.

@@ -51,6 +51,23 @@ public abstract class RunResultPanel : PopUpPanel
         CloseBtn?.OnClick.RemoveListener(CloseBtnCB);
     }
 
+    /// <summary>Why the run ended as it did; set by <see cref="Show"/>.</summary>
+    public RunOutcome? Outcome { get; private set; }
+
+    /// <summary>The reward and, on "Root/Info", why the run was won or lost.</summary>
+    public void Show(Currency money, RunOutcome outcome)
+    {
+        Outcome = outcome;
+        SetMoney(money);
+        if (InfoTxt != null) InfoTxt.Text = RunResultTexts.Why(outcome);
+        OnShown();
+    }
+
+    /// <summary>The reward and the outcome are known: a panel whose buttons depend on them refreshes them.</summary>
+    protected virtual void OnShown()
+    {
+    }
+
     /// <summary>Shows the reward; only the row of its currency is visible.</summary>
     public void SetMoney(Currency money)
     {
@@ -71,12 +88,19 @@ public abstract class RunResultPanel : PopUpPanel
     /// <summary>Takes the reward once, goes back to the map, closes and asks for an interstitial advertisement.</summary>
     public override void CloseBtnCB()
     {
-        if (taken) return;
-        taken = true;
-        DataContral.CurrentWorld.SetCurrency(Money);
+        if (!Take()) return;
         Runtime.FindObjectOfType<IRunExit>()?.BackToPlay();
         CloseSelf();
         SDKManager.ShowInterstitialAD(Placement);
+    }
+
+    /// <summary>Credits the reward the first time; false when it was taken already.</summary>
+    protected bool Take()
+    {
+        if (taken) return false;
+        taken = true;
+        DataContral.CurrentWorld.SetCurrency(Money);
+        return true;
     }
 
     protected abstract void CloseSelf();

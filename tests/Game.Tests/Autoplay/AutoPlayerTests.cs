@@ -163,7 +163,7 @@ public sealed class AutoPlayerTests
         var hud = UIRoot.Inst!.Get<MainPanel>()!;
         var first = hud.task!;
         var reward = (CurrencyType)first.Data.RewardType;
-        var paid = float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture);
+        var paid = (float)first.RewardAmount;
         var before = World.GetCurrency(reward);
 
         for (var i = 0; i < first.GetTargetValue(); i++) EvtDispatcher.Trigger(Events.OnEatOnePerson);

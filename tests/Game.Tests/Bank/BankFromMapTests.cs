@@ -63,6 +63,8 @@ public sealed class BankFromMapTests : IDisposable
         Assert.Equal(1, Tickets.UseNum);
         Assert.Equal(PlayerPosType.BankPos, World.TempPlayerInfo.PlayerPos);
 
+        Assert.True(_rig.Hud.IsBriefing);
+        _rig.Hud.Begin();
         _rig.CrackAll();
         _rig.Host.StepUntil(() => _rig.Result != null, 60 * (int)(BankScene.FinishWaitSeconds + 1), "The result");
         var haul = _rig.Hud.CurrencyNums.ToArray();

@@ -70,7 +70,7 @@ public sealed class BankResultTests : IDisposable
         _rig.Venom.IsPause = true;
         _rig.Hud.AddCurrency(CurrencyType.Meat, 23);
         _rig.Hud.AddCurrency(CurrencyType.Diamond, 2);
-        _rig.Hud.Finish();
+        _rig.Hud.Finish(BankTexts.TimeUp);
 
         var list = _rig.Result!.Transform.Find("Root/RewardList")!;
         var shown = Enumerable.Range(0, 4).Where(t => list.GetChild(t).GameObject.ActiveSelf).ToArray();

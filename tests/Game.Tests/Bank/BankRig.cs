@@ -8,13 +8,15 @@ namespace TentacleFeast.Game.Tests.Bank;
 /// </summary>
 internal sealed class BankRig : IDisposable
 {
-    public BankRig(string scene = GameScenes.Bank)
+    /// <summary>With <paramref name="begin"/> the briefing's button is pressed, so the clock runs from the start.</summary>
+    public BankRig(string scene = GameScenes.Bank, bool begin = true)
     {
         Host = new GameTestHost();
         Scenes.RegisterAll(Runtime, new BootOptions(Headless: true, Scene: scene));
         Runtime.Scenes.Load(Scenes.TestStart);
         Host.StepUntil(() => Runtime.Scenes.ActiveSceneName == scene, 120, "The development start");
         Host.Step(2);
+        if (begin && BankScene.Inst != null) Hud.Begin();
     }
 
     public GameTestHost Host { get; }

@@ -22,8 +22,9 @@ public sealed class EnemyCaptureTests : IDisposable
         Assert.Equal([20, 0, 2, 0], swat.ResourcesNum);
         var rows = Rows(swat);
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(k => rows.GetChild(k).GameObject.ActiveSelf));
-        Assert.Equal("20", rows.GetChild(0).GameObject.GetComponent<WorldLabel>()!.Text);
-        Assert.Equal("2", rows.GetChild(2).GameObject.GetComponent<WorldLabel>()!.Text);
+        // Each chip names its currency: a bare "20" beside a bare "2" told the player nothing.
+        Assert.Equal("+20 meat", rows.GetChild(0).GameObject.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("+2 metal", rows.GetChild(2).GameObject.GetComponent<WorldLabel>()!.Text);
         Assert.False(swat.Tip!.GameObject.ActiveSelf);
     }
 

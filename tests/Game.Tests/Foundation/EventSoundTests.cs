@@ -91,8 +91,8 @@ public sealed class EventSoundTests
         using var rig = new SkinAndSettingsRig();
         GameSounds.EnsureRegistered(rig.Host.Runtime);
         var panels = new RunLevelPanels(rig.UI);
-        if (tutorialWon) panels.OpenTutorialResult(true);
-        else panels.OpenFail(new Currency(CurrencyType.Meat, 60f));
+        if (tutorialWon) panels.OpenTutorialResult(new RunOutcome(true, 1, 12, 12, 1f, RunEndReason.Boss));
+        else panels.OpenFail(new Currency(CurrencyType.Meat, 60f), new RunOutcome(false, 1, 11, 12, 1f, RunEndReason.Boss));
         rig.Host.Step();
         Assert.Equal(fails, rig.Host.Runtime.Audio.TimesPlayed(Sounds.Fail));
     }

@@ -39,7 +39,8 @@ public class TaskModelTests
 
         world.Tasks.GetReward(Vector3.Zero, task);
 
-        Assert.Equal(50, world.World.GetCurrency(CurrencyType.Meat));
+        // The row's 50, or the meat floor of the player's level when that is more.
+        Assert.Equal((float)Math.Max(50, SideRewards.MeatFloor(1, SideRewards.TaskMinutes)), world.World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(["reward", "refresh"], order);
         var next = Assert.Single(world.Tasks.tasks);
         Assert.IsType<AddMeatTask>(next);
@@ -141,7 +142,7 @@ public class TaskModelTests
         Assert.Equal("3/3", task.GetPercentage());
         world.Tasks.GetReward(Vector3.Zero, task);
         world.Tasks.GetReward(Vector3.Zero, task);
-        Assert.Equal(50, world.World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal((float)task.RewardAmount, world.World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(1, Assert.Single(world.Tasks.tasks).id);
     }
 

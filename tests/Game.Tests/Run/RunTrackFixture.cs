@@ -5,7 +5,8 @@ namespace TentacleFeast.Game.Tests.Run;
 /// <summary>
 /// A headless run level over a small track laid out by the test: the shipped tables, fresh records, the run scene
 /// of the game, a development track "Map/9001" against the first boss (level 12) or the one asked for, the runner starting with
-/// <c>startNum</c>, and panels that record what the level opens. Opening the start screen presses its button.
+/// <c>startNum</c>, and panels that record what the level opens. Opening the start screen presses its button
+/// unless <c>pressStart</c> is false; <c>autoRun</c> null keeps the scene's own forward running.
 /// Without a layout the level picks its track as the game does (the tutorial tracks by the records' tutorial count,
 /// else the selected boss's), the runner starting with the player's own level.
 /// </summary>
@@ -14,7 +15,7 @@ internal sealed class RunTrackFixture : IDisposable
     public const int TrackId = 9001;
     public const string SceneName = "RunTest";
 
-    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool autoRun = true, int bossIndex = 0)
+    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool? autoRun = true, int bossIndex = 0, bool pressStart = true, int trackIndex = -1, Action? beforeLoad = null)
     {
         Host = new GameTestHost();
         TestData.UseTables();
@@ -27,6 +28,10 @@ internal sealed class RunTrackFixture : IDisposable
         if (layout == null)
         {
             RunMaps.Register(Host.Runtime);
+            var bosses = DataContral.CurrentWorld.Boss;
+            bosses.CurrentSelect = bossIndex;
+            // The next run takes the track after the last one used.
+            if (trackIndex >= 0) bosses.LevelIndexs[bossIndex] = trackIndex - 1;
         }
         else
         {
@@ -40,6 +45,7 @@ internal sealed class RunTrackFixture : IDisposable
                 return track.Finish(endZ);
             });
         }
+        beforeLoad?.Invoke();
         Host.Runtime.Scenes.Register(SceneName, RunScene.Build);
         // The level starts on its first frame: its panels and the runner's settings go in as soon as it is built.
         Host.Runtime.Scenes.SceneLoaded += Wire;
@@ -54,12 +60,13 @@ internal sealed class RunTrackFixture : IDisposable
         {
             var control = GameContral.Inst!;
             control.Panels = Panels;
-            control.player.m_AutoMoveForward = autoRun;
+            if (autoRun is { } run) control.player.m_AutoMoveForward = run;
             Panels.Start = () =>
             {
                 InputManager.Instance!.SetReady(true);
                 control.StartPlay();
             };
+            Panels.PressOnOpen = pressStart;
         }
     }
 
@@ -119,31 +126,39 @@ internal sealed class RunTrackFixture : IDisposable
 internal sealed class RecordingPanels : IRunLevelPanels
 {
     public Action? Start;
+    public bool PressOnOpen = true;
     public readonly List<string> Results = new();
     public Currency? Reward;
+    public RunOutcome? Outcome;
     public int StartsOpened;
 
     public void OpenStart()
     {
         StartsOpened++;
-        Start?.Invoke();
+        if (PressOnOpen) Start?.Invoke();
     }
 
     public void CloseStart()
     {
     }
 
-    public void OpenWin(Currency reward)
+    public void OpenWin(Currency reward, RunOutcome outcome)
     {
         Results.Add("Win");
         Reward = reward;
+        Outcome = outcome;
     }
 
-    public void OpenFail(Currency reward)
+    public void OpenFail(Currency reward, RunOutcome outcome)
     {
         Results.Add("Fail");
         Reward = reward;
+        Outcome = outcome;
     }
 
-    public void OpenTutorialResult(bool isWin) => Results.Add(isWin ? "TutorialWin" : "TutorialFail");
+    public void OpenTutorialResult(RunOutcome outcome)
+    {
+        Results.Add(outcome.Won ? "TutorialWin" : "TutorialFail");
+        Outcome = outcome;
+    }
 }

@@ -35,7 +35,7 @@ public sealed class EscapeRoutingTests
 
         SceneSwitch.To(GameScenes.Bank);
         road.ReachScene(GameScenes.Bank);
-        GameRoad.UI.Get<BankPanel>()!.Finish();
+        GameRoad.UI.Get<BankPanel>()!.Finish(BankTexts.TimeUp);
         road.Await<BankCompletePanel>();
         PressEscape(road);
         BackOnMap(road);

@@ -133,13 +133,19 @@ public sealed class GamepadFocusTests
         road.Host.StepUntil(() => GameRoad.UI.OpenPanels.Any(p => p is RunResultPanel), 1800, "the run's result");
         road.Finger.LeftStick = Vector2.Zero;
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
+        // A lost run offers a retry beside the way back: the D-pad goes left to the way back first.
+        if (GameRoad.UI.Get<FailPanel>() != null)
+        {
+            Press(road, GamepadButton.DpadLeft);
+            Press(road, GamepadButton.DpadLeft);
+        }
         PressUntil(road, () => road.Scene == GameScenes.Play || GameRoad.UI.Get<LoadPanel>() != null, "South taking the result");
         // The interstitial after a run is closed with the gamepad as well.
         Assert.True(BackOnMap(road), "no advertisement after the run");
 
         SceneSwitch.To(GameScenes.Bank);
         road.ReachScene(GameScenes.Bank);
-        GameRoad.UI.Get<BankPanel>()!.Finish();
+        GameRoad.UI.Get<BankPanel>()!.Finish(BankTexts.TimeUp);
         road.Await<BankCompletePanel>();
         PressUntil(road, () => GameRoad.UI.Get<LoadPanel>() != null, "South taking the haul");
         BackOnMap(road);

@@ -90,12 +90,17 @@ internal sealed class LevelFlowFixture : IDisposable
 }
 
 /// <summary>Stands in for the map's scene control and the run level's controller, counting what the panels ask of them.</summary>
-internal sealed class LevelProbe : Component, IBossRunEntry, IRunStart, IRunExit
+internal sealed class LevelProbe : Component, IBossRunEntry, IRunStart, IRunExit, IRunRetry
 {
     public readonly List<int> ShownBosses = new();
     public int BossScenes;
     public int Starts;
     public int Returns;
+    public int Retries;
+
+    public string BossBanner { get; set; } = "Probe Boss  Lv.7";
+
+    public void Retry() => Retries++;
 
     public int PlayTime { get; set; }
 

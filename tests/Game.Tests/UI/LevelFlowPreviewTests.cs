@@ -19,7 +19,9 @@ public sealed class LevelFlowPreviewTests
         Assert.Equal(2, selector.Index);
         Assert.Equal("450/600", selector.Transform.Find("Root/Info/Consume")!.GameObject.GetComponent<Label>()!.Text);
         f.Host.StepUntil(() => director.Step == 3, 600);
-        Assert.Equal("300", f.UI.Get<WinPanel>()!.RewardListTra!.Transform.GetChild(0).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
+        // A win at twice the boss's level at the save's level 5, paid by the side levels' rule.
+        var win = SideRewards.BossWin(world.Boss.CurrentBossData, 5, 2f);
+        Assert.Equal(FlowText.Amount(win.Num), f.UI.Get<WinPanel>()!.RewardListTra!.Transform.GetChild(0).Find("Num")!.GameObject.GetComponent<Label>()!.Text);
         f.Host.StepUntil(() => director.Step == 7, 900);
         Assert.Equal(5, f.UI.Get<NewLevelPanel>()!.Level);
         f.Host.StepUntil(() => director.Step == 9, 600);

@@ -119,4 +119,74 @@ public sealed class LevelFlowResultTests
         Assert.True(input.IsReady);
         Assert.Equal(1, f.Probe.Starts);
     }
+
+    [Theory]
+    [InlineData(false, Key.None, SteeringInput.Mouse, RunStartTexts.MouseHint)]
+    [InlineData(true, Key.None, SteeringInput.Stick, RunStartTexts.StickHint)]
+    [InlineData(false, Key.D, SteeringInput.Keys, RunStartTexts.KeysHint)]
+    public void The_start_screen_names_the_levels_boss_and_shows_how_to_steer_with_the_input_in_use(bool gamepad, Key key, SteeringInput steering, string hint)
+    {
+        using var f = new LevelFlowFixture();
+        var feeder = new InputFeeder { GamepadConnected = gamepad };
+        f.Host.Runtime.Input.Source = feeder;
+        f.Host.Step();
+        var start = f.UI.Add<BossLevelPanel>()!;
+        f.Host.Step();
+        if (key != Key.None) feeder.Hold(key);
+        f.Host.Step();
+
+        Assert.Equal(f.Probe.BossBanner, start.LevelTxt!.Text);
+        Assert.Equal(steering, start.Steering);
+        Assert.Equal(Texts.Get(hint), start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!.Text);
+        var marker = start.Transform.Find("Buttom/HintMarker")!.GameObject.GetComponent<RectTransform>()!;
+        var x = marker.AnchoredPosition.X;
+        f.Host.StepSeconds(BossLevelPanel.MarkerSeconds / 4f);
+        Assert.NotEqual(x, marker.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void A_loss_says_why_and_offers_a_retry_that_pays_the_entry_again_beside_the_way_back()
+    {
+        using var f = new LevelFlowFixture();
+        World.Boss.CurrentSelect = 0;
+        var panel = f.UI.Add<FailPanel>()!;
+        panel.Show(World.Boss.FailCurrency, new RunOutcome(false, 1, 12, 30, 1f, RunEndReason.Boss));
+        f.Host.Step();
+
+        Assert.Equal("Your number 12, the boss needs 30: 18 short", panel.InfoTxt!.Text);
+        Assert.Equal(Texts.Get(RunResultTexts.BackToMap), panel.Transform.Find("Root/Close/Text")!.GameObject.GetComponent<Label>()!.Text);
+        f.Tap(panel, "Root/Retry");
+
+        // With nothing in hand the consolation of 60 pays the entry of 50 again, and the level loads once more.
+        Assert.Equal(60f - 50f, World.GetCurrency(CurrencyType.Meat));
+        Assert.Equal(1, f.Probe.Retries);
+        Assert.Equal(0, f.Probe.Returns);
+        Assert.Null(f.UI.Get<FailPanel>());
+    }
+
+    [Fact]
+    public void A_retry_the_player_cannot_pay_for_cannot_be_pressed()
+    {
+        using var f = new LevelFlowFixture();
+        World.Boss.CurrentSelect = 2;
+        var panel = f.UI.Add<FailPanel>()!;
+        panel.Show(World.Boss.FailCurrency, new RunOutcome(false, 1, 40, 50, 1f, RunEndReason.Boss));
+        f.Host.Step();
+
+        Assert.False(panel.CanRetry());
+        Assert.False(panel.Transform.Find("Root/Retry")!.GameObject.GetComponent<Button>()!.Interactable);
+        panel.RetryBtnCB();
+        Assert.Equal(0, f.Probe.Retries);
+        Assert.NotNull(f.UI.Get<FailPanel>());
+    }
+
+    [Fact]
+    public void A_win_shows_the_number_reached_against_the_boss_and_the_multiplier()
+    {
+        using var f = new LevelFlowFixture();
+        var panel = f.UI.Add<WinPanel>()!;
+        panel.Show(World.Boss.WinCurrency, new RunOutcome(true, 1, 48, 12, 3f, RunEndReason.Boss));
+        f.Host.Step();
+        Assert.Equal("Your number 48 ≥ boss 12, multiplier ×3", panel.InfoTxt!.Text);
+    }
 }

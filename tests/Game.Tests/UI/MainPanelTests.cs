@@ -167,7 +167,8 @@ public sealed class MainPanelTests
         Assert.NotSame(first, hud.task);
         f.Host.StepSeconds(1.5f);
 
-        Assert.Equal(before + float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture), World.GetCurrency(reward));
+        Assert.Equal(before + (float)first.RewardAmount, World.GetCurrency(reward));
+        Assert.True(first.RewardAmount >= float.Parse(first.Data.RewardNum, System.Globalization.CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -224,5 +225,60 @@ public sealed class MainPanelTests
         Assert.Equal(2, tip.SpawnedCountOf(MainPanel.TipTemplate));
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
+    }
+
+    [Fact]
+    public void At_the_top_level_experience_floats_no_tip_and_the_bar_reads_max()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var exp = hud.Exp;
+        exp.Info.Rank = exp.MaxList.Length - 1;
+        exp.Info.Lv = exp.MaxLv;
+        var tips = hud.Currency.GetComponent<ObjectPool>()!;
+
+        hud.AddExp(12, Vector3.Zero);
+
+        Assert.Equal(0, tips.SpawnedCount);
+        Assert.Equal(exp.MaxLv, exp.LV);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
+        Assert.Equal(1f, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
+    }
+
+    [Fact]
+    public void Under_steady_fire_the_hurt_flash_clears_between_flashes()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var clearFrames = 0;
+        var longestClear = 0;
+        for (var frame = 0; frame < 60 * 4; frame++)
+        {
+            hud.ShowHurt();
+            f.Host.Step();
+            clearFrames = hud.HurtFlash!.GameObject.ActiveSelf ? 0 : clearFrames + 1;
+            longestClear = Math.Max(longestClear, clearFrames);
+        }
+        // A hit every frame still leaves the edge clear for the whole gap each time.
+        Assert.True(longestClear >= (int)(MainPanel.HurtGapSeconds * 60) - 1, $"clear for {longestClear} frames at most");
+    }
+
+    [Fact]
+    public void Two_catches_at_once_float_their_tips_a_line_apart_instead_of_over_each_other()
+    {
+        var (f, hud) = OpenHud();
+        using var _ = f;
+        var at = new Vector3(100f, 200f, 0f);
+        hud.ShowTextTip("+6 经验", at, hud.Currency.Transform);
+        hud.ShowTextTip("+6 经验", at + new Vector3(20f, 0f, 0f), hud.Currency.Transform);
+        var tips = hud.Currency.GameObject.GetComponentsInChildren<FloatingTip>().Select(t => t.Transform.LocalPosition.Y).OrderBy(y => y).ToList();
+        Assert.Equal(2, tips.Count);
+        Assert.True(tips[1] - tips[0] >= MainPanel.TipLine - 1f, $"{tips[0]} and {tips[1]}");
+
+        // A moment later a tip starts where it was asked for again.
+        f.Host.StepSeconds(1.5f);
+        hud.ShowTextTip("+6 经验", at, hud.Currency.Transform);
+        var lone = Assert.Single(hud.Currency.GameObject.GetComponentsInChildren<FloatingTip>());
+        Assert.Equal(tips[0], lone.Transform.LocalPosition.Y, 1);
     }
 }

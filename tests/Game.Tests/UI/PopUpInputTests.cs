@@ -53,12 +53,15 @@ public sealed class PopUpInputTests
         GameRoad.UI.Add<SettingPanel>();
         road.Host.Step();
         var before = runner.m_TargetPosition;
+        var z = runner.Transform.Position.Z;
         foreach (var source in SourceNames)
         {
             Steer(road, source);
             Release(road);
         }
         Assert.Equal(before, runner.m_TargetPosition, 3);
+        // The run runs by itself, but not under a pop-up it cannot be steered from: it slows to a stop.
+        Assert.True(runner.Transform.Position.Z - z < RunVenom.RunSpeed * RunVenom.RunSpeed / (2f * runner.m_DecelerationSpeed) + 0.1f, "the runner ran on under the pop-up");
 
         GameRoad.UI.Close<SettingPanel>();
         road.Host.Step();

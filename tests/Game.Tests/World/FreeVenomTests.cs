@@ -56,10 +56,16 @@ public sealed class FreeVenomTests
         rig.Host.StepUntil(() => rig.Venom.AINum == 1, 600, "the capture");
         rig.SteerTo(() => new Vector3(-8f, 0f, -4f), 0.5f);
         var died = rig.Host.Runtime.Clock.Time;
+        var meat = rig.Venom.AllAIMeat;
 
         rig.Venom.HP = 1f;
         rig.Venom.AdjustHP(-1f);
         Assert.False(rig.Venom.GameObject.ActiveSelf);
+        // The HUD says so, with what was lost, and keeps saying it past the rebirth.
+        var hud = UIRoot.Inst!.Get<MainPanel>()!;
+        Assert.True(hud.IsDeathNoticeShown);
+        Assert.Equal(DeathTexts.Lost(1, meat), hud.DeathLostText!.Text);
+        Assert.True(meat > 0);
         Assert.Equal(0, rig.Venom.AINum);
         Assert.False(rig.Venom.Arrow!.ActiveSelf);
         Assert.True(civilian.GameObject.ActiveSelf, "the body is thrown out");
@@ -72,6 +78,7 @@ public sealed class FreeVenomTests
 
         rig.Host.StepUntil(() => rig.Venom.GameObject.ActiveSelf, 120, "the rebirth");
         Assert.InRange(rig.Host.Runtime.Clock.Time - died, 2.45, 2.55);
+        Assert.True(hud.IsDeathNoticeShown);
         Assert.Equal(WorldRig.PlayerStart, rig.Venom.Transform.Position);
         Assert.Equal(rig.Venom.FullHP, rig.Venom.HP);
         Assert.Equal(10, rig.Venom.InitNum);

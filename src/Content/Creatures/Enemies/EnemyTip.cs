@@ -8,7 +8,7 @@ namespace TentacleFeast.Content.Creatures.Enemies;
 /// </summary>
 public sealed class EnemyTip : Component, ICaptureTip
 {
-    private const float RowSpacing = 0.9f;
+    private const float RowSpacing = 1.5f;
     private const float BarLift = 0.55f;
 
     private static readonly Vector4[] CurrencyColours =

@@ -72,7 +72,9 @@ internal static class WorkThemes
         p.Box(crane, new Vector3(1.2f, 3.5f, 0), new Vector3(0.4f, 7f, 0.4f), MapColors.Yellow);
         p.Box(crane, new Vector3(2f, 7.2f, 0), new Vector3(9f, 0.6f, 0.8f), MapColors.Yellow);
         p.Box(crane, new Vector3(5f, 5.6f, 0), new Vector3(0.1f, 3f, 0.1f), MapColors.Black);
-        p.Solid(crane, Vector3.Zero, new Vector2(3f, 1f));
+        // Only the legs stop the venom: a solid across the open gap between them held it on nothing to be seen.
+        p.Solid(crane, new Vector3(-1.2f, 0, 0), new Vector2(0.6f, 0.6f));
+        p.Solid(crane, new Vector3(1.2f, 0, 0), new Vector2(0.6f, 0.6f));
         for (var z = -16f; z <= 16f; z += 4f) p.Cylinder(new PropFrame(quay - 0.8f, c.Z + z), new Vector3(0, 0.3f, 0), 0.35f, 0.6f, MapColors.Black);
         MapProps.Crate(p, c.X - 3.5f, c.Z + 8f, 1f);
         MapProps.Barrel(p, c.X + 3.6f, c.Z - 9f, MapColors.Blue);

@@ -73,11 +73,19 @@ public class BaseTask
     public string GetInfo() => taskTypeData.Info;
 
     /// <summary>Pays the reward from <paramref name="pos"/> on the interface plane; the effect credits it.</summary>
-    public void GetReward(Vector3 pos)
+    public void GetReward(Vector3 pos) =>
+        CurrencyEffect.Current.ShowCurrency((CurrencyType)Data.RewardType, pos, RewardAmount, RewardIconCount);
+
+    /// <summary>The row's reward, grown with the player's level when it is meat (a minute of the map's income at least).</summary>
+    public double RewardAmount
     {
-        var amount = double.Parse(Data.RewardNum, NumberStyles.Float, CultureInfo.InvariantCulture);
-        CurrencyEffect.Current.ShowCurrency((CurrencyType)Data.RewardType, pos, amount, RewardIconCount);
+        get
+        {
+            var amount = double.Parse(Data.RewardNum, NumberStyles.Float, CultureInfo.InvariantCulture);
+            var level = DataContral.Player == null ? 1 : DataContral.CurrentWorld.Exp.Rank + 1;
+            return SideRewards.AtLeast((CurrencyType)Data.RewardType, (float)amount, level, SideRewards.TaskMinutes);
+        }
     }
 
-    public string GetRewardTxt() => Data.RewardNum;
+    public string GetRewardTxt() => UIRoot.GetNumStr(RewardAmount, 0);
 }
