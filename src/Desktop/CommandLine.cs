@@ -30,6 +30,7 @@ public static class CommandLine
           --verbose          show every log line on the console (default: scene switches, warnings,
                              errors; the data folder's game.log always has every line)
           --sound-check      headless: mix the sound into memory and print its loudest sample at exit
+          --version          print the version and the commit it was built from
           --help             show this text
 
         Exit codes:
@@ -82,6 +83,7 @@ public static class CommandLine
                 case "--dev": NoValue(); options = options with { Dev = true }; break;
                 case "--autoplay": options = options with { Autoplay = true, AutoplayPace = Pace(name, inlineValue) }; break;
                 case "--help": NoValue(); options = options with { ShowHelp = true }; break;
+                case "--version": NoValue(); options = options with { ShowVersion = true }; break;
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;
                 case "--seed": options = options with { Seed = Integer(name, Value()) }; break;

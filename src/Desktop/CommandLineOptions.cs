@@ -32,4 +32,5 @@ public sealed record CommandLineOptions
     /// <summary>How the bot plays: <c>--autoplay</c> is careful, <c>--autoplay=newcomer</c> reads only the screen.</summary>
     public AutoplayPace AutoplayPace { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 }

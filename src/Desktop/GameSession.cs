@@ -63,7 +63,7 @@ public static class GameSession
             if (options.Headless) runtime.RequestQuit();
         };
         var start = scene == null ? Scenes.Start : Scenes.TestStart;
-        runtime.Log.Notice($"Tentacle Feast starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
+        runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
         Action<PosixSignalContext> interrupt = context =>

@@ -21,6 +21,11 @@ public static class Program
             Console.Out.Write(CommandLine.HelpText(SceneNames(), DataFolder.Default()));
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine($"Tentacle Feast {ApplicationVersion.Description}");
+            return ExitCodes.Success;
+        }
 
         try
         {

@@ -15,6 +15,9 @@ public static class WindowHost
     public const int MinimumWidth = GameWindow.MinimumWidth;
     public const int MinimumHeight = GameWindow.MinimumHeight;
 
+    /// <summary>The icon beside the executable, relative to its folder.</summary>
+    public const string IconFile = "Icon/TentacleFeast.png";
+
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
     public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
     {
@@ -27,6 +30,8 @@ public static class WindowHost
             var (width, height) = WindowLayout.DefaultSize((int)monitor.X, (int)monitor.Y);
             if (width != WindowLayout.DefaultWidth) window.Resize(width, height);
         }
+        var icon = Path.Combine(AppContext.BaseDirectory, IconFile);
+        if (!GameWindow.TrySetIcon(icon)) runtime.Log.Warning($"The window icon {icon} could not be read; the window keeps the system's.");
         var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);

@@ -86,6 +86,28 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// Gives the window the picture in <paramref name="pngPath"/> as its icon (title bar, task switcher); false when
+    /// the file cannot be read. macOS windows have no icon of their own, so there it changes nothing.
+    /// </summary>
+    public static bool TrySetIcon(string pngPath)
+    {
+        if (!File.Exists(pngPath)) return false;
+        var image = Raylib.LoadImage(pngPath);
+        if (!Raylib.IsImageValid(image)) return false;
+        try
+        {
+            // The window system takes 8-bit RGBA only; it copies the pixels, so the image can go at once.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            Raylib.SetWindowIcon(image);
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     public void Dispose()
     {
         if (!_open) return;

@@ -59,7 +59,7 @@ public sealed class LoadPanel : BasePanel
     protected override void Start()
     {
         base.Start();
-        TranslatedText.Show(VTxt, "common.version", ApplicationVersion);
+        TranslatedText.Show(VTxt, "common.version", ApplicationVersion.Number);
     }
 
     public override void Init()
@@ -162,7 +162,4 @@ public sealed class LoadPanel : BasePanel
         shownPercent = percent;
         text.Text = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
-
-    private static string ApplicationVersion =>
-        typeof(LoadPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 }

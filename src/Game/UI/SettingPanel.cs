@@ -57,7 +57,7 @@ public sealed class SettingPanel : BasePanel
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
         LanguageBtn?.OnClick.AddListener(LanguageBtnCB);
-        TranslatedText.Show(LVTxt, "common.version", ApplicationVersion);
+        TranslatedText.Show(LVTxt, "common.version", ApplicationVersion.Number);
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
         MusicVolumeSlider?.SetValueWithoutNotify(Player.MusicVolume);
@@ -165,9 +165,6 @@ public sealed class SettingPanel : BasePanel
         if (image == null) return;
         Fade(tweens, image, image.Color with { W = alpha }, seconds);
     }
-
-    private static string ApplicationVersion =>
-        typeof(SettingPanel).Assembly.GetName().Version is { } version ? version.ToString(3) : "0.0.0";
 
     private Button? Find(string path) => Transform.Find(path)?.GameObject.GetComponent<Button>();
 }
