@@ -25,8 +25,8 @@ public static class GameBoot
     {
         if (GameSupport.Inst != null) return;
         GameSettings.Current = GameSettings.Load(runtime.DataFolder, runtime.Log);
-        // Nobody is there to press close on an advertisement in a headless run.
-        if (options.Headless) GameSettings.Current.LocalAds.AutoClose = true;
+        // Nobody is there to press close on a stand-in video in a headless run, unless the bot plays: it closes them.
+        if (options.Headless && !options.Autoplay) GameSettings.Current.LocalAds.AutoClose = true;
         // The cover speaks the system's language until the save says what the player picked.
         GameLanguage.FollowSystem();
         GameResources.Register(runtime);

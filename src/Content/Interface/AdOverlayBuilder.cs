@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace TentacleFeast.Content.Interface;
 
-/// <summary>The advertisement overlay under the panel manager: a dimmed frame, a card with the headline, the countdown bar and a close button.</summary>
+/// <summary>
+/// The stand-in video under the panel manager: an opaque backdrop over the whole window (side bands included, so
+/// nothing under it shows, the loading cover neither), a card with the headline, the countdown bar and a close button.
+/// </summary>
 public static class AdOverlayBuilder
 {
     private static readonly Vector2 Centre = new(0.5f);
@@ -18,8 +21,9 @@ public static class AdOverlayBuilder
 
         var overlay = PanelKit.Node(view, "Overlay");
         overlay.StretchToParent();
-        var backdrop = PanelKit.Plain(overlay, "Backdrop", new Vector4(0.02f, 0.02f, 0.05f, 0.94f));
+        var backdrop = PanelKit.Plain(overlay, "Backdrop", new Vector4(0.02f, 0.02f, 0.05f, 1f));
         backdrop.Rect.StretchToParent();
+        backdrop.GameObject.AddComponent<WindowFill>();
 
         var card = PanelKit.Rounded(overlay, "Card", PanelStyle.PanelLight);
         PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 120f), new Vector2(880f, 960f));

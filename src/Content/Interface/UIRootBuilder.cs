@@ -1,11 +1,10 @@
 using System.Numerics;
 
-
 namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// Makes the panel manager's object: "UIRoot" on the interface layer with the children "Root" (the rectangle
-/// every panel hangs under), "UICamera" and the advertisement overlay over all panels, kept across scene loads.
+/// every panel hangs under), "UICamera", the advertisement overlay and the offer prompt over all panels, kept across scene loads.
 /// Registers the panel templates first.
 /// </summary>
 public static class UIRootBuilder
@@ -27,6 +26,7 @@ public static class UIRootBuilder
             root.GameObject.Layer = host.Layer;
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
             AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);
+            OfferPromptBuilder.Build(host.GetComponent<RectTransform>()!);
             BuildFocusFrame(host.GetComponent<RectTransform>()!);
             SetLayer(host.Transform, host.Layer);
             host.KeepAcrossSceneLoads();
@@ -37,8 +37,8 @@ public static class UIRootBuilder
         }
     }
 
-    /// <summary>Order of the gamepad's focus frame: over everything, the advertisement overlay too (its close button takes the focus).</summary>
-    public const int FocusFrameOrder = AdOverlayView.DrawOrder + 1;
+    /// <summary>Order of the gamepad's focus frame: over everything, the advertisement overlay and the offer prompt too (their buttons take the focus).</summary>
+    public const int FocusFrameOrder = OfferPromptView.DrawOrder + 1;
 
     private const float FocusFrameWidth = 8f;
 

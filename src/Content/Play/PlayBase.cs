@@ -31,7 +31,12 @@ internal static class PlayBase
         }
         RunBosses.Statues(runtime, sites.BossModelShow.Find("Model")!, StatueScale);
         foreach (var kiosk in map.AdKiosks) Replace(kiosk.Root, SignPrefabs.BuildADTip(runtime, kiosk.Root.Parent, ADType.Resources));
-        foreach (var pickup in map.AdPickups) Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
+        foreach (var pickup in map.AdPickups)
+        {
+            // A pad that would pay nothing for its offer stays off the map until it has a reward.
+            if (!ADOBJ.PaysReward((ADType)pickup.Kind)) Remove(pickup.Root);
+            else Replace(pickup.Root, SignPrefabs.BuildADOBJ(runtime, pickup.Root.Parent, (ADType)pickup.Kind));
+        }
         return home;
     }
 
@@ -73,6 +78,12 @@ internal static class PlayBase
             }
             renderer.Material = twin;
         }
+    }
+
+    private static void Remove(Transform site)
+    {
+        site.GameObject.SetActive(false);
+        GameObject.Destroy(site.GameObject);
     }
 
     private static void Solid(Transform site, Vector2 size, Vector3 offset)

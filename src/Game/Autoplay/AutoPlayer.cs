@@ -72,6 +72,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayTutorialTapper tapper = new();
     private readonly AutoplaySignVisits visits = new();
     private readonly AutoplayTaskClaimer claimer = new();
+    private readonly AutoplayAdHand adHand = new();
     private readonly Queue<int> newAreas = new();
     private FreeControl? control;
     private WayFinder? route;
@@ -127,6 +128,9 @@ public sealed class AutoPlayer : Component
     /// <summary>The bot's eye on the HUD's task card.</summary>
     public AutoplayTaskClaimer Claimer => claimer;
 
+    /// <summary>The bot's answer to offers and stand-in videos.</summary>
+    public AutoplayAdHand AdHand => adHand;
+
     /// <summary>The bot's finger on tutorial overlays.</summary>
     public AutoplayTutorialTapper Tapper => tapper;
 
@@ -138,6 +142,12 @@ public sealed class AutoPlayer : Component
     protected override void Update()
     {
         TakeControls();
+        // An offer or a video holds the game wherever it is: answer it before anything else.
+        if (adHand.Drive(Runtime))
+        {
+            input.Stick = Vector2.Zero;
+            return;
+        }
         var now = Runtime.Clock.Time;
         var ui = UIRoot.Inst;
         // A tutorial overlay takes every tap: the bot's finger goes through its relay, nothing else moves. A step
@@ -200,6 +210,7 @@ public sealed class AutoPlayer : Component
         Ledger.Close();
         Log.Notice(Milestones.Report(Runtime.Clock.Time, Newcomer ? "newcomer" : "careful"));
         Log.Notice(AwakeShares.Report());
+        Log.Notice(adHand.Report());
     }
 
     protected override void OnDestroy()
@@ -383,7 +394,9 @@ public sealed class AutoPlayer : Component
         for (var i = panels.Count - 1; i >= 0; i--)
         {
             if (panels[i] is MainPanel || panels[i].IsTutorialOverlay) continue;
-            panels[i].CloseBtnCB();
+            // A capacity boost is worth having: the bot asks for it rather than turning it down.
+            if (panels[i] is CapacityPanel { ADButtonBtn: { } boost }) boost.OnClick.Invoke();
+            else panels[i].CloseBtnCB();
             return;
         }
     }

@@ -103,7 +103,7 @@ public sealed class BankEnterPanel : Component
     private void OnChallenge()
     {
         if (ChallengeAD is not { Interactable: true }) return;
-        ChallengeAD.ShowRewardAD(Placement, OnChallengeAD);
+        ChallengeAD.ShowRewardAD(Placement, OnChallengeAD, AdOffer.BankEntry());
     }
 
     private void OnChallengeAD(bool rewarded)

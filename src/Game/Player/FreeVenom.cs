@@ -189,9 +189,19 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
 
     public override bool IsLose(Transform target) => target.Position.DistanceXZ(Transform.Position) > AttackRange;
 
+    /// <summary>A capacity boost is running: the venom carries <see cref="CapacityBuff.LoadFactor"/> times its load.</summary>
+    public bool CapacityBoosted { get; private set; }
+
+    public void SetCapacityBoost(bool boosted)
+    {
+        CapacityBoosted = boosted;
+        RefreshMaxCapacity();
+    }
+
     public void RefreshMaxCapacity()
     {
-        Capacity = (int)((World.EvolveSystem.Capacity.Value + Talent(TalentType.AddCapacity)) * (1f + Talent(TalentType.AddCapacityScale)));
+        var load = (World.EvolveSystem.Capacity.Value + Talent(TalentType.AddCapacity)) * (1f + Talent(TalentType.AddCapacityScale));
+        Capacity = (int)(CapacityBoosted ? load * CapacityBuff.LoadFactor : load);
         RefreshCapacity();
     }
 

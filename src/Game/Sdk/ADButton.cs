@@ -14,7 +14,7 @@ public sealed class ADButton : Component
     public bool Interactable { get; private set; }
 
     /// <summary>Plays a rewarded advertisement for the placement; <paramref name="cb"/> hears the outcome once.</summary>
-    public void ShowRewardAD(string evtName, Action<bool>? cb) => SDKManager.ShowRewardAD(evtName, cb);
+    public void ShowRewardAD(string evtName, Action<bool>? cb, in AdOffer offer = default) => SDKManager.ShowRewardAD(evtName, cb, offer);
 
     protected override void Awake()
     {

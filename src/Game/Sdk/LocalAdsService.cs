@@ -2,11 +2,13 @@
 namespace TentacleFeast.Game.Sdk;
 
 /// <summary>
-/// Stands in for the ads mediation service on the desktop. A load ends after a delay on real time and fails or
-/// finds no fill as often as the settings say; a shown advertisement plays as an <see cref="AdOverlay"/> whose
-/// countdown runs on real time, so it goes on while the game is frozen, and a rewarded one pays when it is
-/// closed after its countdown ended. Stepped as an input-phase system, so every callback comes on the main thread
-/// at the start of a frame.
+/// Stands in for the ads mediation service on the desktop, in the mode the settings name. Offers: a load is ready
+/// at once, a rewarded advertisement is an <see cref="OfferPrompt"/> that pays when the player takes it, and an
+/// interstitial is answered as closed at once with nothing shown. Video: a load ends after a delay on real time and
+/// fails or finds no fill as often as the settings say; a shown advertisement plays as an <see cref="AdOverlay"/>
+/// whose countdown runs on real time, so it goes on while the game is frozen, and a rewarded one pays when it is
+/// closed after its countdown ended. None: every load finds no fill. Stepped as an input-phase system, so every
+/// callback but the at-once interstitial comes on the main thread at the start of a frame.
 /// </summary>
 public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource random, Logger log) : IAdsService, IFrameSystem
 {
@@ -20,6 +22,7 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
     public event Action? Initialized;
 
     public AdOverlay Overlay { get; } = new();
+    public OfferPrompt Prompt { get; } = new();
     public LocalAdsSettings Settings => settings;
     public bool IsInitialized { get; private set; }
 
@@ -67,7 +70,9 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
             slot.LoadTimeLeft -= realSeconds;
             if (slot.LoadTimeLeft <= 0f) FinishLoad(slot);
         }
-        if (_showing != null) StepOverlay(_showing, realSeconds);
+        if (_showing == null) return;
+        if (Prompt.IsShown) StepPrompt(_showing);
+        else StepOverlay(_showing, realSeconds);
     }
 
     private void Load(AdFormat format, string adUnitId)
@@ -76,20 +81,25 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
         // Like the real kind: a unit that is loading, loaded or on screen ignores further requests.
         if (slot.State != AdSlotState.Empty) return;
         slot.State = AdSlotState.Loading;
-        slot.LoadTimeLeft = MathF.Max(0f, settings.LoadDelaySeconds);
+        // Offers have nothing to fetch; "none" finds nothing, as soon.
+        slot.LoadTimeLeft = settings.Mode == LocalAdsMode.Video ? MathF.Max(0f, settings.LoadDelaySeconds) : 0f;
         log.Debug($"Ads: loading {format} unit {SecretText.Mask(adUnitId)}");
     }
 
     private void FinishLoad(AdSlot slot)
     {
-        if (random.Value() < settings.FailureRate) FailLoad(slot, NetworkError);
+        if (settings.Mode == LocalAdsMode.None) FailLoad(slot, NoFill);
+        else if (settings.Mode == LocalAdsMode.Offers) Fill(slot);
+        else if (random.Value() < settings.FailureRate) FailLoad(slot, NetworkError);
         else if (random.Value() >= settings.FillRate) FailLoad(slot, NoFill);
-        else
-        {
-            slot.State = AdSlotState.Ready;
-            if (slot.Format == AdFormat.Rewarded) _listener?.OnRewardedAdLoaded(slot.UnitId);
-            else _listener?.OnInterstitialLoaded(slot.UnitId);
-        }
+        else Fill(slot);
+    }
+
+    private void Fill(AdSlot slot)
+    {
+        slot.State = AdSlotState.Ready;
+        if (slot.Format == AdFormat.Rewarded) _listener?.OnRewardedAdLoaded(slot.UnitId);
+        else _listener?.OnInterstitialLoaded(slot.UnitId);
     }
 
     private void FailLoad(AdSlot slot, string error)
@@ -118,10 +128,16 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
             FailDisplay(format, adUnitId, "another advertisement is on screen");
             return;
         }
+        if (settings.Mode == LocalAdsMode.Offers && format == AdFormat.Interstitial)
+        {
+            AnswerInterstitialAtOnce(slot);
+            return;
+        }
         slot.State = AdSlotState.Showing;
         _showing = slot;
-        Overlay.Open(format, settings.CountdownSeconds);
-        log.Info($"Ads: showing {format} unit {SecretText.Mask(adUnitId)}");
+        if (settings.Mode == LocalAdsMode.Offers) Prompt.Open();
+        else Overlay.Open(format, settings.CountdownSeconds);
+        log.Info($"Ads: showing {format} unit {SecretText.Mask(adUnitId)}{(Prompt.IsShown ? $" as an offer for '{Prompt.Placement}'" : string.Empty)}");
         if (format == AdFormat.Rewarded)
         {
             _listener?.OnRewardedAdDisplayed(adUnitId);
@@ -139,6 +155,28 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
         log.Warning($"Ads: cannot show {format} unit {SecretText.Mask(adUnitId)}: {error}");
         if (format == AdFormat.Rewarded) _listener?.OnRewardedAdDisplayFailed(adUnitId, error);
         else _listener?.OnInterstitialDisplayFailed(adUnitId, error);
+    }
+
+    // A player's desktop has nothing to show between plays: the interstitial is over as soon as it is asked for.
+    private void AnswerInterstitialAtOnce(AdSlot slot)
+    {
+        slot.State = AdSlotState.Empty;
+        log.Info("Ads: interstitial answered as closed, nothing shown");
+        _listener?.OnInterstitialHidden(slot.UnitId);
+    }
+
+    private void StepPrompt(AdSlot slot)
+    {
+        var answer = Prompt.Answer;
+        if (answer == OfferAnswer.None) return;
+        var placement = Prompt.Placement;
+        Prompt.Hide();
+        _showing = null;
+        slot.State = AdSlotState.Empty;
+        var taken = answer == OfferAnswer.Taken;
+        log.Info($"Ads: offer for '{placement}' {(taken ? "taken" : "declined")}");
+        if (taken) _listener?.OnRewardedAdReceivedReward(slot.UnitId);
+        _listener?.OnRewardedAdHidden(slot.UnitId);
     }
 
     private void StepOverlay(AdSlot slot, float realSeconds)

@@ -20,6 +20,9 @@ public sealed class SDKManager : Component
     /// <summary>The local advertisement overlay the window draws and feeds clicks to; null without local ads.</summary>
     public static AdOverlay? AdOverlay => Inst?._services?.AdOverlay;
 
+    /// <summary>The local offer prompt the window draws; null without local ads.</summary>
+    public static OfferPrompt? OfferPrompt => Inst?._services?.OfferPrompt;
+
     /// <summary>True once the ads are initialised; the boot scene waits for it.</summary>
     public bool IsReadey { get; private set; }
 
@@ -91,8 +94,9 @@ public sealed class SDKManager : Component
     /// <summary>
     /// Plays a rewarded advertisement with the game frozen. <paramref name="value"/> runs exactly once: at once
     /// with false when none is ready, else 0.2 s of game time after the outcome, with true only for a reward.
+    /// <paramref name="offer"/> says what the caller pays, for the local offer prompt.
     /// </summary>
-    public static void ShowRewardAD(string evtName, Action<bool>? value)
+    public static void ShowRewardAD(string evtName, Action<bool>? value, in AdOffer offer = default)
     {
         SendEvent("RewardAD", "Adclick", evtName);
         var manager = Inst;
@@ -104,6 +108,7 @@ public sealed class SDKManager : Component
             return;
         }
         Time.TimeScale = 0f;
+        manager.Services.OfferPrompt?.Prepare(evtName, offer);
         var outcome = IdleOutcomes.Count > 0 ? IdleOutcomes.Pop() : new RewardOutcome();
         manager.ADInst.ShowVideo(evtName, outcome.Await(evtName, value));
     }

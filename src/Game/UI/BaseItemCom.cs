@@ -125,7 +125,7 @@ public abstract class BaseItemCom : Component
     {
         var item = ItemModel;
         if (item == null || adOffer is not { Interactable: true }) return;
-        adOffer.ShowRewardAD(item.ID.ToString(CultureInfo.InvariantCulture), OnADResult);
+        adOffer.ShowRewardAD(item.ID.ToString(CultureInfo.InvariantCulture), OnADResult, AdOffer.FreeLevel(Texts.Get(ItemTexts.NameKey(item.ID))));
     }
 
     /// <summary>Runs after a level was added; nothing in the base.</summary>

@@ -50,7 +50,7 @@ public sealed class CapacityPanel : BasePanel
     public void ADButtonCB()
     {
         if (adOffer is not { Interactable: true }) return;
-        adOffer.ShowRewardAD(Placement, OnADResult);
+        adOffer.ShowRewardAD(Placement, OnADResult, AdOffer.Capacity(BuffSeconds));
     }
 
     /// <summary>"Lose" and Escape: the offer is turned down and the panel closes.</summary>
@@ -60,8 +60,14 @@ public sealed class CapacityPanel : BasePanel
     {
         if (rewarded)
         {
+            Log.Info($"Ad reward: capacity boost for {BuffSeconds} s");
             CapacityBuff.AdHost?.HideAD_Capacity();
-            BuffMgr.Inst.AddBuff(new CapacityBuff(BuffSeconds));
+            // The buff alone changes nothing: the venom carries more while it runs.
+            BuffMgr.Inst.AddBuff(new CapacityBuff(BuffSeconds)
+            {
+                StartCB = static () => FreeVenom.Inst?.SetCapacityBoost(true),
+                EndCB = static () => FreeVenom.Inst?.SetCapacityBoost(false),
+            });
         }
         CurrentAD?.RefreshState();
         CurrentAD = null;

@@ -61,7 +61,7 @@ public sealed class OfflinePanel : BasePanel
     private void OnADClick()
     {
         if (paid || AD is not { Interactable: true }) return;
-        AD.ShowRewardAD(Placement, Pay);
+        AD.ShowRewardAD(Placement, Pay, AdOffer.DoubleMeat(OfflineReward.GetPayout(money, true)));
     }
 
     private void Pay(bool adRewarded)

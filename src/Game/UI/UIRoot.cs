@@ -58,13 +58,14 @@ public partial class UIRoot : Component, IOfflinePanelHost
     }
 
     /// <summary>
-    /// A shown panel other than a HUD and the tutorial overlay (a pop-up, the loading cover): it owns the keys, the
-    /// stick and every drag in the window, so nothing steers the venom or the runner under it.
+    /// A shown panel other than a HUD and the tutorial overlay (a pop-up, the loading cover), an advertisement or an
+    /// offer: it owns the keys, the stick and every drag in the window, so nothing steers the venom or the runner under it.
     /// </summary>
     public bool PopUpOwnsInput
     {
         get
         {
+            if (AdOverlayView.IsShowing || OfferPromptView.IsShowing) return true;
             for (var i = 0; i < m_currentUI.Count; i++)
             {
                 var panel = m_currentUI[i];
@@ -80,18 +81,19 @@ public partial class UIRoot : Component, IOfflinePanelHost
     /// <summary>
     /// Escape: the top panel's close button. The tutorial overlay is passed over (it points at a control, it is not
     /// the panel the player looks at), so on the main screen the HUD opens the settings with the overlay up too.
-    /// Nothing while the loading cover is up or an advertisement plays (its own close button is the only way out).
+    /// Nothing while the loading cover is up or an advertisement plays (its own close button is the only way out),
+    /// nor under an offer prompt, which takes the same keys as its decline.
     /// </summary>
     public void Back()
     {
-        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        if (IsCoverUp || AdOverlayView.IsShowing || OfferPromptView.IsShowing) return;
         TopPanel()?.CloseBtnCB();
     }
 
     /// <summary>The gamepad's Start: the settings open from the main screen and close again.</summary>
     private void ToggleSettings()
     {
-        if (IsCoverUp || AdOverlayView.IsShowing) return;
+        if (IsCoverUp || AdOverlayView.IsShowing || OfferPromptView.IsShowing) return;
         var top = TopPanel();
         if (top is SettingPanel or MainPanel) top.CloseBtnCB();
     }
@@ -233,6 +235,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     {
         get
         {
+            if (AdOverlayView.IsShowing || OfferPromptView.IsShowing) return true;
             for (var i = 0; i < m_currentUI.Count; i++)
             {
                 if (m_currentUI[i].IsTutorialOverlay) return true;

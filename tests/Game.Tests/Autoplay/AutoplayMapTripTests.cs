@@ -80,6 +80,8 @@ public sealed class AutoplayMapTripTests
         World.Coffers.Info.UseTime = World.Coffers.DayUseNum;
         foreach (var item in World.EvolveSystem.ItemModels) item.Info.Lv = item.MaxLv;
         World.SetCurrency((CurrencyType)first.ConsumeType, first.ConsumeValue);
+        // The next boss out of reach of the win's reward, so a trip back to the pad would be for the beaten one.
+        bosses.GetData(1).ConsumeValue = first.ConsumeValue + first.WinValue + 1f;
         var reward = (CurrencyType)first.RewardType;
         var before = World.GetCurrency(reward) - (first.RewardType == first.ConsumeType ? first.ConsumeValue : 0f);
 

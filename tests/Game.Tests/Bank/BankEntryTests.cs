@@ -55,8 +55,11 @@ public sealed class BankEntryTests : IDisposable
         Assert.Equal("Time left: 0", Find<Label>("Root/RemainingNum").Text);
     }
 
-    [Fact]
-    public void The_ad_entry_enters_only_after_a_watched_advertisement()
+    /// <summary>The paid entry is an offer of one more heist: taken, it uses a ticket and enters; declined, nothing changes.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_ad_entry_enters_only_after_its_offer_is_taken(bool take)
     {
         Tickets.Info.UseTime = 5;
         _widget.OpenPanel();
@@ -64,12 +67,13 @@ public sealed class BankEntryTests : IDisposable
         _rig.Host.StepUntil(() => ad.Interactable, 600, "A rewarded advertisement");
 
         Find<Button>("Root/Challenge").OnClick.Invoke();
+        OfferPromptHand.Await(_rig.Host, AdOfferKind.BankEntry);
         Assert.Equal(0, _door.Entries);
-        Assert.Equal(0f, Time.TimeScale);
-        _rig.Host.StepUntil(() => _door.Entries > 0, 60 * 60, "The advertisement and the entry");
+        OfferPromptHand.Answer(_rig.Host, take);
+        _rig.Host.StepSeconds(1f);
 
-        Assert.Equal(1, _door.Entries);
-        Assert.Equal(6, Tickets.UseNum);
+        Assert.Equal(take ? 1 : 0, _door.Entries);
+        Assert.Equal(take ? 6 : 5, Tickets.UseNum);
         Assert.Equal("Time left: 0", Find<Label>("Root/RemainingNum").Text);
     }
 

@@ -106,6 +106,8 @@ public sealed class BankFromMapTests : IDisposable
         var ad = Find<ADButton>("Root/Challenge");
         _rig.Host.StepUntil(() => ad.Interactable, 600, "A rewarded advertisement");
         Find<Button>("Root/Challenge").OnClick.Invoke();
+        OfferPromptHand.Await(_rig.Host, AdOfferKind.BankEntry);
+        OfferPromptHand.Answer(_rig.Host, take: true);
         _rig.Host.StepUntil(() => _rig.Runtime.Scenes.ActiveSceneName == GameScenes.Bank, 60 * 60, "The advertisement and the way into the bank");
         Assert.Equal(6, Tickets.UseNum);
     }

@@ -10,7 +10,7 @@ public sealed class HeadlessAnalyticsRunTests
     {
         using var host = new GameTestHost(seed: 7);
         SdkRig.UseTestKeys();
-        GameSettings.Current.LocalAds = new LocalAdsSettings { LoadDelaySeconds = 0.5f, CountdownSeconds = 5f };
+        GameSettings.Current.LocalAds = new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0.5f, CountdownSeconds = 5f };
         GameClock.Now = () => new DateTime(2025, 3, 1, 12, 0, 0, DateTimeKind.Local);
         var logLines = new List<string>();
         host.Runtime.Log.Written += (_, message) => logLines.Add(message);

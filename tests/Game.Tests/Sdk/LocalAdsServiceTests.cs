@@ -10,7 +10,7 @@ public sealed class LocalAdsServiceTests
     public void A_load_ends_after_its_delay_on_real_time_even_with_the_game_frozen()
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 1f });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 1f });
         host.Runtime.Clock.TimeScale = 0f;
 
         ads.LoadRewardedAd(Unit);
@@ -29,7 +29,7 @@ public sealed class LocalAdsServiceTests
     public void Failure_and_fill_rates_decide_the_outcome_of_a_load(float fillRate, float failureRate, string outcome)
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, FillRate = fillRate, FailureRate = failureRate });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0f, FillRate = fillRate, FailureRate = failureRate });
 
         ads.LoadRewardedAd(Unit);
         host.Step();
@@ -43,7 +43,7 @@ public sealed class LocalAdsServiceTests
         using var host = new GameTestHost();
         File.WriteAllText(
             Path.Combine(host.Folder, GameSettings.FileName),
-            """{ "LocalAds": { "LoadDelaySeconds": 0.25, "FillRate": 1, "FailureRate": 1, "CountdownSeconds": 3 } }""");
+            """{ "LocalAds": { "Mode": "video", "LoadDelaySeconds": 0.25, "FillRate": 1, "FailureRate": 1, "CountdownSeconds": 3 } }""");
         var services = SdkServices.CreateLocal(host.Runtime, GameSettings.Load(host.Folder, host.Runtime.Log));
         var ads = (LocalAdsService)services.Ads;
         var listener = new CallLog();
@@ -62,7 +62,7 @@ public sealed class LocalAdsServiceTests
     public void A_rewarded_overlay_counts_down_on_real_time_and_pays_when_closed_after_the_end()
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 5f });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0f, CountdownSeconds = 5f });
         ads.LoadRewardedAd(Unit);
         host.Step();
         listener.Calls.Clear();
@@ -90,7 +90,7 @@ public sealed class LocalAdsServiceTests
     public void Closing_during_the_countdown_earns_nothing()
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 5f });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0f, CountdownSeconds = 5f });
         ads.LoadRewardedAd(Unit);
         host.Step();
         ads.ShowRewardedAd(Unit);
@@ -107,7 +107,7 @@ public sealed class LocalAdsServiceTests
     public void Showing_what_is_not_loaded_or_a_second_advertisement_fails_the_display()
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0f });
         ads.ShowRewardedAd(Unit);
         ads.LoadRewardedAd(Unit);
         ads.LoadInterstitial(Unit);
@@ -125,7 +125,7 @@ public sealed class LocalAdsServiceTests
     public void With_auto_close_an_interstitial_closes_itself_when_its_countdown_ends()
     {
         using var host = new GameTestHost();
-        var (ads, listener) = Build(host, new LocalAdsSettings { LoadDelaySeconds = 0f, CountdownSeconds = 3f, AutoClose = true });
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0f, CountdownSeconds = 3f, AutoClose = true });
         ads.LoadInterstitial(Unit);
         host.Step();
         ads.ShowInterstitial(Unit);
@@ -136,6 +136,76 @@ public sealed class LocalAdsServiceTests
 
         Assert.False(ads.Overlay.IsShown);
         Assert.Equal("interstitial hidden", listener.Calls[^1]);
+    }
+
+    [Theory]
+    [InlineData("""{ "LocalAds": { "Mode": "offers" } }""", LocalAdsMode.Offers)]
+    [InlineData("""{ "LocalAds": { "Mode": "video" } }""", LocalAdsMode.Video)]
+    [InlineData("""{ "LocalAds": { "Mode": "None" } }""", LocalAdsMode.None)]
+    [InlineData("""{ "LocalAds": { "CountdownSeconds": 3 } }""", LocalAdsMode.Offers)]
+    [InlineData("{}", LocalAdsMode.Offers)]
+    public void The_settings_file_names_the_mode_and_offers_is_the_default(string json, LocalAdsMode mode)
+    {
+        using var host = new GameTestHost();
+        File.WriteAllText(Path.Combine(host.Folder, GameSettings.FileName), json);
+
+        Assert.Equal(mode, GameSettings.Load(host.Folder, host.Runtime.Log).LocalAds.Mode);
+    }
+
+    /// <summary>Offers have nothing to fetch: ready at once whatever the video settings say; the answer is reported on the next step.</summary>
+    [Theory]
+    [InlineData(true, new[] { "rewarded displayed", "rewarded revenue", "rewarded reward", "rewarded hidden" })]
+    [InlineData(false, new[] { "rewarded displayed", "rewarded revenue", "rewarded hidden" })]
+    public void In_offers_mode_a_rewarded_ad_is_a_prompt_whose_take_earns_the_reward(bool take, string[] calls)
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Offers, LoadDelaySeconds = 5f, FillRate = 0f, FailureRate = 1f });
+        ads.LoadRewardedAd(Unit);
+        host.Step();
+        Assert.True(ads.IsRewardedAdReady(Unit));
+        listener.Calls.Clear();
+
+        ads.Prompt.Prepare("Resources", AdOffer.Meat(150));
+        ads.ShowRewardedAd(Unit);
+        Assert.True(ads.Prompt.IsShown);
+        Assert.False(ads.Overlay.IsShown);
+        Step(host, 30f);
+        Assert.True(ads.Prompt.IsShown);
+        if (take) ads.Prompt.Take();
+        else ads.Prompt.Decline();
+        host.Step();
+
+        Assert.False(ads.Prompt.IsShown);
+        Assert.Equal(calls, listener.Calls);
+    }
+
+    [Fact]
+    public void In_offers_mode_an_interstitial_is_closed_as_soon_as_it_is_shown()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.Offers });
+        ads.LoadInterstitial(Unit);
+        host.Step();
+        listener.Calls.Clear();
+
+        ads.ShowInterstitial(Unit);
+
+        Assert.Equal(new[] { "interstitial hidden" }, listener.Calls);
+        Assert.False(ads.Overlay.IsShown);
+        Assert.False(ads.Prompt.IsShown);
+    }
+
+    [Fact]
+    public void In_no_ads_mode_every_load_finds_no_fill()
+    {
+        using var host = new GameTestHost();
+        var (ads, listener) = Build(host, new LocalAdsSettings { Mode = LocalAdsMode.None });
+
+        ads.LoadRewardedAd(Unit);
+        ads.LoadInterstitial(Unit);
+        host.Step();
+
+        Assert.Equal(new[] { "rewarded load failed: no fill", "interstitial load failed: no fill" }, listener.Calls);
     }
 
     private static (LocalAdsService Ads, CallLog Listener) Build(GameTestHost host, LocalAdsSettings settings)

@@ -118,7 +118,8 @@ public sealed class GamepadFocusTests
     public void A_boss_run_and_a_bank_visit_are_played_through_their_flow_panels_with_the_gamepad()
     {
         using var road = Road(("101", track => track.Door(6f, 0f, 60f)));
-        // Advertisements wait for their close button, as in a window.
+        // Stand-in videos that wait for their close button, as in a window.
+        GameSettings.Current.LocalAds.Mode = LocalAdsMode.Video;
         GameSettings.Current.LocalAds.AutoClose = false;
         SceneSwitch.To("S1");
         road.ReachScene("S1");

@@ -9,9 +9,10 @@ public sealed class OfflineAndOverlayTests
 
     private static (PanelFixture Fixture, InputFeeder Input) WithAds(float countdown = 2f)
     {
-        SdkRig.UseTestKeys();
-        GameSettings.Current.LocalAds = new LocalAdsSettings { LoadDelaySeconds = 0.2f, CountdownSeconds = countdown };
         var fixture = new PanelFixture();
+        // After the harness, which starts every run from fresh settings.
+        SdkRig.UseTestKeys();
+        GameSettings.Current.LocalAds = new LocalAdsSettings { Mode = LocalAdsMode.Video, LoadDelaySeconds = 0.2f, CountdownSeconds = countdown };
         var input = new InputFeeder();
         fixture.Host.Runtime.Input.Source = input;
         var sdk = new GameObject("SDK");

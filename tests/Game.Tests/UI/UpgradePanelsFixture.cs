@@ -3,17 +3,20 @@ using TentacleFeast.Game.Tests.Config;
 
 namespace TentacleFeast.Game.Tests;
 
-/// <summary>The panel fixture with ads that play themselves out, a key feeder, the HUD open, and optionally the mid-game save.</summary>
+/// <summary>
+/// The panel fixture with local ads (stand-in videos that play themselves out, unless offers are asked for), a key
+/// feeder, the HUD open, and optionally the mid-game save.
+/// </summary>
 internal sealed class UpgradePanelsFixture : IDisposable
 {
     public const float AdSeconds = 0.5f;
 
-    public UpgradePanelsFixture(bool midGame = false)
+    public UpgradePanelsFixture(bool midGame = false, LocalAdsMode mode = LocalAdsMode.Video)
     {
         Fixture = midGame ? new PanelFixture(CopyMidGameSave) : new PanelFixture();
         // After the harness, which starts every run from fresh settings.
         SdkRig.UseTestKeys();
-        GameSettings.Current.LocalAds = new LocalAdsSettings { LoadDelaySeconds = 0.1f, CountdownSeconds = AdSeconds, AutoClose = true };
+        GameSettings.Current.LocalAds = new LocalAdsSettings { Mode = mode, LoadDelaySeconds = 0.1f, CountdownSeconds = AdSeconds, AutoClose = true };
         Host.Runtime.Input.Source = Input;
         var sdk = new GameObject("SDK");
         sdk.KeepAcrossSceneLoads();

@@ -23,7 +23,7 @@ public static class SignPrefabs
         foreach (var (type, _, _) in SignKinds) runtime.Resources.RegisterPrefab($"{SignPath}/{type}", (r, p) => BuildSign(r, p, type));
     }
 
-    /// <summary>A round pad with a raised ad button ("ADModel/Button", grey "Btn_No" while no ad is ready) over a pile of meat.</summary>
+    /// <summary>A round pad with a raised ad button ("ADModel/Button", grey "Btn_No" while no ad is ready) over a pile of meat; the button says what it pays.</summary>
     public static GameObject BuildADOBJ(Runtime runtime, Transform? parent, ADType type)
     {
         WorldLayers.Define(runtime);
@@ -37,7 +37,8 @@ public static class SignPrefabs
         adModel.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
         var button = new GameObject(runtime, "Button", adModel.Transform);
         BaseArt.Rod(runtime, button.Transform, "Cap", BaseArt.Ad, Vector3.Zero, new Vector3(0.9f, 0.25f, 0.9f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);
-        var label = BaseArt.Label(runtime, button.Transform, "Label", new TextKey("world.ad"), 20f, Material.Rgb(220, 60, 60), new Vector3(0f, 0f, 0.6f));
+        var label = BaseArt.Label(runtime, button.Transform, "Label", OfferTexts.PadLabel(type), 20f, Material.Rgb(220, 60, 60), new Vector3(0f, 0f, 0.6f));
+        TranslatedText.Attach(label.GameObject, () => OfferTexts.PadLabel(type));
         label.Transform.LocalEulerAngles = Vector3.Zero;
         var no = new GameObject(runtime, "Btn_No", button.Transform);
         BaseArt.Rod(runtime, no.Transform, "Grey", BaseArt.NoAd, new Vector3(0f, 0f, 0.02f), new Vector3(0.95f, 0.27f, 0.95f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);

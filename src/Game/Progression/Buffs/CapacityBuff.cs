@@ -5,6 +5,9 @@ public sealed class CapacityBuff : BaseBuff
 {
     public const string BuffName = "CapacityBuff";
 
+    /// <summary>How many times its usual load the venom carries while the boost runs.</summary>
+    public const float LoadFactor = 2f;
+
     public CapacityBuff(float duration) : base(BuffName, duration) { }
 
     /// <summary>

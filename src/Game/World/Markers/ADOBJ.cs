@@ -4,7 +4,8 @@ namespace TentacleFeast.Game.World.Markers;
 
 /// <summary>
 /// An ad pickup on the ground with a raised button: walked onto while a rewarded ad is ready, it offers the ad and,
-/// if watched, pays its reward and sinks away.
+/// if watched, pays its reward and sinks away. It asks once per visit: after an offer it waits until the venom has
+/// left its trigger before it asks again.
 /// </summary>
 public sealed class ADOBJ : Component, ICapacityAdPickup
 {
@@ -31,6 +32,17 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
     private Action<bool> onSaveScaleAD = null!;
     private Action<bool> adFinished = null!;
     private Action<bool>? pendingAd;
+    private int playerColliders;
+    private bool armed = true;
+
+    /// <summary>The pad will ask when the venom next walks onto it: no offer made since the venom last left it.</summary>
+    public bool IsArmed => armed;
+
+    /// <summary>
+    /// Whether a taken offer of this kind pays anything. "Mines" and "SaveScale" only sink or refresh the pad, so
+    /// such pads are not put on the map.
+    /// </summary>
+    public static bool PaysReward(ADType type) => type is ADType.Resources or ADType.MaxCapacity;
 
     protected override void Awake()
     {
@@ -72,6 +84,12 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
         Model?.GameObject.SetActive(true);
         Btn?.SetLocalZ(RaisedZ);
         if (box != null) box.Enabled = OpenCollider;
+        // A trigger that opens again counts its visitors afresh: whoever stands on it now enters anew.
+        if (OpenCollider)
+        {
+            playerColliders = 0;
+            armed = true;
+        }
         RefreshState();
     }
 
@@ -101,14 +119,14 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
     }
 
     /// <summary>Freezes the game while the ad plays; <paramref name="cb"/> hears whether it was watched, then time runs again.</summary>
-    public void ShowRewardAD(string evtName, Action<bool> cb)
+    public void ShowRewardAD(string evtName, Action<bool> cb, in AdOffer offer = default)
     {
         Time.TimeScale = 0f;
         if (SDKManager.IsRewardADReady())
         {
             // One ad plays at a time, with the game frozen: the callback waits here rather than in a closure.
             pendingAd = cb;
-            SDKManager.ShowRewardAD(evtName, adFinished);
+            SDKManager.ShowRewardAD(evtName, adFinished, offer);
             return;
         }
         cb(false);
@@ -125,11 +143,15 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!isADReady || !PlayerLayer.Is(other)) return;
+        if (!PlayerLayer.Is(other)) return;
+        playerColliders++;
+        // The venom's several colliders enter one by one, and a declined offer stays declined while it stands here.
+        if (!isADReady || !armed || adType == ADType.None) return;
+        armed = false;
         switch (adType)
         {
             case ADType.Resources:
-                ShowRewardAD("Resources", onResourcesAD);
+                ShowRewardAD("Resources", onResourcesAD, AdOffer.Meat(Const.ADResourcesNum));
                 break;
             case ADType.RefreshMap:
                 if (box != null) box.Enabled = false;
@@ -143,6 +165,13 @@ public sealed class ADOBJ : Component, ICapacityAdPickup
                 ShowRewardAD("SaveScale", onSaveScaleAD);
                 break;
         }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!PlayerLayer.Is(other) || playerColliders == 0) return;
+        playerColliders--;
+        if (playerColliders == 0) armed = true;
     }
 
     private void OnResourcesAD(bool watched)

@@ -21,7 +21,8 @@ public sealed class ADTip : WorldPopUp
 
     protected override void OnDestroy() => button?.RemoveListener(ADButtonCB);
 
-    public void ADButtonCB() => ADButton?.ShowRewardAD(string.Empty, OnAD);
+    public void ADButtonCB() =>
+        ADButton?.ShowRewardAD(string.Empty, OnAD, adType == ADType.Resources ? AdOffer.Meat(Const.ADResourcesNum) : default);
 
     private void OnAD(bool watched)
     {

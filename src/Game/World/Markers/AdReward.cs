@@ -11,6 +11,7 @@ public static class AdReward
     /// </summary>
     public static void PayMeat(Vector3 worldPos)
     {
+        Runtime.Current.Log.Info($"Ad reward: {Const.ADResourcesNum} meat");
         var ui = UIRoot.Inst;
         var hud = ui?.Get<MainPanel>();
         if (hud != null)
