@@ -46,8 +46,8 @@ public static class EnemyBenchmark
         }
         finally
         {
-            EnemyStage.Player = null;
-            EnemyStage.Camera = null;
+            // The next benchmark's game starts as in a fresh process: no support object, records or stage left over.
+            ProcessStatics.ResetAll();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

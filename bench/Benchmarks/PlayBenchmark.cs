@@ -57,8 +57,8 @@ public static class PlayBenchmark
         }
         finally
         {
-            EnemyStage.Player = null;
-            EnemyStage.Camera = null;
+            // The next benchmark's game starts as in a fresh process: no support object, records or stage left over.
+            ProcessStatics.ResetAll();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
@@ -92,7 +92,7 @@ public static class PlayBenchmark
     }
 
     /// <summary>Every level and upgrade at its top, every area open.</summary>
-    private static void MaxOut()
+    internal static void MaxOut()
     {
         var world = DataContral.CurrentWorld;
         Top(world.Exp.Info, world.Exp.MaxList);

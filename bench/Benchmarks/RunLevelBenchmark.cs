@@ -55,9 +55,7 @@ public static class RunLevelBenchmark
         }
         finally
         {
-            DataContral.TestLv = -1;
-            DataContral.BossLv = -1;
-            DataContral.PlayerLv = -1;
+            ProcessStatics.ResetAll();
             if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }

@@ -10,7 +10,8 @@ public static class CommandLine
 
           --headless         run without a window, in fixed 1/60 s steps, as fast as the machine can
           --frames N         quit after N frames
-          --seconds S        quit after S seconds of game time
+          --seconds S        quit after S seconds, counted while game time stands still too
+                             (headless: frames x 1/60 s)
           --scene NAME       skip the loading cover and start in this scene: {string.Join(", ", scenes)},
                              or a run level S1, S2, ... (one not built yet goes to Play)
                              (default: the real start, which goes to Play or the next tutorial level)
@@ -26,6 +27,8 @@ public static class CommandLine
           --screenshot FILE  write a PNG of the last frame (window only)
           --window WxH       open the window at this size in pixels, e.g. 540x960 for portrait
                              (default: 1280x720 or smaller to fit the monitor, then the size last left)
+          --fps N            window: aim at N frames per second, 0 or "uncapped" for no cap
+                             (default: the settings' choice, 60 at first)
           --stats            print frame statistics at exit
           --verbose          show every log line on the console (default: scene switches, warnings,
                              errors; the data folder's game.log always has every line)
@@ -37,8 +40,9 @@ public static class CommandLine
           0  a normal end
           1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
              it is closed), or a window asked for where there is no display
-          2  a bad option or value, or a data folder the game cannot use (it cannot be made or written,
-             or another copy of the game is running on it), or a save file it may not read (left untouched)
+          2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
+             made or written, or another copy of the game is running on it), or a save file it may not read
+             (left untouched)
 
         """;
 
@@ -87,6 +91,7 @@ public static class CommandLine
                 case "--frames": options = options with { Frames = PositiveInteger(name, Value()) }; break;
                 case "--seconds": options = options with { Seconds = PositiveSeconds(name, Value()) }; break;
                 case "--seed": options = options with { Seed = Integer(name, Value()) }; break;
+                case "--fps": options = options with { FrameRate = FrameRate(name, Value()) }; break;
                 case "--scene": options = options with { Scene = Value() }; break;
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
@@ -123,6 +128,15 @@ public static class CommandLine
             return (width, height);
         }
         throw new CommandLineException($"The option {name} needs a size such as 1280x720, at least {WindowHost.MinimumWidth}x{WindowHost.MinimumHeight}, not '{text}'.");
+    }
+
+    private const int HighestFrameRate = 1000;
+
+    private static int FrameRate(string name, string text)
+    {
+        if (text == "uncapped") return 0;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var rate) && rate <= HighestFrameRate) return rate;
+        throw new CommandLineException($"The option {name} needs frames per second from 0 to {HighestFrameRate}, or uncapped, not '{text}'.");
     }
 
     private static int Integer(string name, string text) =>

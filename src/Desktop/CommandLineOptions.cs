@@ -6,7 +6,7 @@ public sealed record CommandLineOptions
     public bool Headless { get; init; }
     public int? Frames { get; init; }
 
-    /// <summary>Seconds of game time after which the game quits.</summary>
+    /// <summary>Seconds after which the game quits, on the unscaled clock (frames times the step headless).</summary>
     public double? Seconds { get; init; }
 
     public string? Scene { get; init; }
@@ -18,8 +18,12 @@ public sealed record CommandLineOptions
     public (int Width, int Height)? WindowSize { get; init; }
     public bool Stats { get; init; }
 
+    /// <summary>Frames per second the window aims at, 0 for no cap; null leaves it to the settings.</summary>
+    public int? FrameRate { get; init; }
+
     /// <summary>The console shows every log line, not only notices, warnings and errors.</summary>
     public bool Verbose { get; init; }
+
     /// <summary>Headless: the sound is mixed into memory and its loudest sample reported at exit.</summary>
     public bool SoundCheck { get; init; }
 

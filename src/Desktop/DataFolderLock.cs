@@ -27,8 +27,9 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            // FileShare.None is an exclusive advisory lock (flock on Unix), taken without waiting.
-            file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // FileShare.None is an exclusive advisory lock (flock on Unix), taken without waiting. Unbuffered, so a
+            // line the disk refuses fails at its write and is not written again when the refused file is closed.
+            file = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
         }
         catch (IOException held) when (IsHeldElsewhere(held))
         {

@@ -39,6 +39,15 @@ public static class GameSession
         if (options.Verbose) runtime.Log.ConsoleLevel = LogLevel.Debug;
         try
         {
+            SaveFolderCheck.Ensure(runtime.SaveStore.Folder);
+        }
+        catch (DataFolderException unwritable)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {unwritable.Message}");
+            return ExitCodes.BadCommandLine;
+        }
+        try
+        {
             runtime.Log.OpenFile(dataFolder);
         }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
@@ -62,6 +71,7 @@ public static class GameSession
             startFailure = failure;
             if (options.Headless) runtime.RequestQuit();
         };
+        FrameRateChoice.CommandLineRate = options.FrameRate;
         var start = scene == null ? Scenes.Start : Scenes.TestStart;
         runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 

@@ -32,6 +32,8 @@ public static class WindowHost
         }
         var icon = Path.Combine(AppContext.BaseDirectory, IconFile);
         if (!GameWindow.TrySetIcon(icon)) runtime.Log.Warning($"The window icon {icon} could not be read; the window keeps the system's.");
+        var verticalSync = runtime.Clock.VerticalSync;
+        if (verticalSync) window.SetVerticalSync(true);
         var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
@@ -51,6 +53,11 @@ public static class WindowHost
                 {
                     frameRate = runtime.Clock.TargetFrameRate;
                     window.SetTargetFrameRate(Math.Max(frameRate, 0));
+                }
+                if (runtime.Clock.VerticalSync != verticalSync)
+                {
+                    verticalSync = runtime.Clock.VerticalSync;
+                    window.SetVerticalSync(verticalSync);
                 }
                 runtime.SetFocus(window.IsFocused);
                 // Minimised is this window's "sent to the background".

@@ -36,12 +36,35 @@ public static class MainPanelTemplate
         flash.Sprite = InterfaceAtlas.EdgeGlow;
         flash.Rect.StretchToParent();
         flash.RaycastTarget = false;
+        BuildHurtBorder(root);
         BuildTop(root);
         BuildBottom(root);
         BuildDeathNotice(root);
         BuildCurrency(panel);
         panel.GameObject.AddComponent<MainPanel>();
         return panel.GameObject;
+    }
+
+    // The hit's mark for a player who chose no flashes: a steady thin red line round the window.
+    private static void BuildHurtBorder(RectTransform root)
+    {
+        var border = PanelKit.Node(root, "HurtBorder");
+        border.StretchToParent();
+        PlaceEdge(border, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, MainPanel.HurtBorderWidth));
+        PlaceEdge(border, "Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, MainPanel.HurtBorderWidth));
+        PlaceEdge(border, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(MainPanel.HurtBorderWidth, 0f));
+        PlaceEdge(border, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(MainPanel.HurtBorderWidth, 0f));
+    }
+
+    private static void PlaceEdge(RectTransform border, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size)
+    {
+        var edge = PanelKit.Plain(border, name, PanelStyle.Danger);
+        edge.RaycastTarget = false;
+        edge.Rect.AnchorMin = anchorMin;
+        edge.Rect.AnchorMax = anchorMax;
+        edge.Rect.Pivot = anchorMin;
+        edge.Rect.AnchoredPosition = Vector2.Zero;
+        edge.Rect.SizeDelta = size;
     }
 
     // Over the middle of the map, while the venom is down: that it fell, and the cargo it lost.
@@ -208,19 +231,8 @@ public static class MainPanelTemplate
         return coin.GameObject;
     }
 
-    private static GameObject BuildTip(Runtime runtime, Transform? parent)
-    {
-        var tip = new GameObject(runtime, MainPanel.TipTemplate, parent).AddComponent<RectTransform>();
-        tip.SizeDelta = new Vector2(420f, 90f);
-        tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var inner = PanelKit.Node(tip, "Tip");
-        inner.StretchToParent();
-        var text = PanelKit.Text(inner, "Text", "", PanelStyle.Large, TextAnchor.MiddleCenter);
-        text.Rect.StretchToParent();
-        text.Color = PanelStyle.Accent;
-        tip.GameObject.AddComponent<FloatingTip>();
-        return tip.GameObject;
-    }
+    private static GameObject BuildTip(Runtime runtime, Transform? parent) =>
+        FloatingTipTemplate.Build(runtime, parent, MainPanel.TipTemplate, PanelStyle.Accent);
 
     private static GameObject BuildBurst(Runtime runtime, Transform? parent)
     {

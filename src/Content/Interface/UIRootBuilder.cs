@@ -4,7 +4,8 @@ namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// Makes the panel manager's object: "UIRoot" on the interface layer with the children "Root" (the rectangle
-/// every panel hangs under), "UICamera", the advertisement overlay and the offer prompt over all panels, kept across scene loads.
+/// every panel hangs under), "UICamera", the tip pool, the advertisement overlay and the offer prompt over all panels,
+/// kept across scene loads.
 /// Registers the panel templates first.
 /// </summary>
 public static class UIRootBuilder
@@ -25,6 +26,7 @@ public static class UIRootBuilder
             root.StretchToParent();
             root.GameObject.Layer = host.Layer;
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
+            TipPoolBuilder.Build(host.GetComponent<RectTransform>()!);
             AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);
             OfferPromptBuilder.Build(host.GetComponent<RectTransform>()!);
             BuildFocusFrame(host.GetComponent<RectTransform>()!);

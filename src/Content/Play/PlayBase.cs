@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace TentacleFeast.Content.Play;
@@ -61,7 +62,8 @@ internal static class PlayBase
         return built.Transform;
     }
 
-    private static readonly Dictionary<Material, Material> FadingTwins = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: the materials of a scene that was unloaded take their twins with them.
+    private static readonly ConditionalWeakTable<Material, Material> FadingTwins = new();
 
     // The prefabs share their colours' materials with the enemies, which must stay whole: the base gets twins that fade.
     private static void FadeInTheWay(GameObject built)

@@ -62,7 +62,15 @@ public sealed class GameWindow : IDisposable
 
     public void MoveTo(int x, int y) => Raylib.SetWindowPosition(x, y);
 
-    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(framesPerSecond);
+    /// <summary>0 or less: no cap.</summary>
+    public void SetTargetFrameRate(int framesPerSecond) => Raylib.SetTargetFPS(Math.Max(framesPerSecond, 0));
+
+    /// <summary>Waits for the display's refresh when on; software drivers may not honour it.</summary>
+    public void SetVerticalSync(bool on)
+    {
+        if (on) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
 
     public void BeginFrame() => Raylib.BeginDrawing();
 

@@ -13,8 +13,8 @@ namespace TentacleFeast.Engine.Animation;
 /// object's, is taken to stand still (the scene root or a container).
 /// Bodies never push each other, so the parts do not collide among themselves; their spheres sit on
 /// <see cref="PartLayer"/>, which lets a scene keep fallen parts out of its triggers and queries.
-/// The bodies are made at the first death and kept, switched off, for the next, so a pooled model dies again
-/// without allocating; disabling the ragdoll or its object (a despawn) brings a dead model's parts home.
+/// The bodies are made, switched off, as the parts are listed (while the scene is built) and kept for every death,
+/// so no death allocates; disabling the ragdoll or its object (a despawn) brings a dead model's parts home.
 /// </summary>
 public sealed class Ragdoll : Component
 {
@@ -61,6 +61,8 @@ public sealed class Ragdoll : Component
             return this;
         }
         var part = new RagdollPart(transform, radius, Depth(transform));
+        part.Prepare();
+        PhysicsWorld.Of(GameObject).ReserveDormant(colliders: 1, bodies: 1);
         // Parents before children, so that the way back (in reverse) puts children under parents in their old places.
         var index = _parts.Count;
         while (index > 0 && _parts[index - 1].Depth > part.Depth) index--;

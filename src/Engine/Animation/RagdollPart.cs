@@ -4,7 +4,8 @@ namespace TentacleFeast.Engine.Animation;
 
 /// <summary>
 /// One part of a <see cref="Ragdoll"/>: what it needs to leave the rig on a rigid body of its own and to come back
-/// to the place and pose it left. Its body and sphere are made on its first release and only switched after.
+/// to the place and pose it left. Its body and sphere are made, switched off, when it is listed (as the scene is
+/// built), so no death allocates them; a release and a restore only switch them.
 /// </summary>
 internal sealed class RagdollPart(Transform transform, float radius, int depth)
 {
@@ -26,6 +27,16 @@ internal sealed class RagdollPart(Transform transform, float radius, int depth)
 
     public Transform Transform { get; } = transform;
     public int Depth { get; } = depth;
+
+    /// <summary>Makes the body and sphere, off; a part already carrying them keeps its own.</summary>
+    public void Prepare()
+    {
+        var gameObject = Transform.GameObject;
+        _sphere ??= gameObject.AddComponent<SphereCollider>();
+        _sphere.Enabled = false;
+        _body ??= gameObject.AddComponent<Rigidbody>();
+        _body.Enabled = false;
+    }
 
     /// <summary>Off the rig and onto its body, under <paramref name="home"/>, keeping its world pose.</summary>
     public void Release(Transform? home, int layer, Vector3 velocity, Vector3 spin, float bounciness, float friction)

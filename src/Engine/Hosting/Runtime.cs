@@ -13,6 +13,7 @@ public sealed class Runtime : IDisposable
     [ThreadStatic] private static Runtime? _current;
     private static Runtime? _process;
     private readonly ConcurrentQueue<Action> _posted = new();
+    private SaveStore? _saveStore;
 
     public Runtime(int seed = 0, string? dataFolder = null)
     {
@@ -66,7 +67,7 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
 
     /// <summary>Save records under DataFolder/saves; made on first use, so set DataFolder before that.</summary>
-    public SaveStore SaveStore => field ??= new SaveStore(Path.Combine(DataFolder, "saves"), Log);
+    public SaveStore SaveStore => _saveStore ??= new SaveStore(Path.Combine(DataFolder, "saves"), Log);
 
     /// <summary>Where saves, analytics and logs go.</summary>
     public string DataFolder { get; set; }
@@ -155,11 +156,15 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to end after this frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    /// <summary>Delivers the quit callbacks (so the game can save); the host calls it once before exiting.</summary>
+    /// <summary>
+    /// Delivers the quit callbacks (so the game can save), then waits for the saves still being written; the host
+    /// calls it once before exiting.
+    /// </summary>
     public void Quit()
     {
         Lifecycle.BroadcastApplicationQuit();
         RunSafely(() => Quitting?.Invoke(), "quit listener");
+        _saveStore?.WaitForWrites();
     }
 
     internal void RaiseObjectDestroyed(GameObject gameObject)
@@ -170,6 +175,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        _saveStore?.WaitForWrites();
         Audio.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;

@@ -5,7 +5,7 @@ namespace TentacleFeast.Engine.Input;
 /// <summary>
 /// One 2D steering value, x right and y forward (screen up), length at most 1, merged from a pointer drag (an
 /// on-screen joystick that appears where the press began), WASD or the arrow keys, and the gamepad's left stick.
-/// Zero when nothing steers; a drag ends on release.
+/// Zero when nothing steers; a drag ends on release, or with <see cref="ToggleSteer"/> on the next press.
 /// </summary>
 public sealed class JoystickInput
 {
@@ -31,6 +31,22 @@ public sealed class JoystickInput
             DragValue = Value = Vector2.Zero;
         }
     } = true;
+
+    /// <summary>
+    /// A press on the free screen starts steering and the next press stops it; in between the pointer steers
+    /// without a button held. Off: the drag steers while the button is held.
+    /// </summary>
+    public bool ToggleSteer
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            IsDragging = false;
+            DragValue = Vector2.Zero;
+        }
+    }
 
     public Vector2 Value { get; private set; }
 
@@ -58,12 +74,8 @@ public sealed class JoystickInput
 
     private void UpdateDrag()
     {
-        if (_input.PointerDown && !_input.PointerOverInterface)
-        {
-            IsDragging = true;
-            DragOrigin = _input.PointerPosition;
-        }
-        if (!_input.PointerHeld || _input.PointerUp) IsDragging = false;
+        if (ToggleSteer) UpdateToggle();
+        else UpdateHold();
         if (!IsDragging)
         {
             DragValue = Vector2.Zero;
@@ -74,6 +86,28 @@ public sealed class JoystickInput
         var value = new Vector2(offset.X, -offset.Y) / MathF.Max(DragRadius, 1f);
         var length = value.Length();
         DragValue = length > 1f ? value / length : value;
+    }
+
+    private void UpdateHold()
+    {
+        if (_input.PointerDown && !_input.PointerOverInterface)
+        {
+            IsDragging = true;
+            DragOrigin = _input.PointerPosition;
+        }
+        if (!_input.PointerHeld || _input.PointerUp) IsDragging = false;
+    }
+
+    // Any press ends a latched steer, so a click on a button also lets go; only a press on the free screen starts one.
+    private void UpdateToggle()
+    {
+        if (!_input.PointerDown) return;
+        if (IsDragging) IsDragging = false;
+        else if (!_input.PointerOverInterface)
+        {
+            IsDragging = true;
+            DragOrigin = _input.PointerPosition;
+        }
     }
 
     private Vector2 KeyValue()

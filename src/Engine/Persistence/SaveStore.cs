@@ -14,8 +14,11 @@ namespace TentacleFeast.Engine.Persistence;
 /// a readable main file or backup. A damaged file (not JSON, invalid text, too deep, too large, or refused by the
 /// caller's check) is moved aside as "….corrupt-&lt;timestamp&gt;" (never deleted) and the backup is tried. A file
 /// that cannot be read for any other reason (permissions, a failing drive) is left where it is and
-/// <see cref="SaveAccessException"/> is thrown. Runs on the calling thread, at once; meant for loads and saves,
-/// not for every frame. Saves reuse their buffers, so a periodic save allocates next to nothing.
+/// <see cref="SaveAccessException"/> is thrown. <see cref="Save{T}"/> writes on the calling thread, at once;
+/// <see cref="SaveInBackground{T}"/> only serialises there and leaves the disk to a worker, so a periodic save costs
+/// the frame a fraction of a millisecond. Every other call first waits for the worker, so a load always sees the last
+/// save. Saves reuse their buffers, so a periodic save allocates next to nothing. Main thread only, apart from the
+/// worker it runs itself.
 /// </summary>
 public sealed class SaveStore
 {
@@ -38,10 +41,11 @@ public sealed class SaveStore
 
     private readonly Logger _log;
     private readonly ISaveFiles _files;
-    private readonly Dictionary<string, SavePaths> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PendingWrite> _paths = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> _buffer = new(16 * 1024);
     private readonly Utf8JsonWriter _writer;
-    private bool _folderMade;
+    private readonly SaveWriter _background;
+    private volatile bool _folderMade;
 
     public SaveStore(string folder, Logger log)
         : this(folder, log, DiskSaveFiles.Instance)
@@ -55,6 +59,7 @@ public sealed class SaveStore
         _log = log;
         _files = files;
         _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true, MaxDepth = SaveJsonCheck.MaxDepth });
+        _background = new SaveWriter(log, slot => WriteFiles(slot, slot.Writing));
     }
 
     public string Folder { get; }
@@ -62,6 +67,7 @@ public sealed class SaveStore
     /// <summary>True when a main file or a backup exists for the key; a load may still find both unreadable.</summary>
     public bool HasKey(string key)
     {
+        WaitForWrites();
         var paths = PathsFor(key);
         return File.Exists(paths.Main) || File.Exists(paths.Backup);
     }
@@ -88,13 +94,36 @@ public sealed class SaveStore
     /// <summary>Writes the record crash-safely; the file it replaces becomes the backup. Throws when the disk write fails.</summary>
     public void Save<T>(string key, T value)
     {
+        WaitForWrites();
         var paths = PathsFor(key);
+        WriteFiles(paths, SerializeRecord(key, value));
+    }
+
+    /// <summary>
+    /// Serialises the record now, so later changes to it do not reach this save, and writes it crash-safely on a
+    /// worker; a failed write is logged there. A record that is no JSON object throws here, as with <see cref="Save{T}"/>.
+    /// </summary>
+    public void SaveInBackground<T>(string key, T value)
+    {
+        var paths = PathsFor(key);
+        _background.Hand(paths, SerializeRecord(key, value));
+    }
+
+    /// <summary>Blocks until every background save handed over so far is on disk or has failed; a quit calls it last.</summary>
+    public void WaitForWrites() => _background.WaitForWrites();
+
+    private ReadOnlySpan<byte> SerializeRecord<T>(string key, T value)
+    {
         var bytes = Serialize(value);
         if (bytes.Length == 0 || bytes[0] != (byte)'{')
         {
             throw new ArgumentException($"Save '{key}': a save record must serialise to a JSON object with named fields; {typeof(T).Name} does not.", nameof(value));
         }
+        return bytes;
+    }
 
+    private void WriteFiles(PendingWrite paths, ReadOnlySpan<byte> bytes)
+    {
         if (!_folderMade)
         {
             Directory.CreateDirectory(Folder);
@@ -120,6 +149,7 @@ public sealed class SaveStore
     /// <summary>Removes the key's main file, backup and any unfinished write; files moved aside as corrupt stay.</summary>
     public void Delete(string key)
     {
+        WaitForWrites();
         var paths = PathsFor(key);
         File.Delete(paths.Main);
         File.Delete(paths.Backup);
@@ -137,6 +167,7 @@ public sealed class SaveStore
 
     private bool TryLoadFromFiles<T>(string key, Func<JsonObject, string?> findDamage, Func<JsonObject, T?> convert, [NotNullWhen(true)] out T? value)
     {
+        WaitForWrites();
         var paths = PathsFor(key);
         DiscardUnfinishedWrite(key, paths.Temp);
         if (TryReadFile(key, paths.Main, findDamage, convert, out value)) return true;
@@ -239,17 +270,15 @@ public sealed class SaveStore
         }
     }
 
-    private SavePaths PathsFor(string key)
+    private PendingWrite PathsFor(string key)
     {
         if (_paths.TryGetValue(key, out var paths)) return paths;
         ValidateKey(key);
         var main = Path.Combine(Folder, key + ".json");
-        paths = new SavePaths(main, main + ".bak", main + ".tmp");
+        paths = new PendingWrite(key, main, main + ".bak", main + ".tmp");
         _paths.Add(key, paths);
         return paths;
     }
-
-    private sealed record SavePaths(string Main, string Backup, string Temp);
 
     // Keys become file names: only a plain name may pass, so a key can never point outside the folder.
     private static void ValidateKey(string key)

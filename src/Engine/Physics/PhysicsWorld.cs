@@ -37,6 +37,8 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
     private int _stamp;
     private int _syncedFrame = -1;
     private bool _attachmentsStale;
+    private int _dormantColliders;
+    private int _dormantBodies;
     private bool _fixedGridStale = true;
     private bool _released;
 
@@ -176,6 +178,18 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         }
         CollectionsMarshal.AsSpan(results).Sort(ByDistance);
         return results.Count;
+    }
+
+    /// <summary>
+    /// Makes room for colliders and bodies that exist switched off and will join together later (a ragdoll's parts
+    /// at a death), so their joining allocates nothing.
+    /// </summary>
+    public void ReserveDormant(int colliders, int bodies)
+    {
+        _dormantColliders += colliders;
+        _dormantBodies += bodies;
+        _colliders.EnsureCapacity(_colliders.Count + _dormantColliders);
+        _bodies.EnsureCapacity(_bodies.Count + _dormantBodies);
     }
 
     internal void Add(Collider collider)

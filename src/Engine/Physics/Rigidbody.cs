@@ -50,7 +50,8 @@ public sealed class Rigidbody : Component
 
     /// <summary>Acceleration from forces added since the last step, applied and cleared by the next one.</summary>
     internal Vector3 PendingAcceleration;
-    internal readonly List<Collider> Colliders = new();
+    // Room made with the body, so its first attachment in play allocates nothing.
+    internal readonly List<Collider> Colliders = new(4);
     internal int Slot = -1;
 
     /// <summary>Adds a force or a velocity change; see <see cref="ForceMode"/> for when each takes effect.</summary>

@@ -22,8 +22,11 @@ public sealed class FrameClock
 
     public int FrameCount { get; private set; }
 
-    /// <summary>Frames per second the window aims at; headless runs ignore it.</summary>
+    /// <summary>Frames per second the window aims at, 0 for no cap; headless runs ignore it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>Whether the window waits for the display's refresh; headless runs ignore it.</summary>
+    public bool VerticalSync { get; set; }
 
     public float TimeScale
     {

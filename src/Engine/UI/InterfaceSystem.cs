@@ -20,7 +20,7 @@ public sealed class InterfaceSystem : IFrameSystem
     private InterfaceSystem(Runtime runtime)
     {
         _runtime = runtime;
-        Fit = ScreenFit.For(runtime.ScreenSize);
+        Fit = ScreenFit.For(runtime.ScreenSize, UserScale);
         Pointer = new PointerEvents(runtime, this);
         runtime.Frame.Join(FramePhase.InterfaceLayout, this);
     }
@@ -30,6 +30,9 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>The runtime's interface if a canvas has made one; the drawing layer asks so it makes none itself.</summary>
     public static bool TryGet(Runtime runtime, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InterfaceSystem? system) =>
         Systems.TryGetValue(runtime, out system);
+
+    /// <summary>The player's interface scale over the fitted size (see <see cref="ScreenFit.For"/>).</summary>
+    public float UserScale { get; set; } = 1f;
 
     /// <summary>How the interface frame sits in the window, as of the last layout.</summary>
     public ScreenFit Fit { get; private set; }
@@ -59,7 +62,7 @@ public sealed class InterfaceSystem : IFrameSystem
     /// <summary>Lays every canvas out for the current window size and rebuilds the draw list.</summary>
     public void LayOut()
     {
-        Fit = ScreenFit.For(_runtime.ScreenSize);
+        Fit = ScreenFit.For(_runtime.ScreenSize, UserScale);
         _entries.Clear();
         _scratch.Clear();
         _drawList.Clear();
@@ -126,15 +129,15 @@ public sealed class InterfaceSystem : IFrameSystem
         if (mask != null && mask.Enabled) clip = AddClip(DrawList.Bounds(rect), clip);
 
         var transform = rect.Transform;
+        rect.ForgetChildRectsFrom(transform.ChildCount);
         if (transform.ChildCount == 0) return;
         rect.LayoutSlot?.Arrange(rect);
         var local = rect.LocalRect;
         for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = transform.GetChild(i).GameObject;
-            if (!child.ActiveSelf) continue;
+            // Every slot is checked, hidden children's too, so none keeps a child that has left.
             var childRect = rect.ChildRect(i);
-            if (childRect == null) continue;
+            if (childRect == null || !childRect.GameObject.ActiveSelf) continue;
             childRect.FitterSlot?.Fit(childRect);
             childRect.LayOut(local);
             var childState = state.Enter(childRect);

@@ -177,6 +177,12 @@ public sealed class RectTransform : Component
         return known;
     }
 
+    /// <summary>Drops the slots from <paramref name="count"/> on: children that have left must not be kept alive here.</summary>
+    internal void ForgetChildRectsFrom(int count)
+    {
+        if (_childRects.Count > count) _childRects.RemoveRange(count, _childRects.Count - count);
+    }
+
     private Vector2 AnchorReference()
     {
         var parent = ParentRect;

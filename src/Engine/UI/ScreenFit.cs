@@ -12,11 +12,24 @@ public readonly record struct ScreenFit(float Scale, Vector2 Origin, Vector2 Fra
 {
     public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    public static ScreenFit For(Vector2 windowSize)
+    /// <summary>
+    /// The least frame an enlarged interface keeps: the reference width and the height the tallest panel needs, so a
+    /// larger scale never pushes a panel out of the window (a window the reference already fills stays as it is).
+    /// </summary>
+    public static readonly Vector2 LeastEnlargedFrame = new(1080f, 1280f);
+
+    /// <summary>The player's interface scale: 0.8 to 1.5 times the fitted size.</summary>
+    public const float LeastUserScale = 0.8f;
+    public const float MostUserScale = 1.5f;
+
+    public static ScreenFit For(Vector2 windowSize, float userScale = 1f)
     {
         var width = MathF.Max(windowSize.X, 1f);
         var height = MathF.Max(windowSize.Y, 1f);
-        var scale = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+        var fitted = MathF.Min(width / ReferenceResolution.X, height / ReferenceResolution.Y);
+        var scale = fitted * Math.Clamp(userScale, LeastUserScale, MostUserScale);
+        if (scale > fitted)
+            scale = MathF.Max(fitted, MathF.Min(scale, MathF.Min(width / LeastEnlargedFrame.X, height / LeastEnlargedFrame.Y)));
         var frame = new Vector2(MathF.Max(ReferenceResolution.X, width / scale), height / scale);
         return new ScreenFit(scale, Vector2.Zero, frame);
     }

@@ -74,6 +74,7 @@ public sealed class AutoPlayer : Component
     private readonly AutoplayTaskClaimer claimer = new();
     private readonly AutoplayAdHand adHand = new();
     private readonly Queue<int> newAreas = new();
+    private Action<string>? onSceneLoaded;
     private FreeControl? control;
     private WayFinder? route;
     private Transform? home;
@@ -141,6 +142,7 @@ public sealed class AutoPlayer : Component
 
     protected override void Update()
     {
+        ListenForSceneLoads();
         TakeControls();
         // An offer or a video holds the game wherever it is: answer it before anything else.
         if (adHand.Drive(Runtime))
@@ -216,6 +218,33 @@ public sealed class AutoPlayer : Component
     protected override void OnDestroy()
     {
         if (Runtime.Input.Source == input) Runtime.Input.Source = input.Devices;
+        if (onSceneLoaded != null) Runtime.Scenes.SceneLoaded -= onSceneLoaded;
+    }
+
+    // Joined on the first frame rather than at creation, so the bot's place among the start callbacks stays as it was.
+    private void ListenForSceneLoads()
+    {
+        if (onSceneLoaded != null) return;
+        onSceneLoaded = ForgetScene;
+        Runtime.Scenes.SceneLoaded += onSceneLoaded;
+    }
+
+    // The bot outlives every scene: what it holds of the one unloaded would keep that whole scene alive. Each of
+    // these is found again when the bot enters the next scene.
+    private void ForgetScene(string _)
+    {
+        control = null;
+        route = null;
+        home = null;
+        factory = null;
+        stack = null;
+        nest = null;
+        picker.Nest = null;
+        picker.Forget();
+        Prey = null;
+        visits.Forget();
+        runDriver.Forget();
+        bankDriver.Forget();
     }
 
     // The window host sets its devices after the start scene is built, so the bot takes over whatever is there.

@@ -22,6 +22,13 @@ public sealed class AutoplayBankDriver
     /// <summary>The safe walked to; null when none is left.</summary>
     public BaseEnemy? Target { get; private set; }
 
+    /// <summary>Lets go of the bank when it is unloaded; the next bank starts afresh as any new one does.</summary>
+    public void Forget()
+    {
+        bank = null;
+        Target = null;
+    }
+
     /// <summary>One frame of play in <paramref name="scene"/>; the stick goes into <paramref name="input"/>.</summary>
     public void Drive(BankScene scene, AutoplayInput input, AutoplayMilestones milestones, AutoplayLedger ledger, double now, int frame)
     {

@@ -37,6 +37,13 @@ public sealed class AutoplayRunDriver
     /// <summary>How the last boss run ended; null while none has ended since the last level began.</summary>
     public bool? LastBossRunWon { get; private set; }
 
+    /// <summary>Lets go of the level when it is unloaded; how its boss run ended is kept for the map.</summary>
+    public void Forget()
+    {
+        level = null;
+        planner.Forget();
+    }
+
     /// <summary>One frame of play in <paramref name="control"/>'s level; the stick goes into <paramref name="input"/>.</summary>
     public void Drive(GameContral control, AutoplayInput input, AutoplayMilestones milestones, AutoplayLedger ledger, double now)
     {

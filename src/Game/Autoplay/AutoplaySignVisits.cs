@@ -32,6 +32,13 @@ public sealed class AutoplaySignVisits
     private double grownAt = double.NaN;
 
     /// <summary>Finds the signs of a free-roam scene just entered, and settles the last boss run.</summary>
+    /// <summary>Lets go of the map's signs when the map is unloaded; <see cref="Enter"/> finds them again.</summary>
+    public void Forget()
+    {
+        bankSign = geneSign = null;
+        bossPad = null;
+    }
+
     public void Enter(FreeControl scene, bool? lastBossRunWon)
     {
         bankSign = geneSign = null;

@@ -46,6 +46,15 @@ public sealed class RunLanePlanner
     /// <summary>The items of a loaded track have been read.</summary>
     public bool HasTrack { get; private set; }
 
+    /// <summary>Lets go of the level's items when it is unloaded.</summary>
+    public void Forget()
+    {
+        level = null;
+        items.Clear();
+        barriers.Clear();
+        HasTrack = false;
+    }
+
     /// <summary>Reads the level's items; again once its track is loaded, if it was not yet.</summary>
     public void Read(GameContral control)
     {

@@ -115,12 +115,12 @@ public sealed class FreeCameraControl : Component
 
     public void StartFollow() => IsMoveing = false;
 
-    /// <summary>Finishes whatever moves the camera now, then shakes it about its rest for a second, fading out.</summary>
+    /// <summary>Finishes whatever moves the camera now, then shakes it about its rest for a second, fading out (barely, with reduced shake).</summary>
     public void ShakeCam()
     {
         if (Cam == null) return;
         Cam.Transform.CompleteTweens();
-        Cam.Transform.TweenShakePosition(ShakeSeconds, ShakeStrength, ShakeVibrato, ShakeRandomness, fadeOut: true);
+        Cam.Transform.TweenShakePosition(ShakeSeconds, PlayerOptions.ShakeStrength(ShakeStrength), ShakeVibrato, ShakeRandomness, fadeOut: true);
     }
 
     /// <summary>Puts the rig straight at its view of the target, smoothing aside; for placing the rig when a scene is built.</summary>

@@ -35,5 +35,6 @@ public static class GameStatics
             FreeControl.LevelUpPanel = null;
         });
         ProcessStatics.Register("bank door", static () => BankEnterPanel.Door = null);
+        ProcessStatics.Register("frame rate choice", FrameRateChoice.Reset);
     }
 }

@@ -9,6 +9,9 @@ namespace TentacleFeast.Game.Foundation;
 /// </summary>
 public sealed class VFX : PoolFacade<VFX>
 {
+    public const string TipTemplate = "UITip";
+    public const string RunTipTemplate = "RunUITip";
+
     /// <summary>One instance of the template under <paramref name="parent"/>, at its origin; null while no pool exists.</summary>
     public static Transform? GetResources(string Name, Transform? parent)
     {
@@ -20,15 +23,18 @@ public sealed class VFX : PoolFacade<VFX>
 
     public static Transform? GetResources(string Name) => GetResources(Name, null);
 
-    /// <summary>
-    /// A floating text over a world point. Tips are interface objects, so they come from the HUD's own pool, which
-    /// outlives the scene's; nothing shows while no HUD is open.
-    /// </summary>
-    public static void ShowTip(string info, Vector3 worldPos)
+    /// <summary>A floating text over a world point, from the interface root's tip pool; nothing shows while no panel manager exists.</summary>
+    public static void ShowTip(string info, Vector3 worldPos) => ShowTip(TipTemplate, info, worldPos);
+
+    /// <summary>A floating text of the tip template <paramref name="template"/> over a world point.</summary>
+    public static void ShowTip(string template, string info, Vector3 worldPos)
     {
         var ui = UIRoot.Inst;
-        if (ui == null) return;
-        ui.Get<MainPanel>()?.ShowTextTip(info, ui.GetUIPos(worldPos), ui.Root.Transform);
+        var tip = ui?.TipPool?.Spawn(template, ui.Root.Transform, ui.GetUIPos(worldPos), Quaternion.Identity);
+        if (tip == null) return;
+        tip.Transform.LocalScale = Vector3.One;
+        var label = tip.GetComponent<FloatingTip>()?.Text;
+        if (label != null) label.Text = info;
     }
 
     /// <summary>A leg tentacle.</summary>

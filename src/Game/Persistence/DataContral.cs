@@ -70,20 +70,13 @@ public static partial class DataContral
         return created;
     }
 
-    /// <summary>Writes the record under its type's name, replacing the previous entry. A failed write is logged, never thrown.</summary>
-    public static void Save<T>(T record) where T : BaseSaveInfo
-    {
-        var key = record.GetType().Name;
-        try
-        {
-            // As object: the store then writes the record's own fields, whatever T the caller used.
-            Runtime.Current.SaveStore.Save<object>(key, record);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Save '{key}' failed; the previous save stays: {exception.Message}");
-        }
-    }
+    /// <summary>
+    /// Writes the record under its type's name, replacing the previous entry. The record is copied at once; the disk
+    /// write happens on a worker, so the frame does not wait for it. A failed write is logged there, never thrown.
+    /// </summary>
+    public static void Save<T>(T record) where T : BaseSaveInfo =>
+        // As object: the store then writes the record's own fields, whatever T the caller used.
+        Runtime.Current.SaveStore.SaveInBackground<object>(record.GetType().Name, record);
 
     /// <summary>Writes whichever root records are loaded: the player's, then the clock's.</summary>
     public static void SaveData()

@@ -12,7 +12,7 @@ public sealed class GameStart
     /// <summary>Tutorial run levels there are; from this many passed on the player starts on the map.</summary>
     public const int TutorialLevels = 3;
 
-    public const int TargetFrameRate = 60;
+    public const int TargetFrameRate = FrameRateChoice.Default;
 
     private const int StepCount = 2;
     private readonly StartOptions options;
@@ -55,7 +55,7 @@ public sealed class GameStart
 
     private void LoadTables()
     {
-        Time.TargetFrameRate = TargetFrameRate;
+        Time.TargetFrameRate = FrameRateChoice.StartRate;
         SDKManager.Inst?.Init();
         if (!DataContral.LoadTables()) Stop();
     }
@@ -69,6 +69,8 @@ public sealed class GameStart
         }
         LogTableWarnings();
         SoundSwitch.Apply(DataContral.playerData);
+        PlayerOptions.Apply(DataContral.playerData);
+        FrameRateChoice.Apply(DataContral.playerData);
         GameLanguage.Apply(DataContral.playerData);
         DataContral.BossLv = options.BossLv;
         DataContral.TestLv = options.SelectLv;

@@ -35,6 +35,15 @@ public sealed class PlayerInfo : BaseSaveInfo
     public int WindowY;
     public bool WindowFullscreen;
 
+    /// <summary>The settings' player options; a save from before they existed reads the defaults.</summary>
+    public int InterfaceScalePercent = 100;
+    public bool ReducedShake;
+    public bool NoFlashes;
+    public bool ToggleSteer;
+    /// <summary>The window's frame rate (one of the settings' choices, 0 for no cap) and vertical sync.</summary>
+    public int FrameRate = FrameRateChoice.Default;
+    public bool VerticalSync;
+
     public override void InitDefault()
     {
         CurrentWorldId = 1;
@@ -53,5 +62,9 @@ public sealed class PlayerInfo : BaseSaveInfo
         taskInfo = CreateDefault<TaskInfo>();
         WindowWidth = WindowHeight = WindowX = WindowY = 0;
         WindowFullscreen = false;
+        InterfaceScalePercent = 100;
+        ReducedShake = NoFlashes = ToggleSteer = false;
+        FrameRate = FrameRateChoice.Default;
+        VerticalSync = false;
     }
 }

@@ -39,7 +39,7 @@ internal sealed class SaveRangeRepair
         info.LeaveTime = Moment(info.LeaveTime, "LeaveTime");
         info.LastDayData = Moment(info.LastDayData, "LastDayData");
         // The first day counts as 1; before any day was stored the clock model sets it.
-        info.GameDays = AtLeast(info.GameDays, info.LastDayData == 0 ? 0 : 1, "GameDays");
+        info.GameDays = Within(info.GameDays, info.LastDayData == 0 ? 0 : 1, Counter.Top, "GameDays");
     }
 
     private void Player(PlayerInfo info)
@@ -52,9 +52,15 @@ internal sealed class SaveRangeRepair
         info.CurrentWorldId = Within(info.CurrentWorldId, 1, info.WorldInfos.Count, "CurrentWorldId");
         info.TutorialLvIndex = AtLeast(info.TutorialLvIndex, 0, "TutorialLvIndex");
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
+        info.InterfaceScalePercent = Within(info.InterfaceScalePercent, PlayerOptions.LeastScalePercent, PlayerOptions.MostScalePercent, "InterfaceScalePercent");
+        if (!FrameRateChoice.IsChoice(info.FrameRate))
+        {
+            notes.Add($"FrameRate {info.FrameRate} -> {FrameRateChoice.Default}");
+            info.FrameRate = FrameRateChoice.Default;
+        }
         foreach (var name in info.EventNum.Keys.ToArray())
         {
-            info.EventNum[name] = AtLeast(info.EventNum[name], 0, $"EventNum[{name}]");
+            info.EventNum[name] = Within(info.EventNum[name], 0, Counter.Top, $"EventNum[{name}]");
         }
         Tasks(info.taskInfo);
         for (var i = 0; i < info.WorldInfos.Count; i++) World(info.WorldInfos[i], $"WorldInfos[{i}].");
@@ -78,20 +84,21 @@ internal sealed class SaveRangeRepair
         info.Currency2 = Currency(info.Currency2, at + "Currency2");
         info.Currency3 = Currency(info.Currency3, at + "Currency3");
         info.Currency4 = Currency(info.Currency4, at + "Currency4");
-        Item(info.Num, at + "Num");
-        Item(info.Speed, at + "Speed");
-        Item(info.Distance, at + "Distance");
-        Item(info.Attack, at + "Attack");
-        Item(info.Capacity, at + "Capacity");
-        Item(info.HP, at + "HP");
-        Item(info.Exp, at + "Exp");
-        Item(info.NestInfo.Num, at + "NestInfo.Num");
-        Item(info.NestInfo.Attack, at + "NestInfo.Attack");
-        Item(info.NestInfo.Capacity, at + "NestInfo.Capacity");
-        Item(info.NestInfo.MoveSpeed, at + "NestInfo.MoveSpeed");
-        Item(info.MeatFty.Speed, at + "MeatFty.Speed");
-        Item(info.MeatFty.OnceNum, at + "MeatFty.OnceNum");
-        Item(info.MeatFty.Capacity, at + "MeatFty.Capacity");
+        // The item rows these records level (as the models bind them); experience counts player levels instead.
+        Item(info.Num, 1004, at + "Num");
+        Item(info.Speed, 1006, at + "Speed");
+        Item(info.Distance, 1002, at + "Distance");
+        Item(info.Attack, 1001, at + "Attack");
+        Item(info.Capacity, 1003, at + "Capacity");
+        Item(info.HP, 1005, at + "HP");
+        Item(info.Exp, null, at + "Exp");
+        Item(info.NestInfo.Num, 2001, at + "NestInfo.Num");
+        Item(info.NestInfo.Attack, 2002, at + "NestInfo.Attack");
+        Item(info.NestInfo.Capacity, 2003, at + "NestInfo.Capacity");
+        Item(info.NestInfo.MoveSpeed, 2004, at + "NestInfo.MoveSpeed");
+        Item(info.MeatFty.Speed, 3001, at + "MeatFty.Speed");
+        Item(info.MeatFty.OnceNum, 3002, at + "MeatFty.OnceNum");
+        Item(info.MeatFty.Capacity, 3003, at + "MeatFty.Capacity");
         info.MeatFty.CurrentNum = AtLeast(info.MeatFty.CurrentNum, 0, at + "MeatFty.CurrentNum");
         info.Coffers.UseTime = AtLeast(info.Coffers.UseTime, 0, at + "Coffers.UseTime");
         Skins(info.ColorSkin, at + "ColorSkin.");
@@ -146,10 +153,24 @@ internal sealed class SaveRangeRepair
         }
     }
 
-    private void Item(BaseItemInfo item, string at)
+    // A level past its rank's top is worth more than the rank allows (more arms than the venom has, say).
+    private void Item(BaseItemInfo item, int? rowId, string at)
     {
-        item.Rank = AtLeast(item.Rank, 0, at + ".Rank");
-        item.Lv = AtLeast(item.Lv, 0, at + ".Lv");
+        var tops = rowId is int id ? RanksOf(id) : null;
+        item.Rank = Within(item.Rank, 0, tops == null ? int.MaxValue : tops.Length - 1, at + ".Rank");
+        item.Lv = Within(item.Lv, 0, tops == null ? int.MaxValue : tops[item.Rank], at + ".Lv");
+    }
+
+    /// <summary>The top level of each rank of the item row; null without tables or such a row.</summary>
+    private int[]? RanksOf(int rowId)
+    {
+        var rows = tables?.m_BaseItemData;
+        if (rows == null) return null;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].ID == rowId) return rows[i].MaxLv.Length > 0 ? rows[i].MaxLv : null;
+        }
+        return null;
     }
 
     private float Currency(float value, string at)

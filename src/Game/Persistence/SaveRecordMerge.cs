@@ -33,6 +33,16 @@ internal static class SaveRecordMerge
                 Log.Warning($"Save record {destination.GetType().Name}: field {field.Name} is unreadable ({exception.Message}); it keeps its default.");
             }
         }
+        KeepNewerFields(destination, fields, stored);
+    }
+
+    private static void KeepNewerFields(BaseSaveInfo destination, FieldInfo[] fields, JsonObject stored)
+    {
+        foreach (var (name, node) in stored)
+        {
+            if (Array.Exists(fields, field => field.Name == name)) continue;
+            (destination.NewerFields ??= new Dictionary<string, JsonElement>(StringComparer.Ordinal))[name] = JsonSerializer.SerializeToElement(node);
+        }
     }
 
     private static void MergeField(BaseSaveInfo destination, FieldInfo field, JsonNode node)

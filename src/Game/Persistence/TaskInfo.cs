@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace TentacleFeast.Game.Persistence;
 
@@ -60,6 +62,10 @@ public sealed class TaskProgress
     public bool isFinish;
     public bool gotReward;
     public bool gotADReward;
+
+    /// <summary>Stored fields this version does not know, written back unchanged (as on every record).</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? NewerFields { get; set; }
 
     public TaskProgress() { }
 

@@ -16,7 +16,8 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
     public static readonly int[] HeadModelByRank = { 0, 1, 2, 4, 5, 8 };
 
     private static readonly Vector3 FarAway = new(10000f, 0f, 0f);
-    private static FreeVenom? inst;
+    // Weak: the scene holds the venom while it is loaded; once unloaded nothing here keeps it alive.
+    private static readonly WeakReference<FreeVenom?> inst = new(null);
 
     public JoystickWidget? joystick;
     public Rigidbody? rigidbody;
@@ -36,7 +37,7 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
     public int Capacity;
 
     /// <summary>The player venom of the loaded free-roam scene; null when there is none.</summary>
-    public static FreeVenom? Inst => inst != null && inst.IsAlive && inst.Runtime == Runtime.Current ? inst : null;
+    public static FreeVenom? Inst => inst.TryGetTarget(out var found) && found != null && found.IsAlive && found.Runtime == Runtime.Current ? found : null;
 
     private static WorldModel World => DataContral.CurrentWorld;
 
@@ -45,7 +46,7 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
     protected override void Awake()
     {
         base.Awake();
-        inst = this;
+        inst.SetTarget(this);
         EnemyStage.Player = this;
         joystick = Runtime.FindObjectOfType<JoystickWidget>(includeInactive: true);
         EnemyList.Clear();

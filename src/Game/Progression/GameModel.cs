@@ -56,7 +56,7 @@ public sealed class GameModel
         }
         else if (stored == null || stored.Value.Date < now.Date)
         {
-            Info.GameDays += 1;
+            Info.GameDays = Counter.Next(Info.GameDays);
             isNewDay = true;
         }
         else

@@ -36,7 +36,7 @@ public sealed class PlayerModel
         Info.EventNum.TryGetValue(name, out var count);
         if (add)
         {
-            count += 1;
+            count = Counter.Next(count);
             Info.EventNum[name] = count;
         }
         return count;

@@ -173,7 +173,8 @@ public sealed partial class RunVenom
         TweenX(landing.X, KnockBackSeconds);
         Tween.To(_getZ, _setZ, landing.Z, KnockBackSeconds).SetTarget(this);
         yield return WaitForSeconds.For(KnockBackSeconds);
-        m_TargetPosition = m_XPos;
+        // Routines run before tweens, so x is still a step short of the landing here (after a hitch, the spot of the hit).
+        m_TargetPosition = landing.X;
     }
 
     private IEnumerator IJump(Vector3 landing)

@@ -141,7 +141,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public override void AdjustNum(int num)
     {
         if (num < 0) SpawnAtHead(DeathEffect);
-        else if (num > 0 && Tip != null) VFX.ShowTip(RunTexts.Gain(num), Tip.Position + new Vector3(0.5f, -0.5f, 0f));
+        else if (num > 0 && Tip != null) VFX.ShowTip(VFX.RunTipTemplate, RunTexts.Gain(num), Tip.Position + new Vector3(0.5f, -0.5f, 0f));
         var old = InitNum;
         base.AdjustNum(num);
         if (InitNum == 0) Fail(RunEndReason.ZeroNumber);

@@ -19,7 +19,20 @@ public abstract class BasePanel : Component
 
     public virtual int GetCurrentSortLayer() => currentSortLayer;
 
-    protected override void Awake() => BindWidgets();
+    protected override void Awake()
+    {
+        BindWidgets();
+        KeepCardInFrame();
+    }
+
+    // A card in the middle of the frame shrinks to stay on screen at a large interface scale in a low window.
+    private void KeepCardInFrame()
+    {
+        var card = Transform.Find("Root")?.GameObject;
+        if (card?.GetComponent<RectTransform>() is not { } rect || rect.AnchorMin != new System.Numerics.Vector2(0.5f)
+            || rect.AnchorMax != rect.AnchorMin || card.GetComponent<FitToFrame>() != null) return;
+        card.AddComponent<FitToFrame>();
+    }
 
     /// <summary>
     /// Finds the panel's widgets once: when it wakes, or earlier when a panel opened inside a larger build is

@@ -62,7 +62,7 @@ public sealed class DangerMarks : Component
         var camera = RenderEnvironment.Of(Runtime).MainCamera;
         var now = Runtime.Clock.Time;
         var size = Runtime.ScreenSize;
-        var fit = ScreenFit.For(size);
+        var fit = ScreenFit.For(size, InterfaceSystem.Of(Runtime).UserScale);
         var inset = EdgeInset * fit.Scale;
         Shown = 0;
         for (var i = 0; i < marks.Length; i++)

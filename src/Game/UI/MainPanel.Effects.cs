@@ -22,6 +22,7 @@ public sealed partial class MainPanel
     private Image? FullTip;
     private CanvasGroup? FullTipGroup;
     private Image? Error;
+    private GameObject? HurtBorderNode;
     private Sequence fullTipSequence;
     private Sequence hurtSequence;
     private readonly Stack<CurrencyReward> rewards = new();
@@ -30,6 +31,14 @@ public sealed partial class MainPanel
 
     /// <summary>The full-screen red flash, "Root/Error".</summary>
     public Image? HurtFlash => Error;
+
+    /// <summary>The steady thin border a hit shows instead of the flash when the player chose no flashes, "Root/HurtBorder".</summary>
+    public GameObject? HurtBorder => HurtBorderNode;
+
+    /// <summary>How wide the no-flash border is, in interface units, and how long it stays.</summary>
+    public const float HurtBorderWidth = 14f;
+
+    public const float HurtBorderSeconds = 0.6f;
 
     /// <summary>The full-load tip, "Root/Buttom/FullTip/FullTip".</summary>
     public Image? FullLoadTip => FullTip;
@@ -41,6 +50,8 @@ public sealed partial class MainPanel
         FullTipGroup = FullTip?.GameObject.GetComponent<CanvasGroup>();
         Error = Find<Image>("Root/Error");
         Error?.GameObject.SetActive(false);
+        HurtBorderNode = Transform.Find("Root/HurtBorder")?.GameObject;
+        HurtBorderNode?.SetActive(false);
         FullTip?.GameObject.SetActive(false);
     }
 
@@ -145,10 +156,19 @@ public sealed partial class MainPanel
 
     private double hurtClearedAt = double.NegativeInfinity;
 
-    /// <summary>The red flash of a hit; a call while it shows, or within the gap after it, does nothing.</summary>
+    /// <summary>
+    /// The red flash of a hit, or with no flashes chosen a steady thin border that neither fades nor pulses; a call
+    /// while either shows, or within the gap after it, does nothing.
+    /// </summary>
     public void ShowHurt()
     {
-        if (Error == null || Error.GameObject.ActiveSelf || Runtime.Clock.Time < hurtClearedAt + HurtGapSeconds) return;
+        if (Error == null || Error.GameObject.ActiveSelf || HurtBorderNode is { ActiveSelf: true }
+            || Runtime.Clock.Time < hurtClearedAt + HurtGapSeconds) return;
+        if (PlayerOptions.NoFlashes)
+        {
+            ShowHurtBorder();
+            return;
+        }
         Error.GameObject.SetActive(true);
         Error.SetColora(0f);
         hurtSequence.Kill();
@@ -159,6 +179,22 @@ public sealed partial class MainPanel
             .AppendCallback(hideHurt ??= () =>
             {
                 Error.GameObject.SetActive(false);
+                hurtClearedAt = Runtime.Clock.Time;
+            });
+    }
+
+    private Action? hideHurtBorder;
+
+    private void ShowHurtBorder()
+    {
+        if (HurtBorderNode == null) return;
+        HurtBorderNode.SetActive(true);
+        hurtSequence.Kill();
+        hurtSequence = Tween.Sequence()
+            .AppendInterval(HurtBorderSeconds)
+            .AppendCallback(hideHurtBorder ??= () =>
+            {
+                HurtBorderNode.SetActive(false);
                 hurtClearedAt = Runtime.Clock.Time;
             });
     }

@@ -62,7 +62,7 @@ public sealed class MiniMap : Component
     private readonly RectTransform?[] heading = new RectTransform?[2];
     private bool built;
     private bool? chosen;
-    private Vector2 laidFor;
+    private ScreenFit laidFor;
     private float refreshIn;
 
     /// <summary>Whether the minimap is showing now.</summary>
@@ -135,12 +135,12 @@ public sealed class MiniMap : Component
         }
         if (Runtime.Input.GetKeyDown(ToggleKey)) chosen = !IsShown;
         var size = Runtime.ScreenSize;
-        var fit = ScreenFit.For(size);
+        var fit = ScreenFit.For(size, InterfaceSystem.Of(Runtime).UserScale);
         var landscape = size.X > size.Y;
         var show = chosen ?? landscape;
         frame.GameObject.SetActiveBetter(show);
         if (!show) return;
-        if (size != laidFor) Lay(fit);
+        if (fit != laidFor) Lay(fit);
         refreshIn -= Time.UnscaledDeltaTime;
         if (refreshIn <= 0f)
         {
@@ -156,7 +156,7 @@ public sealed class MiniMap : Component
     /// </summary>
     private void Lay(ScreenFit fit)
     {
-        laidFor = Runtime.ScreenSize;
+        laidFor = fit;
         var aspect = (WorldBounds.W - WorldBounds.Y) / MathF.Max(WorldBounds.Z - WorldBounds.X, 1e-3f);
         var side = (fit.FrameSize.X - ScreenFit.ReferenceResolution.X) * 0.5f;
         frame!.Pivot = new Vector2(1f, 1f);

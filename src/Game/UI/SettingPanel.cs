@@ -4,11 +4,11 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// Settings: the music and vibration switches and the language, kept in the player record and saved at once, the
-/// music and effects levels (heard while dragged, saved when the panel closes), and the version.
+/// music and effects levels (heard while dragged, saved when the panel closes), the player options, and the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
-public sealed class SettingPanel : BasePanel
+public sealed partial class SettingPanel : BasePanel
 {
     public const float SwitchSeconds = 0.5f;
     public const float KnobX = 30f;
@@ -47,6 +47,8 @@ public sealed class SettingPanel : BasePanel
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
+        FindOptions();
+        FindFrameRateWidgets();
     }
 
     public override void Init()
@@ -67,6 +69,8 @@ public sealed class SettingPanel : BasePanel
         PrivacyBtn?.GameObject.SetActive(false);
         TermsBtn?.GameObject.SetActive(false);
         RestoreBtn?.GameObject.SetActive(false);
+        InitOptions();
+        InitFrameRate();
     }
 
     public override void Close()
@@ -78,6 +82,8 @@ public sealed class SettingPanel : BasePanel
         LanguageBtn?.OnClick.RemoveListener(LanguageBtnCB);
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
+        CloseOptions();
+        CloseFrameRate();
         // A drag changes the level every frame; the record is written once, when the panel goes.
         if (volumeChanged) DataContral.SaveData();
         volumeChanged = false;

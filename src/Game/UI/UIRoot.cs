@@ -13,6 +13,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     /// <summary>The layer every panel object is on, and the one whose graphics stop the pointer.</summary>
     public const string LayerName = "UI";
     public const string TemplateFolder = "UI/";
+    public const string TipPoolName = "TipPool";
 
     private static UIRoot? _inst;
     private readonly List<BasePanel> m_currentUI = new();
@@ -28,6 +29,9 @@ public partial class UIRoot : Component, IOfflinePanelHost
     /// <summary>The parent of all panels: the child "Root".</summary>
     public RectTransform Root => field ??= Transform.Find("Root")?.GameObject.GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"'{Name}' needs a child rectangle named Root.");
+
+    /// <summary>The pool of floating tips over world points: the child "TipPool", kept with the panels across scene loads.</summary>
+    public ObjectPool? TipPool => field ??= Transform.Find(TipPoolName)?.GameObject.GetComponent<ObjectPool>();
 
     /// <summary>Open panels in opening order.</summary>
     public IReadOnlyList<BasePanel> OpenPanels => m_currentUI;

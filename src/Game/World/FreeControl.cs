@@ -12,7 +12,8 @@ public sealed partial class FreeControl : Component, IWorkerGround
     public const int GeneTutorialGenes = 20;
     public const float InterstitialPeriod = 60f;
 
-    private static FreeControl? inst;
+    // Weak: the scene holds the map while it is loaded; once unloaded nothing here keeps it alive.
+    private static readonly WeakReference<FreeControl?> inst = new(null);
 
     /// <summary>Enemies the player venom has taken in this scene.</summary>
     public static int TotalAINum;
@@ -42,7 +43,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
     }
 
     /// <summary>The controller of the loaded free-roam scene; null when there is none.</summary>
-    public static FreeControl? Inst => inst != null && inst.IsAlive && inst.Runtime == Runtime.Current ? inst : null;
+    public static FreeControl? Inst => inst.TryGetTarget(out var found) && found != null && found.IsAlive && found.Runtime == Runtime.Current ? found : null;
 
     private static WorldModel World => DataContral.CurrentWorld;
 
@@ -50,7 +51,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
 
     protected override void Awake()
     {
-        inst = this;
+        inst.SetTarget(this);
         TotalAINum = 0;
         GameObject.GetComponentsInChildren(Machines, includeInactive: true);
         GameObject.GetComponentsInChildren(AIMaps, includeInactive: true);

@@ -40,6 +40,29 @@ public sealed class AnimationEventTests
         }
     }
 
+    [Theory]
+    // Frames that end exactly on the events, and on the loop's end, and frames that hold several loops.
+    [InlineData(0.25f, 8, new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
+    [InlineData(0.5f, 4, new[] { 1, 1, 2, 2, 3, 3, 4, 4 })]
+    [InlineData(1f, 2, new[] { 1, 1, 1, 1, 2, 2, 2, 2 })]
+    public void An_event_on_a_frame_or_loop_boundary_is_raised_once_in_the_frame_that_starts_there(float frameSeconds, int frames, int[] expectedFrames)
+    {
+        using var test = new TestRuntime();
+        test.Runtime.Clock.MaximumDeltaTime = 2f;
+        var clip = new HoldClip(0, 0.5f).AddEvent(0, "start").AddEvent(0.25f, "middle");
+        var controller = new AnimatorController(AnimationFixture.PersonRig());
+        controller.AddState("Loop", clip);
+        var model = AnimationFixture.Person();
+        var recorder = model.AddComponent<EventRecorder>();
+        AnimationFixture.AnimatorOn(model, controller);
+
+        for (var i = 0; i < frames; i++) test.Runtime.Step(frameSeconds);
+
+        // Two seconds are four plays; the event at 2.0 s belongs to the fifth, not yet begun.
+        Assert.Equal(["start", "middle", "start", "middle", "start", "middle", "start", "middle"], recorder.Names);
+        Assert.Equal(expectedFrames, recorder.Frames);
+    }
+
     [Fact]
     public void A_clip_that_does_not_loop_raises_its_events_once_including_those_at_its_start_and_end()
     {

@@ -280,6 +280,59 @@ public sealed class LifecycleTests : IDisposable
         Assert.Contains("G.OnDestroy", Calls);
     }
 
+    /// <summary>Counts its frames in a routine and tells its destroy and quit callbacks.</summary>
+    private sealed class Ticker : Component
+    {
+        public int Ticks;
+        protected override void Start() => StartRoutine(Tick());
+        protected override void OnDestroy() => Calls.Add($"{Name}.OnDestroy");
+        protected override void OnApplicationQuit() => Calls.Add($"{Name}.Quit");
+
+        private System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void Destroying_a_parent_destroys_its_whole_tree_with_each_destroy_callback_and_stops_their_routines()
+    {
+        var parent = new GameObject("P").AddComponent<Ticker>();
+        var child = new GameObject("C", parent.Transform).AddComponent<Ticker>();
+        var grandchild = new GameObject("G", child.Transform).AddComponent<Ticker>();
+        _host.Step(3);
+        Assert.All(new[] { parent, child, grandchild }, t => Assert.True(t.Ticks > 0));
+
+        GameObject.Destroy(parent.GameObject);
+        _host.Step();
+        var ticks = new[] { parent.Ticks, child.Ticks, grandchild.Ticks };
+        _host.Step(3);
+
+        Assert.Equal(new[] { "P.OnDestroy", "C.OnDestroy", "G.OnDestroy" }, Calls);
+        Assert.All(new[] { parent, child, grandchild }, t => Assert.True(t.GameObject.IsDestroyed, t.Name));
+        Assert.Equal(ticks, new[] { parent.Ticks, child.Ticks, grandchild.Ticks });
+    }
+
+    [Fact]
+    public void Quitting_tells_every_active_component_and_the_quit_listeners_once()
+    {
+        var quitters = 0;
+        _host.Runtime.Quitting += () => quitters++;
+        var parent = new GameObject("P").AddComponent<Ticker>();
+        new GameObject("C", parent.Transform).AddComponent<Ticker>();
+        new GameObject("Off").AddComponent<Ticker>().GameObject.SetActive(false);
+        _host.Step();
+
+        _host.Runtime.Quit();
+
+        Assert.Equal(new[] { "P.Quit", "C.Quit" }, Calls);
+        Assert.Equal(1, quitters);
+    }
+
     private sealed class FocusListener : Component
     {
         protected override void OnApplicationFocus(bool hasFocus)

@@ -60,6 +60,53 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
+    public void With_toggle_steer_a_click_starts_steering_without_a_held_button_and_the_next_click_stops_it()
+    {
+        Joystick.ToggleSteer = true;
+        _feeder.PressPointer(new Vector2(200, 500));
+        _test.Step();
+        _feeder.ReleasePointer();
+        _test.Step();
+        Assert.True(Joystick.IsDragging);
+
+        _feeder.PointerPosition = new Vector2(245, 500);
+        _test.Step();
+        Assert.Equal(0.5f, Joystick.Value.X, 3);
+        _feeder.PointerPosition = new Vector2(200, 410);
+        _test.Step();
+        Assert.Equal(new Vector2(0, 1), Joystick.Value);
+
+        // The second click lets go where it lands, over the interface or not, and starts nothing.
+        _test.Runtime.Input.PointerOverInterface = true;
+        _feeder.PressPointer(new Vector2(200, 410));
+        _test.Step();
+        Assert.False(Joystick.IsDragging);
+        Assert.Equal(Vector2.Zero, Joystick.Value);
+        _feeder.ReleasePointer();
+        _test.Step();
+        _feeder.PointerPosition = new Vector2(300, 300);
+        _test.Step();
+        Assert.Equal(Vector2.Zero, Joystick.Value);
+    }
+
+    [Fact]
+    public void Turning_toggle_steer_off_while_latched_lets_go_so_holding_steers_again()
+    {
+        Joystick.ToggleSteer = true;
+        _feeder.PressPointer(new Vector2(200, 500));
+        _test.Step();
+        _feeder.ReleasePointer();
+        _feeder.PointerPosition = new Vector2(245, 500);
+        _test.Step();
+        Assert.True(Joystick.IsDragging);
+
+        Joystick.ToggleSteer = false;
+        _test.Step();
+        Assert.False(Joystick.IsDragging);
+        Assert.Equal(Vector2.Zero, Joystick.Value);
+    }
+
+    [Fact]
     public void A_drag_that_begins_over_the_interface_does_not_steer()
     {
         _test.Runtime.Input.PointerOverInterface = true;

@@ -30,6 +30,28 @@ public sealed class NavPathTests
     }
 
     [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(0, -1)]
+    public void A_path_never_enters_a_blocked_cell_whichever_way_the_wall_lies(int towardsX, int towardsZ)
+    {
+        using var scene = WithFloor();
+        var way = new Vector2(towardsX, towardsZ);
+        var across = new Vector2(MathF.Abs(way.Y), MathF.Abs(way.X));
+        // A wall square across the way with gaps at both ends, the goal straight behind it.
+        var wallSize = across * 14 + (Vector2.One - across);
+        scene.Wall(At(0, 0), wallSize);
+        var agent = scene.Agent(At(-5 * way.X, -5 * way.Y));
+        agent.SetDestination(At(5 * way.X, 5 * way.Y));
+
+        Assert.True(scene.StepUntil(() => !agent.PathPending));
+
+        Assert.Equal(NavPathStatus.Complete, agent.PathStatus);
+        Assert.All(PointsAlong(agent), point => Assert.Equal(NavAreas.Walkable, scene.Grid.AreasAt(point)));
+    }
+
+    [Theory]
     // Inside a walled pen: the path ends at the pen's wall, on the agent's side.
     [InlineData(5f, 0f, 3.5f, 0f)]
     // Far off the grid: the path ends at the edge of the floor towards it.

@@ -42,32 +42,43 @@ public sealed class SaveStoreFaultTests : IDisposable
         File.WriteAllBytes(MainPath, main);
     }
 
-    public static TheoryData<string, byte[]> DamagedFiles()
+    // Only the names go into the data rows: a discovery that serialises them (mutation runs do) chokes on the
+    // oversized file, so each test builds its bytes itself.
+    public static TheoryData<string> DamagedFiles() =>
+    [
+        "lone surrogate in a value",
+        "lone surrogate in a field name",
+        "invalid UTF-8",
+        "nesting too deep",
+        "duplicate field",
+        "larger than a save may be",
+    ];
+
+    private static byte[] Damaged(string damage) => damage switch
     {
-        var deep = new StringBuilder("{\"Coins\":1,\"x\":");
-        for (var i = 0; i < 40; i++) deep.Append('[');
-        for (var i = 0; i < 40; i++) deep.Append(']');
-        deep.Append('}');
+        "lone surrogate in a value" => Encoding.ASCII.GetBytes("{\"Coins\":1,\"Name\":\"\\ud800\"}"),
+        "lone surrogate in a field name" => Encoding.ASCII.GetBytes("{\"Coins\":1,\"\\udc00\":true}"),
+        "invalid UTF-8" => [.. "{\"Name\":\""u8, 0xC3, 0x28, .. "\"}"u8],
+        "nesting too deep" => Encoding.ASCII.GetBytes("{\"Coins\":1,\"x\":" + new string('[', 40) + new string(']', 40) + "}"),
+        "duplicate field" => Encoding.ASCII.GetBytes("{\"Coins\":1,\"Coins\":2}"),
+        "larger than a save may be" => Oversized(),
+        _ => throw new ArgumentOutOfRangeException(nameof(damage), damage, null),
+    };
+
+    private static byte[] Oversized()
+    {
         var huge = new byte[SaveStore.MaxFileBytes + 10];
         huge.AsSpan().Fill((byte)' ');
         huge[0] = (byte)'{';
         huge[^1] = (byte)'}';
-        return new TheoryData<string, byte[]>
-        {
-            { "lone surrogate in a value", Encoding.ASCII.GetBytes("{\"Coins\":1,\"Name\":\"\\ud800\"}") },
-            { "lone surrogate in a field name", Encoding.ASCII.GetBytes("{\"Coins\":1,\"\\udc00\":true}") },
-            { "invalid UTF-8", [.. "{\"Name\":\""u8, 0xC3, 0x28, .. "\"}"u8] },
-            { "nesting too deep", Encoding.ASCII.GetBytes(deep.ToString()) },
-            { "duplicate field", Encoding.ASCII.GetBytes("{\"Coins\":1,\"Coins\":2}") },
-            { "larger than a save may be", huge },
-        };
+        return huge;
     }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void A_file_the_reader_refuses_in_any_way_is_moved_aside_and_the_backup_loads(string damage, byte[] main)
+    public void A_file_the_reader_refuses_in_any_way_is_moved_aside_and_the_backup_loads(string damage)
     {
-        StageMainOverGoodBackup(main);
+        StageMainOverGoodBackup(Damaged(damage));
 
         Assert.True(_store.TryLoad<Profile>(Key, out var profile), damage);
         Assert.Equal(5, profile.Coins);

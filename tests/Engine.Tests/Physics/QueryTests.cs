@@ -144,6 +144,43 @@ public sealed class QueryTests
     }
 
     [Fact]
+    public void Ray_cast_all_lists_hits_nearest_first_whatever_the_joining_order_with_the_points_on_the_surfaces()
+    {
+        using var fixture = new PhysicsFixture();
+        // Joined far to near, off the origin, along a slanted ray given at a length other than one.
+        fixture.Box("far", new Vector3(11, 2, 9), Vector3.One);
+        fixture.Box("middle", new Vector3(7, 2, 5), Vector3.One);
+        var ball = new GameObject(fixture.Runtime, "near");
+        ball.Transform.Position = new Vector3(4, 2, 2);
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var origin = new Vector3(1, 2, -1);
+        var direction = Vector3.Normalize(new Vector3(1, 0, 1));
+        var hits = new List<RaycastHit>();
+
+        Assert.Equal(3, fixture.World.RaycastAll(new Ray(origin, new Vector3(3, 0, 3)), hits));
+
+        Assert.Equal(["near", "middle", "far"], hits.Select(h => h.Collider.Name));
+        var root2 = MathF.Sqrt(2);
+        // The sphere is met where the ray first touches it; each box at the corner edge facing the ray.
+        float[] expected = [3 * root2 - 0.5f, 5.5f * root2, 9.5f * root2];
+        for (var i = 0; i < hits.Count; i++)
+        {
+            Assert.Equal(expected[i], hits[i].Distance, 3);
+            var point = origin + direction * expected[i];
+            Assert.True(Vector3.Distance(point, hits[i].Point) < 1e-3f, $"{hits[i].Collider.Name} hit at {hits[i].Point}, not {point}");
+        }
+        Assert.True(Vector3.Distance(Vector3.Normalize(new Vector3(-1, 0, -1)), hits[0].Normal) < 1e-4f);
+
+        // Close enough to share a cell of the broad phase, which hands them back last joined first: only the sort puts them in order.
+        fixture.Box("front plate", new Vector3(2.6f, 20, 0), new Vector3(0.1f, 1, 1));
+        fixture.Box("back plate", new Vector3(3.0f, 20, 0), new Vector3(0.1f, 1, 1));
+        fixture.Step();
+        Assert.Equal(2, fixture.World.RaycastAll(new Ray(new Vector3(0, 20, 0), Vector3.UnitX), hits));
+        Assert.Equal(["front plate", "back plate"], hits.Select(h => h.Collider.Name));
+        Assert.Equal([2.55f, 2.95f], hits.Select(h => MathF.Round(h.Distance, 3)));
+    }
+
+    [Fact]
     public void A_ray_from_inside_a_collider_does_not_hit_it()
     {
         using var fixture = new PhysicsFixture();

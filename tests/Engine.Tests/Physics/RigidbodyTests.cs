@@ -49,6 +49,32 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void Drag_and_angular_drag_slow_a_free_body_down_every_step_without_turning_it_round()
+    {
+        using var fixture = new PhysicsFixture();
+        var body = fixture.Ball("venom", Vector3.Zero, velocity: new Vector3(10, 0, 0));
+        body.Drag = 2f;
+        body.AngularDrag = 2f;
+        body.AngularVelocity = new Vector3(0, 5, 0);
+
+        var speeds = new List<float>();
+        var spins = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            fixture.World.Step(1f / 60f);
+            speeds.Add(body.Velocity.X);
+            spins.Add(body.AngularVelocity.Y);
+        }
+
+        Assert.All(speeds.Zip(speeds.Skip(1)), pair => Assert.True(pair.Second < pair.First, $"{pair.Second} after {pair.First}"));
+        Assert.All(spins.Zip(spins.Skip(1)), pair => Assert.True(pair.Second < pair.First, $"{pair.Second} after {pair.First}"));
+        // A second at drag 2 leaves about e^-2 of the speed, and never a negative one.
+        Assert.InRange(speeds[^1], 1f, 1.6f);
+        Assert.InRange(spins[^1], 0.5f, 0.8f);
+        Assert.InRange(body.Position.X, 3f, 5f);
+    }
+
+    [Fact]
     public void Explosion_force_falls_off_with_distance_to_nothing_at_the_radius_and_lifts_with_the_upwards_modifier()
     {
         using var fixture = new PhysicsFixture();

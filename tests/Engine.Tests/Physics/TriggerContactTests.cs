@@ -67,6 +67,27 @@ public sealed class TriggerContactTests
     }
 
     [Fact]
+    public void A_fast_body_that_leaves_a_trigger_it_already_overlapped_gets_only_its_exit()
+    {
+        using var fixture = new PhysicsFixture();
+        fixture.Box("pad", Vector3.Zero, new Vector3(4, 2, 2), trigger: true, listen: true);
+        var venom = fixture.Ball("venom", new Vector3(-1, 0, 0), radius: 0.2f, listen: true);
+        fixture.Step(3);
+        Assert.Equal(["enter pad-venom", "enter venom-pad"], fixture.Events);
+        fixture.Events.Clear();
+
+        // 20 units in one step: its sweep crosses the rest of the pad it is leaving.
+        venom.Velocity = new Vector3(1000, 0, 0);
+        var steps = fixture.World.StepCount;
+        while (fixture.World.StepCount == steps) fixture.Step();
+        venom.Velocity = Vector3.Zero;
+        fixture.Step(3);
+
+        Assert.True(venom.Position.X > 15);
+        Assert.Equal(["exit pad-venom", "exit venom-pad"], fixture.Events);
+    }
+
+    [Fact]
     public void A_collider_put_inside_a_trigger_enters_and_exits_come_before_enters_in_pair_order()
     {
         using var fixture = new PhysicsFixture();

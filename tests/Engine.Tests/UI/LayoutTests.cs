@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace TentacleFeast.Engine.Tests.UI;
 
@@ -104,6 +105,34 @@ public sealed class LayoutTests
         Assert.Equal(new Vector2(0, 190), grid.GetChild(3).WorldCorners[0]);
         Assert.Equal(new Vector2(220, 300), grid.GetChild(2).WorldCorners[0]);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_child_that_leaves_is_not_held_by_its_parents_layout(bool hiddenChildAfterIt)
+    {
+        // Closed panels were kept alive by the layout's memory of the parent's children.
+        using var ui = new InterfaceFixture();
+        RectTransform.Create("Stays", ui.Root);
+        var leaving = Leaving(ui);
+        if (hiddenChildAfterIt) RectTransform.Create("Hidden", ui.Root).GameObject.SetActive(false);
+        ui.Step();
+
+        Destroy(leaving);
+        ui.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(leaving.IsAlive);
+    }
+
+    // Made in its own frame, so no local of the test keeps the object alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference Leaving(InterfaceFixture ui) => new(RectTransform.Create("Leaving", ui.Root).GameObject);
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Destroy(WeakReference gameObject) => GameObject.Destroy((GameObject)gameObject.Target!);
 }
 
 internal static class RectTestExtensions

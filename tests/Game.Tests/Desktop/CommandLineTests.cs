@@ -21,6 +21,9 @@ public sealed class CommandLineTests
         Assert.True(CommandLine.Parse(new[] { "-h" }).ShowHelp);
         Assert.Equal(new CommandLineOptions(), CommandLine.Parse(Array.Empty<string>()));
         Assert.Equal(AutoplayPace.Careful, CommandLine.Parse(new[] { "--autoplay=careful" }).AutoplayPace);
+        Assert.Equal(144, CommandLine.Parse(new[] { "--fps", "144" }).FrameRate);
+        Assert.Equal(0, CommandLine.Parse(new[] { "--fps=uncapped" }).FrameRate);
+        Assert.Equal(0, CommandLine.Parse(new[] { "--fps", "0" }).FrameRate);
         Assert.Equal((true, AutoplayPace.Newcomer), (CommandLine.Parse(new[] { "--autoplay=newcomer" }) is var newcomer ? (newcomer.Autoplay, newcomer.AutoplayPace) : default));
     }
 
@@ -40,6 +43,9 @@ public sealed class CommandLineTests
     [InlineData("--scene needs a value", "--scene=")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not '-30'", "--fps=-30")]
+    [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not '5000'", "--fps", "5000")]
+    [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not 'fast'", "--fps", "fast")]
     public void Bad_command_lines_are_refused_with_a_message_that_says_why(string expected, params string[] arguments)
     {
         var problem = Assert.Throws<CommandLineException>(() => CommandLine.Parse(arguments));

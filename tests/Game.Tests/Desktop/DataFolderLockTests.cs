@@ -42,23 +42,46 @@ public sealed class DataFolderLockTests : IDisposable
         DataFolderLock.Take(_folder).Dispose();
     }
 
+    [MountFact]
+    public void A_fresh_folder_on_a_really_full_disk_is_refused_with_exit_code_2_and_the_reason()
+    {
+        // A real file keeps the lock's line in its buffer: the refusal must not try to write it a second time.
+        using var disk = SmallFilesystem.Full();
+        var folder = Path.Combine(disk.Path, "data");
+
+        var refused = Assert.Throws<DataFolderException>(() => DataFolderLock.Take(folder));
+        Assert.StartsWith($"The data folder {folder} cannot be used: No space left on device", refused.Message);
+
+        var (code, error) = RunGame("--headless", "--frames", "1", "--data-dir", folder);
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.StartsWith($"TentacleFeast: The data folder {folder} cannot be used: No space left on device", error);
+        Assert.EndsWith("Choose another folder with --data-dir." + Environment.NewLine, error);
+    }
+
     [Fact]
     public void The_game_exits_with_code_2_while_another_copy_holds_its_data_folder()
     {
         using var otherCopy = DataFolderLock.Take(_folder);
+        var (code, error) = RunGame("--headless", "--frames", "1", "--data-dir", _folder);
+        Assert.Equal(ExitCodes.BadCommandLine, code);
+        Assert.StartsWith($"TentacleFeast: The data folder {_folder} is in use by another copy", error);
+        Assert.False(File.Exists(Path.Combine(_folder, "game.log")));
+    }
+
+    /// <summary>The game's exit code and what it wrote to standard error.</summary>
+    internal static (int Code, string Error) RunGame(params string[] arguments)
+    {
         var error = Console.Error;
         using var captured = new StringWriter();
         Console.SetError(captured);
         try
         {
-            Assert.Equal(ExitCodes.BadCommandLine, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", _folder }));
+            return (Program.Main(arguments), captured.ToString());
         }
         finally
         {
             Console.SetError(error);
         }
-        Assert.StartsWith($"TentacleFeast: The data folder {_folder} is in use by another copy", captured.ToString());
-        Assert.False(File.Exists(Path.Combine(_folder, "game.log")));
     }
 
     /// <summary>A disk with no room left: every write fails as the operating system fails it.</summary>

@@ -25,6 +25,7 @@ public sealed class DataContralTests : IDisposable
         Assert.True(DataContral.LoadData(() => finished++));
 
         Assert.Equal(1, finished);
+        _host.Runtime.SaveStore.WaitForWrites();
         Assert.True(File.Exists(Path.Combine(SaveFolder, "GameInfo.json")));
         Assert.True(File.Exists(Path.Combine(SaveFolder, "PlayerInfo.json")));
         var player = Stored("PlayerInfo");
@@ -39,6 +40,47 @@ public sealed class DataContralTests : IDisposable
         Assert.Equal(10, DataContral.CurrentWorld.AreaModels.Count);
         Assert.NotNull(DataContral.GetTaskModel);
         Assert.Null(DataContral.LoadFailure);
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
+    public void Fields_a_newer_version_wrote_are_kept_and_written_back_unchanged_in_the_save_and_its_backup()
+    {
+        TestData.RegisterResources(_host.Runtime);
+        DataContral.LoadData(null);
+        DataContral.SaveData();
+        var newer = Stored("PlayerInfo");
+        newer["Pets"] = JsonNode.Parse("""[{"name": "Rex", "level": 3}]""");
+        newer["WorldInfos"]![0]!["Weather"] = "rain";
+        newer["WorldInfos"]![0]!["NestInfo"]!["Queen"] = JsonNode.Parse("""{"alive": true}""");
+        newer["WorldInfos"]![0]!["AreaInfos"]![4]!["Shrine"] = 2.5;
+        newer["taskInfo"]!["currentTasks"]![0]!["bonus"] = "x2";
+        _host.Runtime.SaveStore.Save("PlayerInfo", newer);
+        var newerGame = Stored("GameInfo");
+        newerGame["Season"] = 4;
+        _host.Runtime.SaveStore.Save("GameInfo", newerGame);
+
+        DataContral.LoadData(null);
+        DataContral.CurrentWorld.SetCurrency(CurrencyType.Metal, 77);
+        // Twice, each written before the next, so the backup is a copy this version wrote as well.
+        DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
+        DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
+
+        foreach (var file in new[] { "PlayerInfo.json", "PlayerInfo.json.bak" })
+        {
+            var written = JsonNode.Parse(File.ReadAllText(Path.Combine(SaveFolder, file)))!.AsObject();
+            Assert.True(JsonNode.DeepEquals(newer["Pets"], written["Pets"]), file);
+            var world = written["WorldInfos"]![0]!;
+            Assert.Equal("rain", (string)world["Weather"]!);
+            Assert.True(JsonNode.DeepEquals(newer["WorldInfos"]![0]!["NestInfo"]!["Queen"], world["NestInfo"]!["Queen"]), file);
+            Assert.Equal(2.5, (double)world["AreaInfos"]![4]!["Shrine"]!);
+            Assert.Equal("x2", (string)written["taskInfo"]!["currentTasks"]![0]!["bonus"]!);
+            Assert.Equal(77f, (float)world["Currency3"]!);
+        }
+        Assert.Equal(4, (int)JsonNode.Parse(File.ReadAllText(Path.Combine(SaveFolder, "GameInfo.json.bak")))!["Season"]!);
+        Assert.Equal(4, (int)Stored("GameInfo")["Season"]!);
         Assert.Empty(_host.Errors);
     }
 
@@ -65,8 +107,10 @@ public sealed class DataContralTests : IDisposable
         DataContral.LoadData(null);
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Meat, 500);
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         DataContral.CurrentWorld.SetCurrency(CurrencyType.Meat, 100);
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         File.WriteAllText(Path.Combine(SaveFolder, "PlayerInfo.json"), "{ \"WorldInfos\": [ {");
 
         DataContral.Reset();

@@ -48,6 +48,35 @@ public sealed class LoadDataFailureTests : IDisposable
     }
 
     [Fact]
+    public void A_configuration_larger_than_one_may_be_stops_the_start_with_its_size_before_it_is_read()
+    {
+        File.WriteAllBytes(ConfigurationPath, new byte[GameConfigurationsCodec.MaxBytes + 1]);
+
+        Assert.False(DataContral.LoadData(null));
+
+        var failure = Assert.Single(_raised);
+        Assert.Equal(ConfigurationPath, failure.Source);
+        Assert.Contains($"{GameConfigurationsCodec.MaxBytes + 1} bytes, more than a configuration may take", failure.Reason, StringComparison.Ordinal);
+        Assert.Null(DataContral.playerData);
+    }
+
+    [Fact]
+    public void A_configuration_the_machine_will_not_hand_over_stops_the_start_with_the_reason()
+    {
+        File.Copy(TestData.ShippedConfigurationPath, ConfigurationPath);
+        // Held open for sole use by another handle, as an updater or a scanner might: reading it fails.
+        using var held = new FileStream(ConfigurationPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+        Assert.False(DataContral.LoadData(null));
+
+        var failure = Assert.Single(_raised);
+        Assert.Equal(ConfigurationPath, failure.Source);
+        Assert.StartsWith("the file could not be read: ", failure.Reason, StringComparison.Ordinal);
+        Assert.Null(DataContral.playerData);
+        Assert.False(_host.Runtime.SaveStore.HasKey("PlayerInfo"));
+    }
+
+    [Fact]
     public void A_missing_resource_configuration_stops_the_start_too()
     {
         _host.Runtime.Resources.Register(ResourcesConfig.ResourcePath, "not a resource configuration");

@@ -73,11 +73,13 @@ public sealed class SaveFuzzTests : IDisposable
         DataContral.playerData!.taskInfo.SetProgress(5, DataContral.playerData.taskInfo.currentTasks[0].id);
         for (var i = 0; i < 5; i++) DataContral.Game!.OnTimeChange();
         DataContral.SaveData();
+        _host.Runtime.SaveStore.WaitForWrites();
         return (File.ReadAllBytes(Path.Combine(SaveFolder, "PlayerInfo.json")), File.ReadAllBytes(Path.Combine(SaveFolder, "GameInfo.json")));
     }
 
     private void ResetFolder()
     {
+        _host.Runtime.SaveStore.WaitForWrites();
         if (Directory.Exists(SaveFolder)) Directory.Delete(SaveFolder, recursive: true);
         Directory.CreateDirectory(SaveFolder);
     }

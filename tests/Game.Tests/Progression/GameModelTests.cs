@@ -62,6 +62,16 @@ public sealed class GameModelTests : IDisposable
     }
 
     [Fact]
+    public void The_day_count_stops_at_its_top_instead_of_wrapping_to_a_negative_count()
+    {
+        _now = new DateTime(2026, 3, 2, 9, 0, 0);
+        var model = new GameModel(LastSeen(new DateTime(2026, 3, 1, 9, 0, 0), int.MaxValue));
+
+        Assert.True(model.IsNewDay);
+        Assert.Equal(int.MaxValue, model.GameDay);
+    }
+
+    [Fact]
     public void After_a_clock_set_back_no_day_is_counted_until_the_stored_day_has_passed_again()
     {
         var stored = new DateTime(2026, 3, 10, 12, 0, 0);

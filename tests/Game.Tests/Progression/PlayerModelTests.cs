@@ -22,6 +22,17 @@ public sealed class PlayerModelTests : IDisposable
     }
 
     [Fact]
+    public void A_counter_at_its_top_stays_there_instead_of_wrapping_to_a_negative_count()
+    {
+        var info = BaseSaveInfo.CreateDefault<PlayerInfo>();
+        info.EventNum["bankEnter"] = int.MaxValue;
+        var player = TestData.BuildModels(BaseSaveInfo.CreateDefault<GameInfo>(), info);
+
+        Assert.Equal(int.MaxValue, player.GetEventNum("bankEnter", true));
+        Assert.Equal(int.MaxValue, player.Info.EventNum["bankEnter"]);
+    }
+
+    [Fact]
     public void One_world_model_per_world_record_numbered_from_one()
     {
         var info = BaseSaveInfo.CreateDefault<PlayerInfo>();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace TentacleFeast.Game.Tests.Run;
 
 public sealed class RunTrackItemTests
@@ -72,6 +74,28 @@ public sealed class RunTrackItemTests
         }
         Assert.True(run.Z < maxZ - 3.5f, $"knocked back from {maxZ} to {run.Z}");
         Assert.Equal(10, run.Runner.InitNum);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    [InlineData(0.3f)]
+    public void AKnockBackAimsTheSteeringAtTheLandingPointAtAnyFrameRate(float frameSeconds)
+    {
+        using var run = new RunTrackFixture(_ => { }, startNum: 10, autoRun: false);
+        run.Runner.m_XPos = 1.5f;
+        run.Runner.m_TargetPosition = 1.5f;
+        run.Host.Step();
+        // Knocked to the right from its left: 1.5 + 5 is past the edge, so it lands on the edge at 2.5.
+        run.Runner.Hit(run.Runner.Transform.Position - Vector3.UnitX);
+        for (var i = 0; i * frameSeconds < 0.5f; i++) run.Host.Runtime.Step(frameSeconds);
+        Assert.Equal(2.5f, run.Runner.m_XPos);
+        Assert.Equal(2.5f, run.Runner.m_TargetPosition);
+
+        // A finger held still afterwards keeps the runner where it landed.
+        run.Feeder.PressPointer(new Vector2(run.Host.Runtime.ScreenSize.X / 2f, 500f));
+        run.Host.StepSeconds(1f);
+        Assert.Equal(2.5f, run.Runner.m_XPos, 3);
     }
 
     [Fact]

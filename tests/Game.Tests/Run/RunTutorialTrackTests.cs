@@ -1,3 +1,5 @@
+using TentacleFeast.Game.Tests.Startup;
+
 namespace TentacleFeast.Game.Tests.Run;
 
 /// <summary>A player still in the tutorial runs the first tutorial track and can win it by steering.</summary>
@@ -23,5 +25,25 @@ public sealed class RunTutorialTrackTests
         Assert.True(run.Runner.InitNum >= run.Control.BossNum, $"number {run.Runner.InitNum}");
         run.RunToResult();
         Assert.Equal(["TutorialWin"], run.Panels.Results);
+    }
+
+    [Fact]
+    public void ATutorialRunFromTheStartShowsTheRunnersGainTipWithoutAHud()
+    {
+        using var start = new StartHost();
+        start.StorePlayer(player => player.TutorialLvIndex = 0);
+        start.Start();
+        start.Host.StepUntil(() => RunVenom.Inst is { IsInit: true } && UIRoot.Inst!.Get<LoadPanel>() == null, 300, "the first tutorial run");
+        var ui = UIRoot.Inst!;
+        Assert.Null(ui.Get<MainPanel>());
+
+        RunVenom.Inst!.AdjustNum(5);
+
+        var shown = ui.Root.GameObject.GetComponentsInChildren<FloatingTip>().Where(tip => tip.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(["+5"], shown.Select(tip => tip.Text!.Text));
+        Assert.Equal(VFX.RunTipTemplate, shown[0].Name);
+        // It rises, fades and goes back to its pool.
+        start.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
+        Assert.False(shown[0].GameObject.ActiveInHierarchy);
     }
 }

@@ -25,6 +25,23 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void A_save_with_an_arm_level_past_its_rank_is_clamped_once_and_the_venom_starts_without_complaint()
+    {
+        using var start = new StartHost();
+        start.Host.ExpectErrors();
+        start.StorePlayer(player => player.WorldInfos[0].Num.Lv = 500);
+
+        start.Start();
+        start.Host.StepUntil(() => FreeVenom.Inst is { IsInit: true }, 120, "the venom on the map");
+
+        var errors = start.Host.Errors;
+        Assert.True(errors.Count == 0, $"{errors.Count} errors: {string.Join(" | ", errors.Take(3))}");
+        var repair = Assert.Single(start.Host.Warnings, line => line.Contains("back into range", StringComparison.Ordinal));
+        Assert.Contains("WorldInfos[0].Num.Lv 500 -> ", repair);
+        Assert.Equal(FreeVenom.Inst!.OwnAttackTentacleNum, (int)DataContral.CurrentWorld.EvolveSystem.Num.Value);
+    }
+
+    [Fact]
     public void A_first_launch_saves_both_default_records_before_any_scene_is_built()
     {
         using var start = new StartHost();

@@ -58,6 +58,7 @@ internal sealed class TutorialRig : IDisposable
     public void QuitInto(string folder)
     {
         DataContral.SaveData();
+        Host.Runtime.SaveStore.WaitForWrites();
         CopySaves(Path.Combine(Host.Folder, "saves"), folder);
     }
 

@@ -14,12 +14,16 @@ public sealed class ActionFeedbackTests
         var pool = hud.Currency.GetComponent<ObjectPool>()!;
         var soundsBefore = audio.TimesPlayed(sound);
         var burstsBefore = pool.SpawnedCountOf(MainPanel.BurstTemplate);
-        var tipsBefore = pool.SpawnedCountOf(MainPanel.TipTemplate);
+        var tipsBefore = Tips(pool);
         var widget = act();
         host.Step();
         return new Answer(audio.TimesPlayed(sound) - soundsBefore, pool.SpawnedCountOf(MainPanel.BurstTemplate) - burstsBefore,
-            pool.SpawnedCountOf(MainPanel.TipTemplate) - tipsBefore, widget.GameObject.GetComponent<FeedbackPunch>() != null);
+            Tips(pool) - tipsBefore, widget.GameObject.GetComponent<FeedbackPunch>() != null);
     }
+
+    // The HUD's tips over its widgets, and the interface root's tips over world points.
+    private static int Tips(ObjectPool hudPool) =>
+        hudPool.SpawnedCountOf(MainPanel.TipTemplate) + (UIRoot.Inst?.TipPool?.SpawnedCountOf(VFX.TipTemplate) ?? 0);
 
     private static void AssertAnswered(Answer answer, bool withTip)
     {

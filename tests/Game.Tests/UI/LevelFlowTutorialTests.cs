@@ -32,6 +32,7 @@ public sealed class LevelFlowTutorialTests
         Assert.Equal(raised, f.Analytics.DesignIds.Contains("run:tutorial:" + after));
         if (scene == GameScenes.Play) Assert.Equal(0, LevelFlowFixture.World.Boss.CurrentSelect);
         // The move is saved before the next scene loads.
+        f.Host.Runtime.SaveStore.WaitForWrites();
         var saved = File.ReadAllText(Path.Combine(f.Host.Runtime.DataFolder, "saves", "PlayerInfo.json"));
         Assert.Contains($"\"TutorialLvIndex\": {after}", saved);
         f.Host.StepSeconds(SceneSwitch.CoverSeconds + 0.2f);

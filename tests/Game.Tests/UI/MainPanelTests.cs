@@ -220,11 +220,14 @@ public sealed class MainPanelTests
 
         Assert.Equal("2", Widget<Label>(hud, "Root/Top/Exp/ExpLV").Text);
         Assert.Equal(exp.Progress, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
-        // The gain over the world and the new level over the badge.
+        // The gain over the world from the interface root's pool, the new level over the badge from the HUD's.
+        var worldTips = UIRoot.Inst!.TipPool!;
         var tip = hud.Currency.GetComponent<ObjectPool>()!;
-        Assert.Equal(2, tip.SpawnedCountOf(MainPanel.TipTemplate));
+        Assert.Equal(1, worldTips.SpawnedCountOf(VFX.TipTemplate));
+        Assert.Equal(1, tip.SpawnedCountOf(MainPanel.TipTemplate));
         f.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
         Assert.Equal(0, tip.SpawnedCount);
+        Assert.Equal(0, worldTips.SpawnedCount);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using TentacleFeast.Engine.Input;
 
 namespace TentacleFeast.Game.Tests;
@@ -36,6 +37,25 @@ public sealed class PanelManagerTests
         Assert.NotSame(first, again);
         Assert.Equal(1, again.Inits);
     }
+
+    [Fact]
+    public void A_closed_loading_cover_is_let_go_once_the_interface_is_laid_out_again()
+    {
+        using var f = new PanelFixture();
+        var cover = OpenCover(f);
+        f.Host.Step();
+        f.UI.Close<LoadPanel>();
+        f.Host.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(cover.IsAlive);
+    }
+
+    // In its own frame, so no local of the test holds the panel.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference OpenCover(PanelFixture f) => new(f.UI.Add<LoadPanel>()!);
 
     [Fact]
     public void A_later_panel_draws_over_an_earlier_one_and_a_panel_with_its_own_order_keeps_it()

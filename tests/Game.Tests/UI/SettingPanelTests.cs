@@ -26,6 +26,47 @@ public sealed class SettingPanelTests
     }
 
     [Fact]
+    public void The_frame_rate_button_cycles_through_the_choices_and_vertical_sync_toggles_each_applied_and_saved_at_once()
+    {
+        using var rig = new SkinAndSettingsRig();
+        var clock = rig.Host.Runtime.Clock;
+        var panel = rig.Open<SettingPanel>();
+        Assert.Equal("60 FPS", Caption(panel.FrameRateBtn!));
+        Assert.Equal("VSync off", Caption(panel.VSyncBtn!));
+
+        var seen = new List<(int Rate, int Clock, int Saved, string Caption)>();
+        for (var i = 0; i < FrameRateChoice.Rates.Length; i++)
+        {
+            rig.Tap(panel, "Root/FrameRateBtn");
+            seen.Add((Player.FrameRate, clock.TargetFrameRate, SkinAndSettingsRig.Saved().FrameRate, Caption(panel.FrameRateBtn!)));
+        }
+        Assert.Equal([(120, 120, 120, "120 FPS"), (0, 0, 0, "Max FPS"), (30, 30, 30, "30 FPS"), (60, 60, 60, "60 FPS")], seen);
+
+        rig.Tap(panel, "Root/VSyncBtn");
+        Assert.True(clock.VerticalSync);
+        Assert.True(SkinAndSettingsRig.Saved().VerticalSync);
+        Assert.Equal("VSync on", Caption(panel.VSyncBtn!));
+    }
+
+    [Fact]
+    public void A_rate_from_the_command_line_wins_over_the_record_until_the_player_picks_one()
+    {
+        using var rig = new SkinAndSettingsRig();
+        FrameRateChoice.CommandLineRate = 144;
+        FrameRateChoice.Apply(Player);
+        Assert.Equal(144, rig.Host.Runtime.Clock.TargetFrameRate);
+        var panel = rig.Open<SettingPanel>();
+        Assert.Equal("144 FPS", Caption(panel.FrameRateBtn!));
+
+        rig.Tap(panel, "Root/FrameRateBtn");
+
+        Assert.Null(FrameRateChoice.CommandLineRate);
+        Assert.Equal(120, rig.Host.Runtime.Clock.TargetFrameRate);
+    }
+
+    private static string Caption(Button button) => button.Transform.Find("Text")!.GameObject.GetComponent<Label>()!.Text;
+
+    [Fact]
     public void Music_toggled_twice_mutes_music_and_effects_then_returns_switch_and_record_to_their_first_state()
     {
         using var rig = new SkinAndSettingsRig();
@@ -62,6 +103,7 @@ public sealed class SettingPanelTests
                 first.Tap(panel, "Root/MusicBtn");
                 first.Tap(panel, "Root/VibrationtBtn");
                 first.Host.StepSeconds(0.1f);
+                first.Host.Runtime.SaveStore.WaitForWrites();
                 SkinAndSettingsRig.CopyFolder(first.SavesFolder, saves);
             }
 

@@ -5,24 +5,26 @@ namespace TentacleFeast.Game.Tests;
 
 /// <summary>
 /// Every panel opened over the late-game save, with its numbers at the longest a player reaches, laid out in a
-/// portrait and a landscape window, in each language: no text may run out of its box.
+/// portrait and a landscape window at the smallest, the usual and the largest interface scale: no text may run out
+/// of its box, and no panel's card out of the window, in each language.
 /// </summary>
 public sealed class TextFitTests
 {
     // 987.65aa: the longest currency text the bar and prices show this side of the far-off "ba" suffixes.
     private const float LongestAmount = 9.8765e17f;
 
-    public static TheoryData<string, int, int> Panels()
-    {
-        var data = new TheoryData<string, int, int>();
-        string[] names =
+    private static readonly string[] Names =
         [
             nameof(MainPanel), nameof(UpGradePanel), nameof(NestPanel), nameof(MeatFactoryPanel), nameof(TalentPanel),
             nameof(EvolutionPanel), nameof(SkinPanel), nameof(SettingPanel), nameof(CapacityPanel), nameof(OfflinePanel),
             nameof(BossLevelPanel), nameof(WinPanel), nameof(FailPanel), nameof(NewLevelPanel), nameof(BankPanel),
             nameof(BankCompletePanel), nameof(NewSkinPanel), nameof(NextLevelPanel), nameof(ADTipPanel),
         ];
-        foreach (var name in names)
+
+    public static TheoryData<string, int, int> Panels()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in Names)
         {
             data.Add(name, 540, 960);
             data.Add(name, 1280, 720);
@@ -30,19 +32,26 @@ public sealed class TextFitTests
         return data;
     }
 
-    public static TheoryData<string, int, int, Language> PanelsInEachLanguage()
+    public static TheoryData<string, int, int, int, Language> ScaledPanels()
     {
-        var data = new TheoryData<string, int, int, Language>();
-        foreach (var row in Panels())
+        var data = new TheoryData<string, int, int, int, Language>();
+        foreach (var name in Names)
         {
-            foreach (var language in Enum.GetValues<Language>()) data.Add((string)row[0], (int)row[1], (int)row[2], language);
+            foreach (var percent in new[] { PlayerOptions.LeastScalePercent, 100, PlayerOptions.MostScalePercent })
+            {
+                foreach (var language in Enum.GetValues<Language>())
+                {
+                    data.Add(name, 540, 960, percent, language);
+                    data.Add(name, 1280, 720, percent, language);
+                }
+            }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(PanelsInEachLanguage))]
-    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height, Language language)
+    [MemberData(nameof(ScaledPanels))]
+    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height, int scalePercent, Language language)
     {
         using var host = new GameTestHost();
         Texts.SetLanguage(language);
@@ -51,6 +60,8 @@ public sealed class TextFitTests
         GameResources.Register(host.Runtime);
         Assert.True(DataContral.LoadData(null));
         host.Runtime.ScreenSize = new Vector2(width, height);
+        DataContral.playerData!.InterfaceScalePercent = scalePercent;
+        PlayerOptions.Apply(DataContral.playerData);
         var ui = UIRootBuilder.Build(host.Runtime);
         var world = DataContral.CurrentWorld;
         for (var type = CurrencyType.Meat; type <= CurrencyType.Diamond; type++) world.SetCurrency(type, LongestAmount);
@@ -78,8 +89,14 @@ public sealed class TextFitTests
                 && MostlyOn(label.Rect.WorldCorners, backing.Rect.WorldCorners) && !Inside(TextBounds(label, size), backing.Rect.WorldCorners))
                 overflowing.Add($"{PathOf(label.Transform)} \"{label.Text}\": runs off its {backing.GameObject.Name}");
         }
+        // The card (a panel's "Root") stays inside the window's frame: a larger scale may not push it off screen.
+        if (panel.Transform.Find("Root")?.GameObject.GetComponent<RectTransform>() is { } card
+            && !Inside((card.WorldCorners[0], card.WorldCorners[2]), FrameCorners(system.Fit)))
+            overflowing.Add($"{PathOf(card.Transform)} {card.WorldCorners[0]}..{card.WorldCorners[2]} leaves the frame {system.Fit.FrameSize}");
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
+
+    private static Vector2[] FrameCorners(ScreenFit fit) => [Vector2.Zero, new(0f, fit.FrameSize.Y), fit.FrameSize, new(fit.FrameSize.X, 0f)];
 
     [Theory]
     [MemberData(nameof(Panels))]
@@ -152,6 +169,9 @@ public sealed class TextFitTests
     {
         var corners = label.Rect.WorldCorners;
         Vector2 min = corners[0], max = corners[2];
+        // A card shrunk to fit the frame shrinks its texts with it.
+        var local = label.Rect.LocalRect;
+        size *= new Vector2((max.X - min.X) / MathF.Max(local.Z, 1e-3f), (max.Y - min.Y) / MathF.Max(local.W, 1e-3f));
         var column = (int)label.Alignment % 3;
         var row = (int)label.Alignment / 3;
         var x = column switch { 0 => min.X, 1 => (min.X + max.X - size.X) / 2f, _ => max.X - size.X };

@@ -27,6 +27,6 @@ public sealed class StageCamera : Component, IEnemyCamera
     public void ShakeCam()
     {
         Transform.CompleteTweens();
-        Transform.TweenShakePosition(1f, 0.2f, 10, 90f, true);
+        Transform.TweenShakePosition(1f, PlayerOptions.ShakeStrength(0.2f), 10, 90f, true);
     }
 }

@@ -1,0 +1,83 @@
+namespace TentacleFeast.Game.UI;
+
+/// <summary>
+/// The settings' player options: the interface scale button (80 to 150 %, a step a press), the screen shake and
+/// hit flash switches (on by default; off is the reduced shake and the thin border) and the tap-to-steer switch.
+/// Each change is applied and saved at once.
+/// </summary>
+public sealed partial class SettingPanel
+{
+    public Button? InterfaceScaleBtn { get; private set; }
+    public Button? ScreenShakeBtn { get; private set; }
+    public Button? HitFlashBtn { get; private set; }
+    public Button? ToggleSteerBtn { get; private set; }
+    private Label? interfaceScaleTxt;
+
+    private void FindOptions()
+    {
+        InterfaceScaleBtn = Find("Root/InterfaceScale");
+        interfaceScaleTxt = InterfaceScaleBtn?.GameObject.GetComponentInChildren<Label>(true);
+        ScreenShakeBtn = Find("Root/ScreenShakeBtn");
+        HitFlashBtn = Find("Root/HitFlashBtn");
+        ToggleSteerBtn = Find("Root/ToggleSteerBtn");
+    }
+
+    private void InitOptions()
+    {
+        InterfaceScaleBtn?.OnClick.AddListener(InterfaceScaleBtnCB);
+        ScreenShakeBtn?.OnClick.AddListener(ScreenShakeBtnCB);
+        HitFlashBtn?.OnClick.AddListener(HitFlashBtnCB);
+        ToggleSteerBtn?.OnClick.AddListener(ToggleSteerBtnCB);
+        ShowScale();
+        SetButtonOnOff(!Player.ReducedShake, ScreenShakeBtn, 0f);
+        SetButtonOnOff(!Player.NoFlashes, HitFlashBtn, 0f);
+        SetButtonOnOff(Player.ToggleSteer, ToggleSteerBtn, 0f);
+    }
+
+    private void CloseOptions()
+    {
+        InterfaceScaleBtn?.OnClick.RemoveListener(InterfaceScaleBtnCB);
+        ScreenShakeBtn?.OnClick.RemoveListener(ScreenShakeBtnCB);
+        HitFlashBtn?.OnClick.RemoveListener(HitFlashBtnCB);
+        ToggleSteerBtn?.OnClick.RemoveListener(ToggleSteerBtnCB);
+    }
+
+    public void InterfaceScaleBtnCB()
+    {
+        Player.InterfaceScalePercent = PlayerOptions.NextScale(Player.InterfaceScalePercent);
+        ShowScale();
+        OptionChanged();
+    }
+
+    public void ScreenShakeBtnCB()
+    {
+        Player.ReducedShake = !Player.ReducedShake;
+        SetButtonOnOff(!Player.ReducedShake, ScreenShakeBtn, SwitchSeconds);
+        OptionChanged();
+    }
+
+    public void HitFlashBtnCB()
+    {
+        Player.NoFlashes = !Player.NoFlashes;
+        SetButtonOnOff(!Player.NoFlashes, HitFlashBtn, SwitchSeconds);
+        OptionChanged();
+    }
+
+    public void ToggleSteerBtnCB()
+    {
+        Player.ToggleSteer = !Player.ToggleSteer;
+        SetButtonOnOff(Player.ToggleSteer, ToggleSteerBtn, SwitchSeconds);
+        OptionChanged();
+    }
+
+    private void ShowScale()
+    {
+        if (interfaceScaleTxt != null) interfaceScaleTxt.Text = PlayerOptionsTexts.ScalePercent(Player.InterfaceScalePercent);
+    }
+
+    private static void OptionChanged()
+    {
+        PlayerOptions.Apply(Player);
+        DataContral.SaveData();
+    }
+}
