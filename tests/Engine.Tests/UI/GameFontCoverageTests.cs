@@ -11,7 +11,7 @@ public sealed partial class GameFontCoverageTests
     private static readonly string Fonts = Path.Combine(Repository, "src", "Content", "Fonts");
 
     [Fact]
-    public void The_font_maps_every_listed_character_and_every_character_of_the_games_string_literals()
+    public void The_font_maps_every_listed_character_and_every_character_of_the_games_string_literals_and_text_table()
     {
         var mapped = ReadCmap(File.ReadAllBytes(Path.Combine(Fonts, "GameFont.ttf")));
         var listed = File.ReadAllText(Path.Combine(Fonts, "GameFont.chars.txt")).TrimEnd('\n');
@@ -31,6 +31,15 @@ public sealed partial class GameFontCoverageTests
                         if (rune.Value > 127) used.Add(rune.Value);
                     }
                 }
+            }
+        }
+        // Both languages of the text table, which the code shows by key.
+        foreach (var line in File.ReadAllLines(Path.Combine(Repository, "src", "Game", "Localization", "Texts.tsv")))
+        {
+            if (line.StartsWith("//", StringComparison.Ordinal)) continue;
+            foreach (var rune in line.EnumerateRunes())
+            {
+                if (rune.Value > 127 && rune.Value != '\t') used.Add(rune.Value);
             }
         }
         var notInFont = used.Where(c => !mapped.Contains(c)).Select(char.ConvertFromUtf32).ToList();
