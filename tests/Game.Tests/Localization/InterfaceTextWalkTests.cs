@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-
 using TentacleFeast.Game.Tests.Bank;
+using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Game.Tests.Localization;
 

@@ -1,19 +1,20 @@
 using System.Buffers.Binary;
 using System.Text;
+using TentacleFeast.Engine.UI;
 
-namespace TentacleFeast.Game.Tests.Localization;
+namespace TentacleFeast.TestSupport;
 
 /// <summary>
 /// The shipped font's real advances, read from its tables and scaled as the window's font loader scales them (the
 /// ascender-to-descender height is the pixel size), so a headless layout measures what the window draws.
 /// </summary>
-internal sealed class TrueTypeMetrics : IFontMetrics
+public sealed class TrueTypeMetrics : IFontMetrics
 {
     private readonly Dictionary<int, int> glyphs = new();
     private readonly ushort[] advances;
     private readonly float height;
 
-    private TrueTypeMetrics(byte[] font)
+    public TrueTypeMetrics(byte[] font)
     {
         var hhea = Table(font, "hhea");
         height = BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(hhea + 4)) - BinaryPrimitives.ReadInt16BigEndian(font.AsSpan(hhea + 6));
@@ -24,7 +25,11 @@ internal sealed class TrueTypeMetrics : IFontMetrics
         ReadCmap(font, Table(font, "cmap"));
     }
 
-    public static TrueTypeMetrics Shipped { get; } = new(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "GameFont.ttf")));
+    /// <summary>The game's font as it is copied beside a test that references the content.</summary>
+    public static TrueTypeMetrics Shipped => shipped.Value;
+
+    private static readonly Lazy<TrueTypeMetrics> shipped =
+        new(() => new TrueTypeMetrics(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fonts", "GameFont.ttf"))));
 
     public bool Maps(int codepoint) => glyphs.ContainsKey(codepoint);
 
