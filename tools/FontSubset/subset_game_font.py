@@ -3,7 +3,8 @@
 
 Usage: tools/FontSubset/subset_game_font.py [--texts FILE ...]
   --texts FILE  a document whose double-quoted texts the game shows (may be given more than once)
-The non-ASCII characters of every string literal under src/Game and src/Content are always included.
+The non-ASCII characters of every string literal under src/Game and src/Content, and every text of both languages
+in the text table (src/Game/Localization/Texts.tsv), are always included.
 Needs Debian's fonts-wqy-microhei and fonttools (apt-get install -y fonts-wqy-microhei fonttools).
 Writes src/Content/Fonts/GameFont.ttf, GameFont.chars.txt (every character asked for, UTF-8) and the licence.
 """
@@ -18,6 +19,7 @@ SOURCE_FONT = pathlib.Path("/usr/share/fonts/truetype/wqy/wqy-microhei.ttc")
 SOURCE_LICENCE = pathlib.Path("/usr/share/doc/fonts-wqy-microhei/copyright")
 REPO = pathlib.Path(__file__).resolve().parents[2]
 OUTPUT = REPO / "src" / "Content" / "Fonts"
+TEXT_TABLE = REPO / "src" / "Game" / "Localization" / "Texts.tsv"
 QUOTED = re.compile(r'"((?:[^"\\\n]|\\.)*)"')
 # Punctuation a Chinese text is likely to pick up as it is edited, so a small rewording needs no new cut.
 EXTRA = "，。！？：；、（）《》“”‘’…—·×→←↑↓★☆●○■□▲△◆◇％＋－"
@@ -27,6 +29,16 @@ def quoted_characters(text):
     found = set()
     for literal in QUOTED.findall(text):
         found.update(ch for ch in literal if ord(ch) > 127)
+    return found
+
+
+def table_characters(path):
+    found = set()
+    for line in path.read_text(encoding="utf-8").splitlines():
+        if not line or line.startswith("//"):
+            continue
+        for cell in line.split("\t")[1:]:
+            found.update(ch for ch in cell if ord(ch) > 127)
     return found
 
 
@@ -42,6 +54,7 @@ def main():
     characters.update(EXTRA)
     for document in args.texts:
         characters.update(quoted_characters(document.read_text(encoding="utf-8")))
+    characters.update(table_characters(TEXT_TABLE))
     for folder in ("src/Game", "src/Content"):
         for source in sorted((REPO / folder).rglob("*.cs")):
             characters.update(quoted_characters(source.read_text(encoding="utf-8")))

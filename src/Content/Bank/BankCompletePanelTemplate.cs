@@ -19,12 +19,12 @@ public static class BankCompletePanelTemplate
 
         var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(560f, 120f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "金库大丰收", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("bank.complete"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
-        var reason = PanelKit.Text(card.Rect, "Reason", BankTexts.TimeUp, PanelStyle.Large, TextAnchor.MiddleCenter);
+        var reason = PanelKit.Text(card.Rect, "Reason", new TextKey(BankTexts.TimeUp), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -125f), new Vector2(800f, 70f));
         reason.Color = PanelStyle.Accent;
-        var hint = PanelKit.Text(card.Rect, "Hint", "本次劫掠所得", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(card.Rect, "Hint", new TextKey("bank.complete_hint"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -190f), new Vector2(800f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
@@ -35,7 +35,7 @@ public static class BankCompletePanelTemplate
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         for (var t = 0; t < 4; t++) Row(list, t);
 
-        var close = PanelKit.Button(card.Rect, "Close", "领取", PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
+        var close = PanelKit.Button(card.Rect, "Close", new TextKey("common.claim"), PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 120f), new Vector2(520f, 140f));
 
         panel.GameObject.AddComponent<BankCompletePanel>();

@@ -24,23 +24,23 @@ public static class BankEnterWidget
 
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, Top, Centre, Vector2.Zero, new Vector2(420f, 100f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "金库大劫案", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("bank.title"), PanelStyle.Large, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
 
-        var remaining = PanelKit.Text(root.Rect, "RemainingNum", BankEnterPanel.RemainingPrefix + "0", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var remaining = PanelKit.Text(root.Rect, "RemainingNum", new TextKey(BankEnterPanel.RemainingKey), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(remaining.Rect, Top, Centre, new Vector2(0f, -78f), new Vector2(560f, 60f));
 
         var refresh = PanelKit.Rounded(root.Rect, "RefreshTime", PanelStyle.PanelDim);
         refresh.RaycastTarget = false;
         PanelKit.PlaceAt(refresh.Rect, Top, Centre, new Vector2(0f, -150f), new Vector2(540f, 70f));
-        var caption = PanelKit.Text(refresh.Rect, "Caption", "刷新倒计时", PanelStyle.Small, TextAnchor.MiddleLeft);
+        var caption = PanelKit.Text(refresh.Rect, "Caption", new TextKey("bank.refresh"), PanelStyle.Small, TextAnchor.MiddleLeft);
         PanelKit.Place(caption.Rect, Vector2.Zero, new Vector2(0.55f, 1f), Centre, Vector2.Zero, new Vector2(-40f, 0f));
         caption.Color = PanelStyle.TextMuted;
         var time = PanelKit.Text(refresh.Rect, "Time", "00:00:00", PanelStyle.Body, TextAnchor.MiddleRight);
         PanelKit.Place(time.Rect, new Vector2(0.5f, 0f), Vector2.One, Centre, new Vector2(-20f, 0f), new Vector2(-20f, 0f));
         time.Color = PanelStyle.Accent;
 
-        var free = PanelKit.Button(root.Rect, "FreeChallenge", "免费挑战", PanelStyle.Go, new Vector2(460f, 105f), PanelStyle.Large);
+        var free = PanelKit.Button(root.Rect, "FreeChallenge", new TextKey("bank.free"), PanelStyle.Go, new Vector2(460f, 105f), PanelStyle.Large);
         PanelKit.PlaceAt(free.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 188f), new Vector2(460f, 105f));
         AdEntry(root.Rect);
 
@@ -53,12 +53,12 @@ public static class BankEnterWidget
         PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 70f), new Vector2(460f, 105f));
         var active = PanelKit.Node(button.Rect, "Active");
         active.StretchToParent();
-        var text = PanelKit.Text(active, "Text", "▶ 看广告挑战", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var text = PanelKit.Text(active, "Text", new TextKey("bank.ad"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.Place(text.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-24f, -8f));
         var inactive = PanelKit.Rounded(button.Rect, "UnActive", new Vector4(0.35f, 0.35f, 0.4f, 1f));
         inactive.Rect.StretchToParent();
         inactive.RaycastTarget = false;
-        var waiting = PanelKit.Text(inactive.Rect, "Text", "广告加载中…", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var waiting = PanelKit.Text(inactive.Rect, "Text", new TextKey("common.loading_ad"), PanelStyle.Body, TextAnchor.MiddleCenter);
         waiting.Rect.StretchToParent();
         waiting.Color = PanelStyle.TextMuted;
         inactive.GameObject.SetActive(false);

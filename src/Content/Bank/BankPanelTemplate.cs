@@ -67,12 +67,12 @@ public static class BankPanelTemplate
         PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 40f), new Vector2(920f, 700f));
         var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, Top, Centre, Vector2.Zero, new Vector2(560f, 120f));
-        var titleText = PanelKit.Text(title.Rect, "Text", BankTexts.BriefingTitle, PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey(BankTexts.BriefingTitle), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
         titleText.Color = PanelStyle.TextDark;
         var info = PanelKit.Text(card.Rect, "Info", "", PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(info.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(840f, 360f));
-        var go = PanelKit.Button(card.Rect, "Go", BankTexts.Go, PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
+        var go = PanelKit.Button(card.Rect, "Go", new TextKey(BankTexts.Go), PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
         PanelKit.PlaceAt(go.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 110f), new Vector2(520f, 140f));
     }
 

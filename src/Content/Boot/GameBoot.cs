@@ -27,6 +27,8 @@ public static class GameBoot
         GameSettings.Current = GameSettings.Load(runtime.DataFolder, runtime.Log);
         // Nobody is there to press close on a stand-in video in a headless run, unless the bot plays: it closes them.
         if (options.Headless && !options.Autoplay) GameSettings.Current.LocalAds.AutoClose = true;
+        // The cover speaks the system's language until the save says what the player picked.
+        GameLanguage.FollowSystem();
         GameResources.Register(runtime);
         GameSounds.EnsureRegistered(runtime);
 

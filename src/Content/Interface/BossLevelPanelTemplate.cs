@@ -15,7 +15,7 @@ public static class BossLevelPanelTemplate
         var banner = PanelKit.Rounded(panel, "Banner", PanelStyle.PanelDim);
         banner.RaycastTarget = false;
         PanelKit.PlaceAt(banner.Rect, FlowPanelParts.Top, FlowPanelParts.Top, new Vector2(0f, -170f), new Vector2(860f, 150f));
-        var level = PanelKit.Text(panel, "Level", RunStartTexts.NoBoss, PanelStyle.Title, TextAnchor.MiddleCenter);
+        var level = PanelKit.Text(panel, "Level", new TextKey(RunStartTexts.NoBoss), PanelStyle.Title, TextAnchor.MiddleCenter);
         level.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(level.Rect, FlowPanelParts.Top, FlowPanelParts.Top, new Vector2(0f, -180f), new Vector2(820f, 130f));
 
@@ -35,12 +35,12 @@ public static class BossLevelPanelTemplate
         marker.Sprite = InterfaceAtlas.Disc;
         marker.RaycastTarget = false;
         PanelKit.PlaceAt(marker.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 560f), new Vector2(70f));
-        var hint = PanelKit.Text(bottom, "Hint", RunStartTexts.MouseHint, PanelStyle.Large, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(bottom, "Hint", new TextKey(RunStartTexts.MouseHint), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 460f), new Vector2(1000f, 90f));
-        var goal = PanelKit.Text(bottom, "Goal", RunStartTexts.Goal, PanelStyle.Body, TextAnchor.MiddleCenter);
+        var goal = PanelKit.Text(bottom, "Goal", new TextKey(RunStartTexts.Goal), PanelStyle.Body, TextAnchor.MiddleCenter);
         goal.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(goal.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 385f), new Vector2(960f, 70f));
-        var start = PanelKit.Button(bottom, "Start", "开始", PanelStyle.Go, new Vector2(600f, 170f), PanelStyle.Title);
+        var start = PanelKit.Button(bottom, "Start", new TextKey("runlevel.start"), PanelStyle.Go, new Vector2(600f, 170f), PanelStyle.Title);
         PanelKit.PlaceAt(start.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 210f), new Vector2(600f, 170f));
 
         panel.GameObject.AddComponent<BossLevelPanel>();

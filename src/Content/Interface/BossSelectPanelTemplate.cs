@@ -24,7 +24,7 @@ public static class BossSelectPanelTemplate
 
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
         PanelKit.PlaceAt(root.Rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(1000f, 700f));
-        var title = PanelKit.Text(root.Rect, "Title", "挑战首领", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var title = PanelKit.Text(root.Rect, "Title", new TextKey("boss.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         title.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 295f), new Vector2(700f, 90f));
 
@@ -67,9 +67,9 @@ public static class BossSelectPanelTemplate
         PanelKit.PlaceAt(icon.Rect, Centre, Centre, new Vector2(0f, 60f), new Vector2(220f));
         BossPortraits.Paint(icon.Rect, index);
 
-        var level = PanelKit.Text(card.Rect, "LV", "等级 ?", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var level = PanelKit.Text(card.Rect, "LV", new TextKey("common.level_unknown"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(level.Rect, Centre, Centre, new Vector2(0f, -90f), new Vector2(240f, 60f));
-        var reward = PanelKit.Text(card.Rect, "Reward", "x ?", PanelStyle.Body, TextAnchor.MiddleLeft);
+        var reward = PanelKit.Text(card.Rect, "Reward", new TextKey("boss.reward_unknown"), PanelStyle.Body, TextAnchor.MiddleLeft);
         reward.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(reward.Rect, Centre, Centre, new Vector2(34f, -148f), new Vector2(150f, 60f));
         var coin = PanelKit.Icon(reward.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 60f);
@@ -91,7 +91,7 @@ public static class BossSelectPanelTemplate
         var keyhole = PanelKit.Icon(body.Rect, "Keyhole", InterfaceAtlas.Disc, 26f);
         keyhole.Color = new Vector4(0.05f, 0.04f, 0.10f, 1f);
         PanelKit.PlaceAt(keyhole.Rect, Centre, Centre, new Vector2(0f, 6f), new Vector2(26f));
-        var text = PanelKit.Text(lockCover.Rect, "Text", "未解锁", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var text = PanelKit.Text(lockCover.Rect, "Text", new TextKey("common.locked"), PanelStyle.Body, TextAnchor.MiddleCenter);
         text.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(text.Rect, Centre, Centre, new Vector2(0f, -110f), new Vector2(240f, 60f));
 
@@ -117,7 +117,7 @@ public static class BossSelectPanelTemplate
         PanelKit.PlaceAt(consume.Rect, Centre, Centre, new Vector2(-160f, 0f), new Vector2(300f, 100f));
         var coin = PanelKit.Icon(consume.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 84f);
         PanelKit.PlaceAt(coin.Rect, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f));
-        var challenge = PanelKit.Button(info, "Challenge", "挑战", PanelStyle.Go, new Vector2(360f, 130f), PanelStyle.Title);
+        var challenge = PanelKit.Button(info, "Challenge", new TextKey("boss.challenge"), PanelStyle.Go, new Vector2(360f, 130f), PanelStyle.Title);
         PanelKit.PlaceAt(challenge.Rect, Centre, Centre, new Vector2(240f, 0f), new Vector2(360f, 130f));
         challenge.DisabledColor = new Vector4(0.45f, 0.45f, 0.5f, 0.7f);
     }
@@ -129,7 +129,7 @@ public static class BossSelectPanelTemplate
         PanelKit.PlaceAt(advanced, new Vector2(0.5f, 1f), Centre, new Vector2(0f, -760f), new Vector2(600f, 500f));
         FlowPanelParts.Glow(advanced, "Burst", new Vector4(1f, 0.82f, 0.3f, 0.35f), Vector2.Zero, 520f);
         FlowPanelParts.Stars(advanced, new Vector2(0f, 150f), Vector4.One);
-        var words = PanelKit.Text(advanced, "Text", "新首领！", PanelStyle.Huge, TextAnchor.MiddleCenter);
+        var words = PanelKit.Text(advanced, "Text", new TextKey("boss.new"), PanelStyle.Huge, TextAnchor.MiddleCenter);
         words.Color = PanelStyle.Accent;
         words.OutlineWidth = 6f;
         PanelKit.PlaceAt(words.Rect, Centre, Centre, new Vector2(0f, -40f), new Vector2(600f, 140f));

@@ -17,7 +17,7 @@ public static class CapacityPanelTemplate
         var plate = PanelKit.Rounded(card.Rect, "TitlePlate", PanelStyle.Accent);
         plate.RaycastTarget = false;
         PanelKit.PlaceAt(plate.Rect, Top, Centre, Vector2.Zero, new Vector2(560f, 120f));
-        var title = PanelKit.Text(card.Rect, "Title", "容量提升", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var title = PanelKit.Text(card.Rect, "Title", new TextKey("capacity.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(title.Rect, Top, Centre, Vector2.Zero, new Vector2(520f, 110f));
 
         var glow = PanelKit.Icon(card.Rect, "Glow", InterfaceAtlas.Star, 560f);
@@ -25,16 +25,16 @@ public static class CapacityPanelTemplate
         PanelKit.PlaceAt(glow.Rect, Top, Centre, new Vector2(0f, -360f), new Vector2(560f));
         var icon = PanelKit.Icon(card.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 300f);
         PanelKit.PlaceAt(icon.Rect, Top, Centre, new Vector2(0f, -360f), new Vector2(300f));
-        var boost = PanelKit.Text(card.Rect, "Boost", "货物容量 ↑", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var boost = PanelKit.Text(card.Rect, "Boost", new TextKey("capacity.boost"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(boost.Rect, Top, Centre, new Vector2(0f, -620f), new Vector2(800f, 80f));
         boost.Color = PanelStyle.Accent;
-        var hint = PanelKit.Text(card.Rect, "Hint", "观看广告，60 秒内可以多装货物", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(card.Rect, "Hint", new TextKey("capacity.hint"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, Top, Centre, new Vector2(0f, -710f), new Vector2(820f, 70f));
         hint.Color = PanelStyle.TextMuted;
 
-        var ad = UpgradePanelKit.AdButton(card.Rect, "ADButton", "免费提升", new Vector2(640f, 150f), PanelStyle.Large, PanelStyle.Go);
+        var ad = UpgradePanelKit.AdButton(card.Rect, "ADButton", new TextKey("capacity.free"), new Vector2(640f, 150f), PanelStyle.Large, PanelStyle.Go);
         PanelKit.PlaceAt(ad.Rect, Top, Centre, new Vector2(0f, -860f), new Vector2(640f, 150f));
-        var lose = PanelKit.Button(card.Rect, "Lose", "不用了", PanelStyle.PanelLight, new Vector2(400f, 100f), PanelStyle.Body);
+        var lose = PanelKit.Button(card.Rect, "Lose", new TextKey("capacity.lose"), PanelStyle.PanelLight, new Vector2(400f, 100f), PanelStyle.Body);
         PanelKit.PlaceAt(lose.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, -90f), new Vector2(400f, 100f));
 
         panel.GameObject.AddComponent<CapacityPanel>();

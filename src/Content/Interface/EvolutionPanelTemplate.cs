@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace TentacleFeast.Content.Interface;
@@ -16,12 +17,12 @@ public static class EvolutionPanelTemplate
     private static readonly Vector4 Silhouette = new(0.04f, 0.02f, 0.08f, 0.94f);
 
     // The name of each rank's head, hatchling to abyss king.
-    private static readonly string[] RankNames = { "幼体", "撕咬者", "潜行者", "棘刺兽", "铁甲兽", "深渊之王" };
+    private static readonly TextKey[] RankNames = Enumerable.Range(0, 6).Select(static i => new TextKey("evolution.rank." + i.ToString(CultureInfo.InvariantCulture))).ToArray();
 
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(EvolutionPanel), parent);
-        var card = UpgradePanelKit.Card(panel, "进化", new Vector2(1000f, 1560f), -60f);
+        var card = UpgradePanelKit.Card(panel, new TextKey("evolution.title"), new Vector2(1000f, 1560f), -60f);
         var content = UpgradePanelKit.ScrollList(card, 100f, 30f);
         for (var i = 0; i < RankNames.Length; i++) Item(content, i);
 

@@ -8,11 +8,11 @@ public static class FailPanelTemplate
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(FailPanel), parent);
-        var card = RunResultLayout.Build(panel, "失败", "首领太强了，变强后再来！", PanelStyle.Danger, RunResultTexts.BackToMap);
+        var card = RunResultLayout.Build(panel, new TextKey("result.fail"), new TextKey("result.fail_info"), PanelStyle.Danger, new TextKey(RunResultTexts.BackToMap));
         // Two ways on: the take-and-leave button moves left, the retry sits beside it.
         var close = card.Transform.Find("Close")!.GameObject.GetComponent<RectTransform>()!;
         PanelKit.PlaceAt(close, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(-215f, 110f), new Vector2(400f, 140f));
-        var retry = PanelKit.Button(card, "Retry", RunResultTexts.Retry, PanelStyle.Go, new Vector2(400f, 140f), PanelStyle.Body);
+        var retry = PanelKit.Button(card, "Retry", new TextKey(RunResultTexts.Retry), PanelStyle.Go, new Vector2(400f, 140f), PanelStyle.Body);
         PanelKit.PlaceAt(retry.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(215f, 110f), new Vector2(400f, 140f));
         var failure = PanelKit.Node(card, "Failure");
         PanelKit.PlaceAt(failure, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(700f, 380f));

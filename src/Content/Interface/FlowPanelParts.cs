@@ -25,7 +25,7 @@ internal static class FlowPanelParts
     }
 
     /// <summary>A coloured ribbon across the card's top edge carrying the title label <paramref name="name"/>.</summary>
-    public static Label Ribbon(RectTransform card, string name, string text, Vector4 colour, float width = 640f)
+    public static Label Ribbon(RectTransform card, string name, TextKey text, Vector4 colour, float width = 640f)
     {
         var ribbon = PanelKit.Rounded(card, name + "Ribbon", colour);
         ribbon.RaycastTarget = false;
@@ -80,7 +80,7 @@ internal static class FlowPanelParts
     }
 
     /// <summary>A small caption over a reward row: "RewardResources".</summary>
-    public static void RewardHeader(RectTransform card, string name, string text, Vector2 at)
+    public static void RewardHeader(RectTransform card, string name, TextKey text, Vector2 at)
     {
         var header = PanelKit.Node(card, name);
         PanelKit.PlaceAt(header, Centre, Centre, at, new Vector2(700f, 70f));

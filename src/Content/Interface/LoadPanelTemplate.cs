@@ -41,11 +41,11 @@ public static class LoadPanelTemplate
 
         var root = PanelKit.Node(panel, "Root");
         root.StretchToParent();
-        var title = PanelKit.Text(root, "Title", "TENTACLE FEAST", PanelStyle.Huge, TextAnchor.MiddleCenter);
+        var title = PanelKit.Text(root, "Title", new TextKey("load.title"), PanelStyle.Huge, TextAnchor.MiddleCenter);
         title.Color = PanelStyle.Accent;
         title.OutlineWidth = 5f;
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 0.33f), new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 150));
-        var motto = PanelKit.Text(root, "Motto", "Grab. Drag. Devour.", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var motto = PanelKit.Text(root, "Motto", new TextKey("load.motto"), PanelStyle.Body, TextAnchor.MiddleCenter);
         motto.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(motto.Rect, new Vector2(0.5f, 0.33f), new Vector2(0.5f), new Vector2(0, -105), new Vector2(900, 70));
 
@@ -61,7 +61,7 @@ public static class LoadPanelTemplate
         PanelKit.PlaceAt(reason.Rect, new Vector2(0.5f, 0.14f), new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(940, 230));
         reason.GameObject.SetActive(false);
 
-        var version = PanelKit.Text(panel, "Lv", "V", PanelStyle.Small, TextAnchor.LowerRight);
+        var version = PanelKit.Text(panel, "Lv", string.Empty, PanelStyle.Small, TextAnchor.LowerRight);
         version.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-36, 28), new Vector2(400, 60));
 

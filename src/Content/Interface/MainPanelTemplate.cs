@@ -73,10 +73,10 @@ public static class MainPanelTemplate
         var notice = PanelKit.Rounded(root, "DeathNotice", PanelStyle.PanelDim);
         notice.RaycastTarget = false;
         PanelKit.PlaceAt(notice.Rect, Centre, Centre, new Vector2(0f, 180f), new Vector2(900f, 240f));
-        var title = PanelKit.Text(notice.Rect, "Title", DeathTexts.Title, PanelStyle.Title, TextAnchor.MiddleCenter);
+        var title = PanelKit.Text(notice.Rect, "Title", new TextKey(DeathTexts.Title), PanelStyle.Title, TextAnchor.MiddleCenter);
         title.Color = PanelStyle.Danger;
         PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 45f), new Vector2(860f, 110f));
-        var lost = PanelKit.Text(notice.Rect, "Lost", DeathTexts.NothingLost, PanelStyle.Body, TextAnchor.MiddleCenter);
+        var lost = PanelKit.Text(notice.Rect, "Lost", new TextKey(DeathTexts.NothingLost), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(lost.Rect, Centre, Centre, new Vector2(0f, -60f), new Vector2(860f, 80f));
         notice.GameObject.SetActive(false);
     }
@@ -141,7 +141,7 @@ public static class MainPanelTemplate
         loadFill.FillMethod = FillMethod.Horizontal;
         loadFill.FillAmount = 0f;
         loadFill.RaycastTarget = false;
-        var loadText = PanelKit.Text(load.Rect, "CapacityInfo", "货物0/0", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var loadText = PanelKit.Text(load.Rect, "CapacityInfo", "0/0", PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.Place(loadText.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-60f, 0f));
         var meat = PanelKit.Icon(load.Rect, "MeatIcon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 110f);
         PanelKit.PlaceAt(meat.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-20f, 6f), new Vector2(110f));
@@ -154,13 +154,13 @@ public static class MainPanelTemplate
         PanelKit.PlaceAt(tip.Rect, Centre, Centre, Vector2.Zero, new Vector2(520f, 96f));
         tip.RaycastTarget = false;
         tip.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var tipText = PanelKit.Text(tip.Rect, "Text", "货物已满！回巢卸货", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var tipText = PanelKit.Text(tip.Rect, "Text", new TextKey("main.cargo_full"), PanelStyle.Body, TextAnchor.MiddleCenter);
         tipText.Rect.StretchToParent();
 
-        var skin = PanelKit.Button(bottom, "Skin", "皮肤", PanelStyle.Info, new Vector2(200f, 150f), PanelStyle.Large);
+        var skin = PanelKit.Button(bottom, "Skin", new TextKey("main.skins"), PanelStyle.Info, new Vector2(200f, 150f), PanelStyle.Large);
         PanelKit.PlaceAt(skin.Rect, Bottom, Centre, new Vector2(-340f, 110f), new Vector2(200f, 150f));
         Badge(skin.Rect, RedPointType.ColorSkin);
-        var upgrade = PanelKit.Button(bottom, "UpGrade", "升级", PanelStyle.Accent, new Vector2(380f, 150f), PanelStyle.Title);
+        var upgrade = PanelKit.Button(bottom, "UpGrade", new TextKey("main.upgrade"), PanelStyle.Accent, new Vector2(380f, 150f), PanelStyle.Title);
         PanelKit.PlaceAt(upgrade.Rect, Bottom, Centre, new Vector2(40f, 110f), new Vector2(380f, 150f));
         Badge(upgrade.Rect, RedPointType.Updrade);
     }
@@ -178,7 +178,7 @@ public static class MainPanelTemplate
         disc.Sprite = InterfaceAtlas.Disc;
         disc.Rect.StretchToParent();
         disc.RaycastTarget = false;
-        var mark = PanelKit.Text(icons, "Text", "任务", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var mark = PanelKit.Text(icons, "Text", new TextKey("main.task"), PanelStyle.Small, TextAnchor.MiddleCenter);
         mark.Rect.StretchToParent();
         var info = PanelKit.Text(click.Rect, "TaskInfo", "", PanelStyle.Small, TextAnchor.MiddleLeft);
         PanelKit.Place(info.Rect, new Vector2(0f, 0.5f), Vector2.One, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(-330f, -20f));
@@ -199,7 +199,7 @@ public static class MainPanelTemplate
         var streamer = PanelKit.Rounded(finish.Rect, "Streamer", new Vector4(1f, 1f, 1f, 0.22f));
         PanelKit.Place(streamer.Rect, new Vector2(0f, 0.55f), new Vector2(1f, 1f), Centre, Vector2.Zero, new Vector2(-16f, -10f));
         streamer.RaycastTarget = false;
-        var claim = PanelKit.Text(finish.Rect, "Text", "领取奖励", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var claim = PanelKit.Text(finish.Rect, "Text", new TextKey("main.claim"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.Place(claim.Rect, Vector2.Zero, Vector2.One, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(-200f, 0f));
         finish.GameObject.SetActive(false);
 

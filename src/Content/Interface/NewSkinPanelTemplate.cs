@@ -18,7 +18,7 @@ public static class NewSkinPanelTemplate
         PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 60f), new Vector2(860f, 1080f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(520f, 110f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "新皮肤", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("newskin.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
 
         var star = PanelKit.Icon(root.Rect, "Effect", InterfaceAtlas.Star, 600f);
@@ -32,12 +32,12 @@ public static class NewSkinPanelTemplate
         ribbon.RaycastTarget = false;
         var name = PanelKit.Text(ribbon.Rect, "Name", "", PanelStyle.Large, TextAnchor.MiddleCenter);
         name.Rect.StretchToParent();
-        var hint = PanelKit.Text(root.Rect, "Hint", "在皮肤里随时更换", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(root.Rect, "Hint", new TextKey("newskin.hint"), PanelStyle.Small, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -180f), new Vector2(700f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
         BuildAdButton(root.Rect);
-        var get = PanelKit.Button(root.Rect, "Get", "领取", PanelStyle.Accent, new Vector2(420f, 120f), PanelStyle.Large);
+        var get = PanelKit.Button(root.Rect, "Get", new TextKey("common.claim"), PanelStyle.Accent, new Vector2(420f, 120f), PanelStyle.Large);
         PanelKit.PlaceAt(get.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 110f), new Vector2(420f, 120f));
 
         var component = panel.GameObject.AddComponent<NewSkinPanel>();
@@ -51,12 +51,12 @@ public static class NewSkinPanelTemplate
         PanelKit.PlaceAt(button.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 280f), new Vector2(560f, 120f));
         var active = PanelKit.Node(button.Rect, "Active");
         active.StretchToParent();
-        var activeText = PanelKit.Text(active, "Text", "▶ 观看广告", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var activeText = PanelKit.Text(active, "Text", new TextKey("common.watch_ad"), PanelStyle.Large, TextAnchor.MiddleCenter);
         activeText.Rect.StretchToParent();
         var inactive = PanelKit.Rounded(button.Rect, "UnActive", new Vector4(0.35f, 0.35f, 0.4f, 1f));
         inactive.Rect.StretchToParent();
         inactive.RaycastTarget = false;
-        var waiting = PanelKit.Text(inactive.Rect, "Text", "广告加载中…", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var waiting = PanelKit.Text(inactive.Rect, "Text", new TextKey("common.loading_ad"), PanelStyle.Body, TextAnchor.MiddleCenter);
         waiting.Rect.StretchToParent();
         waiting.Color = PanelStyle.TextMuted;
         inactive.GameObject.SetActive(false);

@@ -14,28 +14,28 @@ public static class NextLevelPanelTemplate
         PanelKit.Backdrop(panel);
         FlowPanelParts.Card(panel, new Vector2(900f, 980f), 80f);
 
-        var win = Outcome(panel, "Win", "过关！", "做得好，去下一关吧", PanelStyle.Go);
+        var win = Outcome(panel, "Win", new TextKey("nextlevel.win"), new TextKey("nextlevel.win_info"), PanelStyle.Go);
         FlowPanelParts.Glow(win, "Burst", new Vector4(1f, 0.8f, 0.3f, 0.18f), new Vector2(0f, 230f), 520f);
         FlowPanelParts.Stars(win, new Vector2(0f, 230f), Vector4.One);
 
-        var fail = Outcome(panel, "Fail", "失败了", "再试一次，避开陷阱和更强的对手", PanelStyle.Danger);
+        var fail = Outcome(panel, "Fail", new TextKey("nextlevel.fail"), new TextKey("nextlevel.fail_info"), PanelStyle.Danger);
         FlowPanelParts.Stars(fail, new Vector2(0f, 230f), FlowPanelParts.UnlitStar);
         var cross = PanelKit.Text(fail, "Cross", "×", 400f, TextAnchor.MiddleCenter);
         cross.Color = PanelStyle.Danger;
         cross.OutlineWidth = 6f;
         PanelKit.PlaceAt(cross.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(400f));
-        var leave = PanelKit.Button(fail, "Leave", RunResultTexts.TutorialLeave, PanelStyle.PanelLight, new Vector2(520f, 64f), PanelStyle.Small);
+        var leave = PanelKit.Button(fail, "Leave", new TextKey(RunResultTexts.TutorialLeave), PanelStyle.PanelLight, new Vector2(520f, 64f), PanelStyle.Small);
         PanelKit.PlaceAt(leave.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -450f), new Vector2(520f, 64f));
         fail.GameObject.SetActive(false);
 
-        var button = PanelKit.Button(panel, "Close", RunResultTexts.Continue, PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
+        var button = PanelKit.Button(panel, "Close", new TextKey(RunResultTexts.Continue), PanelStyle.Accent, new Vector2(520f, 140f), PanelStyle.Large);
         PanelKit.PlaceAt(button.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -250f), new Vector2(520f, 140f));
         panel.GameObject.AddComponent<NextLevelPanel>();
         return panel.GameObject;
     }
 
     // One outcome: its ribbon title and line over the card; the picture goes in by the caller.
-    private static RectTransform Outcome(RectTransform panel, string name, string title, string line, Vector4 colour)
+    private static RectTransform Outcome(RectTransform panel, string name, TextKey title, TextKey line, Vector4 colour)
     {
         var node = PanelKit.Node(panel, name);
         PanelKit.PlaceAt(node, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 80f), new Vector2(900f, 980f));
@@ -43,7 +43,7 @@ public static class NextLevelPanelTemplate
         var text = PanelKit.Text(node, "Info", line, PanelStyle.Body, TextAnchor.MiddleCenter);
         text.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(text.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -60f), new Vector2(800f, 80f));
-        var hint = PanelKit.Text(node, "Progress", "教程关卡", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(node, "Progress", new TextKey("nextlevel.tutorial"), PanelStyle.Small, TextAnchor.MiddleCenter);
         hint.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(hint.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -130f), new Vector2(800f, 60f));
         return node;

@@ -49,11 +49,11 @@ public static class OfferPromptBuilder
         amount.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(amount.Rect, Top, Centre, new Vector2(0f, -500f), new Vector2(780f, 90f));
 
-        var take = PanelKit.Button(card, "Take", OfferTexts.Take, PanelStyle.Go, new Vector2(360f, 130f), PanelStyle.Large);
+        var take = PanelKit.Button(card, "Take", new TextKey(OfferTexts.Take), PanelStyle.Go, new Vector2(360f, 130f), PanelStyle.Large);
         PanelKit.PlaceAt(take.Rect, Bottom, Centre, new Vector2(190f, 130f), new Vector2(360f, 130f));
-        var decline = PanelKit.Button(card, "Decline", OfferTexts.Decline, PanelStyle.PanelLight, new Vector2(360f, 130f), PanelStyle.Body);
+        var decline = PanelKit.Button(card, "Decline", new TextKey(OfferTexts.Decline), PanelStyle.PanelLight, new Vector2(360f, 130f), PanelStyle.Body);
         PanelKit.PlaceAt(decline.Rect, Bottom, Centre, new Vector2(-190f, 130f), new Vector2(360f, 130f));
-        var hint = PanelKit.Text(card, "Hint", OfferTexts.EscapeHint, PanelStyle.Small, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(card, "Hint", new TextKey(OfferTexts.EscapeHint), PanelStyle.Small, TextAnchor.MiddleCenter);
         hint.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(hint.Rect, Bottom, Centre, new Vector2(-190f, 40f), new Vector2(360f, 50f));
 

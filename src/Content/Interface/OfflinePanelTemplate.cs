@@ -19,7 +19,7 @@ public static class OfflinePanelTemplate
         PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f));
         var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, 0f), new Vector2(560f, 120f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "离线收益", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("offline.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
 
         var effect = PanelKit.Icon(card.Rect, "Effect", InterfaceAtlas.Star, 620f);
@@ -33,12 +33,12 @@ public static class OfflinePanelTemplate
         var num = PanelKit.Text(money, "Num", "0", PanelStyle.Huge, TextAnchor.MiddleCenter);
         num.Rect.StretchToParent();
         num.Color = PanelStyle.Accent;
-        var hint = PanelKit.Text(card.Rect, "Hint", "你不在时，肉类工厂一直在生产", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(card.Rect, "Hint", new TextKey("offline.hint"), PanelStyle.Small, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 100f), new Vector2(800f, 70f));
         hint.Color = PanelStyle.TextMuted;
 
         BuildAdButton(panel);
-        var take = PanelKit.Button(panel, "Close", "get only $0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
+        var take = PanelKit.Button(panel, "Close", "0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
         PanelKit.PlaceAt(take.Rect, Centre, Centre, new Vector2(0f, -690f), new Vector2(560f, 110f));
 
         panel.GameObject.AddComponent<OfflinePanel>();
@@ -59,13 +59,13 @@ public static class OfflinePanelTemplate
         playMark.Rect.StretchToParent();
         playMark.Color = PanelStyle.Go;
         playMark.OutlineWidth = 0f;
-        var activeText = PanelKit.Text(active, "Text", "双倍领取 ×2", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var activeText = PanelKit.Text(active, "Text", new TextKey("offline.double"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.Place(activeText.Rect, Vector2.Zero, Vector2.One, Centre, new Vector2(50f, 0f), new Vector2(-180f, 0f));
 
         var inactive = PanelKit.Rounded(button.Rect, "UnActive", new Vector4(0.35f, 0.35f, 0.4f, 1f));
         inactive.Rect.StretchToParent();
         inactive.RaycastTarget = false;
-        var waiting = PanelKit.Text(inactive.Rect, "Text", "广告加载中…", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var waiting = PanelKit.Text(inactive.Rect, "Text", new TextKey("common.loading_ad"), PanelStyle.Body, TextAnchor.MiddleCenter);
         waiting.Rect.StretchToParent();
         waiting.Color = PanelStyle.TextMuted;
         inactive.GameObject.SetActive(false);

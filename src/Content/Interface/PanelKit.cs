@@ -59,6 +59,23 @@ public static class PanelKit
         return label;
     }
 
+    /// <summary>White outlined text of a table key; it follows the language.</summary>
+    public static Label Text(RectTransform parent, string name, TextKey text, float size, TextAnchor alignment)
+    {
+        var label = Text(parent, name, text.Text, size, alignment);
+        TranslatedText.Attach(label.GameObject, text.Key);
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred caption child "Text" of a table key.</summary>
+    public static Button Button(RectTransform parent, string name, TextKey caption, Vector4 color, Vector2 size, float textSize = PanelStyle.Body)
+    {
+        var button = Button(parent, name, string.Empty, color, size, textSize);
+        var label = Text(button.Rect, "Text", caption, textSize, TextAnchor.MiddleCenter);
+        Place(label.Rect, Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-24, -8));
+        return button;
+    }
+
     /// <summary>A rounded button with a centred caption child "Text".</summary>
     public static Button Button(RectTransform parent, string name, string caption, Vector4 color, Vector2 size, float textSize = PanelStyle.Body)
     {

@@ -10,7 +10,7 @@ internal static class RunResultLayout
 {
     public const float RewardChipWidth = 330f;
 
-    public static RectTransform Build(RectTransform panel, string title, string info, Vector4 colour, string take)
+    public static RectTransform Build(RectTransform panel, TextKey title, TextKey info, Vector4 colour, TextKey take)
     {
         PanelKit.Backdrop(panel);
         var card = FlowPanelParts.Card(panel, new Vector2(920f, 1060f), 80f);
@@ -18,7 +18,7 @@ internal static class RunResultLayout
         var line = PanelKit.Text(card, "Info", info, PanelStyle.Body, TextAnchor.MiddleCenter);
         line.Color = PanelStyle.TextMuted;
         PanelKit.PlaceAt(line.Rect, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, -40f), new Vector2(820f, 80f));
-        FlowPanelParts.RewardHeader(card, "RewardResources", "奖励", new Vector2(0f, -150f));
+        FlowPanelParts.RewardHeader(card, "RewardResources", new TextKey("common.rewards"), new Vector2(0f, -150f));
         var rewards = FlowPanelParts.RewardList(card, new Vector2(0f, -250f), 0);
         // A run shows one reward, grown with the player into thousands ("2.10K"): its chip is wider than the
         // level-up panel's, which stand three abreast.

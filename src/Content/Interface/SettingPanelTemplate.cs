@@ -6,8 +6,8 @@ namespace TentacleFeast.Content.Interface;
 /// "UI/SettingPanel": a card with the music and vibration switches, the privacy, terms and restore buttons, the
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
 /// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders,
-/// then the window's frame rate and vertical sync buttons, and under those the player options in two rows of small
-/// tiles: the interface scale button and three switches.
+/// then the window's frame rate and vertical sync buttons, and under those the player options in rows of small
+/// tiles: the interface scale button, three switches and the language button.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -21,26 +21,27 @@ public static class SettingPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SettingPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 1300f));
+        PanelKit.PlaceAt(root.Rect, Centre, Centre, new Vector2(0f, 0f), new Vector2(860f, 1400f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "设置", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("settings.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
         var close = PanelKit.Button(root.Rect, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Centre, new Vector2(-20f, -20f), new Vector2(100f));
 
-        BuildSwitchRow(root.Rect, "MusicBtn", "音乐", "音乐和音效", 440f);
-        BuildSwitchRow(root.Rect, "VibrationtBtn", "振动", "触感反馈", 270f);
-        BuildVolumeRow(root.Rect, "MusicVolume", "音乐音量", 100f);
-        BuildVolumeRow(root.Rect, "EffectsVolume", "音效音量", -70f);
-        BuildFrameRateRow(root.Rect, -230f);
-        BuildScaleTile(root.Rect, new Vector2(-185f, -375f));
-        BuildSwitchTile(root.Rect, "ScreenShakeBtn", PlayerOptionsTexts.ScreenShake, new Vector2(185f, -375f));
-        BuildSwitchTile(root.Rect, "HitFlashBtn", PlayerOptionsTexts.HitFlash, new Vector2(-185f, -485f));
-        BuildSwitchTile(root.Rect, "ToggleSteerBtn", PlayerOptionsTexts.ToggleSteer, new Vector2(185f, -485f));
-        BuildLink(root.Rect, "Privacy", "隐私政策", new Vector2(-250f, -360f));
-        BuildLink(root.Rect, "Terms", "用户协议", new Vector2(250f, -360f));
-        BuildLink(root.Rect, "Restore", "恢复购买", new Vector2(0f, -360f));
+        BuildSwitchRow(root.Rect, "MusicBtn", new TextKey("settings.music"), new TextKey("settings.music_detail"), 490f);
+        BuildSwitchRow(root.Rect, "VibrationtBtn", new TextKey("settings.vibration"), new TextKey("settings.vibration_detail"), 320f);
+        BuildVolumeRow(root.Rect, "MusicVolume", new TextKey("settings.music_volume"), 150f);
+        BuildVolumeRow(root.Rect, "EffectsVolume", new TextKey("settings.effects_volume"), -20f);
+        BuildFrameRateRow(root.Rect, -180f);
+        BuildScaleTile(root.Rect, new Vector2(-185f, -325f));
+        BuildSwitchTile(root.Rect, "ScreenShakeBtn", new TextKey(PlayerOptionsTexts.ScreenShake), new Vector2(185f, -325f));
+        BuildSwitchTile(root.Rect, "HitFlashBtn", new TextKey(PlayerOptionsTexts.HitFlash), new Vector2(-185f, -435f));
+        BuildSwitchTile(root.Rect, "ToggleSteerBtn", new TextKey(PlayerOptionsTexts.ToggleSteer), new Vector2(185f, -435f));
+        BuildLanguageTile(root.Rect, new Vector2(-185f, -545f));
+        BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -310f));
+        BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -310f));
+        BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -310f));
 
         var version = PanelKit.Text(root.Rect, "LV", "V 0.0.0", PanelStyle.Small, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(version.Rect, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(300f, 60f));
@@ -54,9 +55,9 @@ public static class SettingPanelTemplate
         return panel.GameObject;
     }
 
-    private static void BuildSwitchRow(RectTransform root, string name, string caption, string detail, float y)
+    private static Image BuildRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
     {
-        var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
+        var row = PanelKit.Rounded(root, name, PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
         row.RaycastTarget = false;
         var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
@@ -64,6 +65,12 @@ public static class SettingPanelTemplate
         var note = PanelKit.Text(row.Rect, "Detail", detail, PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(note.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, -36f), new Vector2(360f, 44f));
         note.Color = PanelStyle.TextMuted;
+        return row;
+    }
+
+    private static void BuildSwitchRow(RectTransform root, string name, TextKey caption, TextKey detail, float y)
+    {
+        BuildRow(root, name + "Row", caption, detail, y);
 
         // The switch hangs straight under "Root", where the panel finds it.
         var body = PanelKit.ButtonBody<Button>(root, name, SettingPanel.OnColor, SwitchSize);
@@ -80,7 +87,15 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(30f));
     }
 
-    private static Image BuildTile(RectTransform root, string name, string caption, Vector2 position)
+    /// <summary>The language tile: its button names the language in use and a press steps to the other.</summary>
+    private static void BuildLanguageTile(RectTransform root, Vector2 position)
+    {
+        BuildTile(root, "Language", new TextKey("settings.language"), position);
+        var button = PanelKit.Button(root, "LanguageBtn", new TextKey("settings.language_name"), PanelStyle.Info, TileSwitchSize, PanelStyle.Small);
+        PanelKit.PlaceAt(button.Rect, Centre, Centre, position + new Vector2(90f, 0f), TileSwitchSize);
+    }
+
+    private static Image BuildTile(RectTransform root, string name, TextKey caption, Vector2 position)
     {
         var tile = PanelKit.Rounded(root, name + "Tile", PanelStyle.PanelDim);
         PanelKit.PlaceAt(tile.Rect, Centre, Centre, position, TileSize);
@@ -93,12 +108,12 @@ public static class SettingPanelTemplate
     // The scale button shows the scale; each press takes the next step.
     private static void BuildScaleTile(RectTransform root, Vector2 position)
     {
-        BuildTile(root, "InterfaceScale", PlayerOptionsTexts.InterfaceScale, position);
+        BuildTile(root, "InterfaceScale", new TextKey(PlayerOptionsTexts.InterfaceScale), position);
         var button = PanelKit.Button(root, "InterfaceScale", PlayerOptionsTexts.ScalePercent(100), PanelStyle.PanelLight, TileSwitchSize, PanelStyle.Small);
         PanelKit.PlaceAt(button.Rect, Centre, Centre, position + new Vector2(90f, 0f), TileSwitchSize);
     }
 
-    private static void BuildSwitchTile(RectTransform root, string name, string caption, Vector2 position)
+    private static void BuildSwitchTile(RectTransform root, string name, TextKey caption, Vector2 position)
     {
         BuildTile(root, name, caption, position);
         var body = PanelKit.ButtonBody<Button>(root, name, SettingPanel.OffColor, TileSwitchSize);
@@ -115,13 +130,13 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(on.Rect, Centre, Centre, Vector2.Zero, new Vector2(26f));
     }
 
-    private static void BuildVolumeRow(RectTransform root, string name, string caption, float y)
+    private static void BuildVolumeRow(RectTransform root, string name, TextKey caption, float y)
     {
         var row = PanelKit.Rounded(root, name + "Row", PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 150f));
         row.RaycastTarget = false;
         var label = PanelKit.Text(row.Rect, "Text", caption, PanelStyle.Large, TextAnchor.MiddleLeft);
-        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(280f, 70f));
+        PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(250f, 70f));
 
         // The slider hangs straight under "Root", where the panel finds it; the whole track takes presses.
         var track = PanelKit.Rounded(root, name, PanelStyle.Track);
@@ -148,7 +163,7 @@ public static class SettingPanelTemplate
         var row = PanelKit.Rounded(root, "FrameRateRow", PanelStyle.PanelDim);
         PanelKit.PlaceAt(row.Rect, Centre, Centre, new Vector2(0f, y), new Vector2(740f, 130f));
         row.RaycastTarget = false;
-        var label = PanelKit.Text(row.Rect, "Text", "屏幕", PanelStyle.Large, TextAnchor.MiddleLeft);
+        var label = PanelKit.Text(row.Rect, "Text", new TextKey("settings.screen"), PanelStyle.Large, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(label.Rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(160f, 70f));
         var rate = PanelKit.Button(root, "FrameRateBtn", FrameRateChoice.Caption(FrameRateChoice.Default), PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
         PanelKit.PlaceAt(rate.Rect, Centre, Centre, new Vector2(-20f, y), new Vector2(230f, 90f));
@@ -156,7 +171,7 @@ public static class SettingPanelTemplate
         PanelKit.PlaceAt(sync.Rect, Centre, Centre, new Vector2(230f, y), new Vector2(250f, 90f));
     }
 
-    private static void BuildLink(RectTransform root, string name, string caption, Vector2 position)
+    private static void BuildLink(RectTransform root, string name, TextKey caption, Vector2 position)
     {
         var button = PanelKit.Button(root, name, caption, PanelStyle.PanelLight, new Vector2(230f, 90f), PanelStyle.Small);
         PanelKit.PlaceAt(button.Rect, Centre, Centre, position, new Vector2(230f, 90f));

@@ -11,7 +11,7 @@ namespace TentacleFeast.Content.Interface;
 public static class SkinPanelTemplate
 {
     /// <summary>The colour skins' names, by skin index.</summary>
-    public static readonly string[] SkinNames = { "暗影", "剧毒", "熔岩", "深海", "皇家", "黄金", "血色", "冰霜", "玫瑰" };
+    public static readonly TextKey[] SkinNames = Enumerable.Range(0, 9).Select(static i => new TextKey("skin." + i.ToString(CultureInfo.InvariantCulture))).ToArray();
 
     public const int Columns = 3;
     private static readonly Vector2 CardSize = new(280f, 360f);
@@ -32,11 +32,11 @@ public static class SkinPanelTemplate
         PanelKit.PlaceAt(frame.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(1000f, 1340f));
         var title = PanelKit.Rounded(root, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 690f), new Vector2(440f, 110f));
-        var name = PanelKit.Text(root, "Name", "皮肤", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var name = PanelKit.Text(root, "Name", new TextKey("skins.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(name.Rect, Centre, Centre, new Vector2(0f, 690f), new Vector2(400f, 100f));
         var close = PanelKit.Button(root, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Centre, Centre, new Vector2(450f, 660f), new Vector2(100f));
-        var hint = PanelKit.Text(root, "Hint", "升级解锁更多颜色", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var hint = PanelKit.Text(root, "Hint", new TextKey("skins.hint"), PanelStyle.Small, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(hint.Rect, Centre, Centre, new Vector2(0f, -595f), new Vector2(800f, 60f));
         hint.Color = PanelStyle.TextMuted;
 
@@ -69,7 +69,7 @@ public static class SkinPanelTemplate
         var worn = PanelKit.Rounded(select.Rect, "Worn", PanelStyle.Go);
         PanelKit.PlaceAt(worn.Rect, Top, Centre, new Vector2(0f, -4f), new Vector2(170f, 56f));
         worn.RaycastTarget = false;
-        var wornText = PanelKit.Text(worn.Rect, "Text", "使用中", PanelStyle.Small * 0.85f, TextAnchor.MiddleCenter);
+        var wornText = PanelKit.Text(worn.Rect, "Text", new TextKey("skins.worn"), PanelStyle.Small * 0.85f, TextAnchor.MiddleCenter);
         wornText.Rect.StretchToParent();
 
         var grey = PanelKit.Icon(card.Rect, "GreyIcons", InterfaceAtlas.Disc, 230f);
@@ -79,16 +79,16 @@ public static class SkinPanelTemplate
         PanelKit.PlaceAt(icon.Rect, Top, Centre, new Vector2(0f, -145f), new Vector2(210f));
         var name = PanelKit.Text(card.Rect, "Name", SkinNames[index], PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(name.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 74f), new Vector2(240f, 60f));
-        var info = PanelKit.Text(card.Rect, "Info", "点击穿戴", PanelStyle.Small * 0.8f, TextAnchor.MiddleCenter);
+        var info = PanelKit.Text(card.Rect, "Info", new TextKey("skins.tap_to_wear"), PanelStyle.Small * 0.8f, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(info.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 30f), new Vector2(240f, 44f));
         info.Color = PanelStyle.TextMuted;
 
         var lockCover = PanelKit.Rounded(card.Rect, "Lock", LockCover);
         lockCover.Rect.StretchToParent();
         lockCover.RaycastTarget = false;
-        var locked = PanelKit.Text(lockCover.Rect, "Locked", "未解锁", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var locked = PanelKit.Text(lockCover.Rect, "Locked", new TextKey("common.locked"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(locked.Rect, Centre, Centre, new Vector2(0f, 30f), new Vector2(240f, 60f));
-        var level = PanelKit.Text(lockCover.Rect, "UnlockLV", "等级 ", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var level = PanelKit.Text(lockCover.Rect, "UnlockLV", new TextKey("common.level_unknown"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(level.Rect, Centre, Centre, new Vector2(0f, -40f), new Vector2(240f, 60f));
         level.Color = PanelStyle.Accent;
 

@@ -35,7 +35,7 @@ public static class TalentPanelTemplate
         frame.Rect.OffsetMax = new Vector2(-40f, -130f);
         var title = PanelKit.Rounded(root, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, Top, Centre, new Vector2(0f, -175f), new Vector2(520f, 110f));
-        var titleText = PanelKit.Text(title.Rect, "Text", "基因实验室", PanelStyle.Title, TextAnchor.MiddleCenter);
+        var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("talent.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         titleText.Rect.StretchToParent();
         var close = PanelKit.Button(root, "Close", "×", PanelStyle.Danger, new Vector2(100f), PanelStyle.Large);
         PanelKit.PlaceAt(close.Rect, Vector2.One, Vector2.One, new Vector2(-60f, -150f), new Vector2(100f));
@@ -106,7 +106,7 @@ public static class TalentPanelTemplate
         lvButton.DisabledColor = new Vector4(0.45f, 0.45f, 0.5f, 1f);
         var lvText = PanelKit.Text(lv.Rect, "LV", "1", PanelStyle.Large, TextAnchor.MiddleCenter);
         lvText.Rect.StretchToParent();
-        var lvCaption = PanelKit.Text(lv.Rect, "Caption", "Lv.", PanelStyle.Small * 0.8f, TextAnchor.MiddleRight);
+        var lvCaption = PanelKit.Text(lv.Rect, "Caption", new TextKey("common.lv"), PanelStyle.Small * 0.8f, TextAnchor.MiddleRight);
         PanelKit.PlaceAt(lvCaption.Rect, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(4f, 0f), new Vector2(80f, 60f));
 
         // Hierarchy top to bottom, so the panel, reading rows from the last child up, meets the group's first gene first.
@@ -151,7 +151,7 @@ public static class TalentPanelTemplate
         var cost = PanelKit.Text(button.Rect, "Price", "", PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(cost.Rect, Centre, Centre, new Vector2(96f, -48f), new Vector2(240f, 44f));
         cost.Color = PanelStyle.Accent;
-        var owned = PanelKit.Text(button.Rect, "Owned", TalentItemCom.OwnedText, PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
+        var owned = PanelKit.Text(button.Rect, "Owned", new TextKey(TalentItemCom.OwnedKey), PanelStyle.Small * 0.8f, TextAnchor.MiddleLeft);
         PanelKit.PlaceAt(owned.Rect, Centre, Centre, new Vector2(80f, -48f), new Vector2(290f, 44f));
         owned.Color = PanelStyle.Accent;
         var star = PanelKit.Icon(button.Rect, "Active", InterfaceAtlas.Star, 70f);
@@ -186,7 +186,7 @@ public static class TalentPanelTemplate
     private static void BuildGroupTip(RectTransform root)
     {
         var tip = Tip(root, "GroupTip", 600f);
-        var title = PanelKit.Text(tip.Rect, "Title", "基因组", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var title = PanelKit.Text(tip.Rect, "Title", new TextKey("talent.group"), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(title.Rect, Top, Centre, new Vector2(0f, -65f), new Vector2(680f, 90f));
         title.Color = PanelStyle.Accent;
         TipBody(tip.Rect, "GroupInfo", "GroupConsume", "GroupUnlock", "GroupFinish", -140f);
@@ -215,14 +215,14 @@ public static class TalentPanelTemplate
         PanelKit.PlaceAt(reason.Rect, Top, Centre, new Vector2(0f, top - 270f), new Vector2(700f, 60f));
         reason.Color = new Vector4(1f, 0.55f, 0.5f, 1f);
 
-        var unlock = PanelKit.Button(tip, unlockName, "解锁", PanelStyle.Go, new Vector2(380f, 110f), PanelStyle.Large);
+        var unlock = PanelKit.Button(tip, unlockName, new TextKey("talent.unlock"), PanelStyle.Go, new Vector2(380f, 110f), PanelStyle.Large);
         PanelKit.PlaceAt(unlock.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 90f), new Vector2(380f, 110f));
         unlock.DisabledColor = new Vector4(0.45f, 0.45f, 0.45f, 0.6f);
 
         var finish = PanelKit.Rounded(tip, finishName, Unlocked);
         PanelKit.PlaceAt(finish.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 90f), new Vector2(380f, 110f));
         finish.RaycastTarget = false;
-        var done = PanelKit.Text(finish.Rect, "Text", "已解锁", PanelStyle.Large, TextAnchor.MiddleCenter);
+        var done = PanelKit.Text(finish.Rect, "Text", new TextKey("talent.unlocked"), PanelStyle.Large, TextAnchor.MiddleCenter);
         done.Rect.StretchToParent();
     }
 }

@@ -14,16 +14,16 @@ public static class UpGradePanelTemplate
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
     // Badge glyph and colour per main item, in list order: attack, reach, capacity, tentacles, health, speed.
-    private static readonly (string Glyph, Vector4 Colour)[] Badges =
+    private static readonly (TextKey Glyph, Vector4 Colour)[] Badges =
     {
-        ("攻", PanelStyle.Danger), ("距", PanelStyle.Info), ("容", PanelStyle.Accent),
-        ("触", new Vector4(0.62f, 0.36f, 0.9f, 1f)), ("血", new Vector4(0.9f, 0.3f, 0.45f, 1f)), ("速", PanelStyle.Go),
+        (new TextKey("upgrade.badge.attack"), PanelStyle.Danger), (new TextKey("upgrade.badge.reach"), PanelStyle.Info), (new TextKey("upgrade.badge.capacity"), PanelStyle.Accent),
+        (new TextKey("upgrade.badge.tentacles"), new Vector4(0.62f, 0.36f, 0.9f, 1f)), (new TextKey("upgrade.badge.health"), new Vector4(0.9f, 0.3f, 0.45f, 1f)), (new TextKey("upgrade.badge.speed"), PanelStyle.Go),
     };
 
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(UpGradePanel), parent);
-        var card = UpgradePanelKit.Card(panel, "升级", new Vector2(1000f, 1600f), -60f);
+        var card = UpgradePanelKit.Card(panel, new TextKey("upgrade.title"), new Vector2(1000f, 1600f), -60f);
         BuildEvolve(card);
         var content = UpgradePanelKit.ScrollList(card, 90f + EvolveHeight + 20f, 30f);
         for (var i = 0; i < Badges.Length; i++) UpgradePanelKit.Row<MainItemCom>(content, i, Badges[i].Glyph, Badges[i].Colour);
@@ -42,7 +42,7 @@ public static class UpGradePanelTemplate
         PanelKit.PlaceAt(arrow.Rect, TopLeft, Centre, new Vector2(275f, -140f), new Vector2(80f, 80f));
         arrow.Color = PanelStyle.Accent;
         Heads(bar.Rect, "NextIcons", new Vector2(410f, -140f));
-        var ladder = PanelKit.Text(bar.Rect, "Ladder", "进化路线 ›", 34f, TextAnchor.MiddleCenter);
+        var ladder = PanelKit.Text(bar.Rect, "Ladder", new TextKey("upgrade.ladder"), 34f, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(ladder.Rect, TopLeft, Centre, new Vector2(275f, -262f), new Vector2(420f, 44f));
         ladder.Color = PanelStyle.TextMuted;
 
@@ -61,7 +61,7 @@ public static class UpGradePanelTemplate
             PanelKit.Place(num.Rect, Vector2.Zero, Vector2.One, Centre, new Vector2(34f, 0f), new Vector2(-80f, 0f));
         }
 
-        var evolve = PanelKit.Button(bar.Rect, "Evolve", UpGradePanel.EvolveText, PanelStyle.Accent, new Vector2(300f, 110f), PanelStyle.Large);
+        var evolve = PanelKit.Button(bar.Rect, "Evolve", new TextKey(UpGradePanel.EvolveKey), PanelStyle.Accent, new Vector2(300f, 110f), PanelStyle.Large);
         PanelKit.PlaceAt(evolve.Rect, Vector2.One, Centre, new Vector2(-210f, -245f), new Vector2(300f, 110f));
 
         var info = PanelKit.Text(bar.Rect, "EvolveInfo", "", PanelStyle.Body, TextAnchor.MiddleCenter);

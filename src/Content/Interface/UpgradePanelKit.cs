@@ -20,7 +20,7 @@ public static class UpgradePanelKit
     public static float ListHeight(int rows) => rows * (RowHeight + RowSpacing) + RowSpacing;
 
     /// <summary>The dim backdrop and the card "Root" with "Name" on a plate at its top edge and "Close" at its corner.</summary>
-    public static RectTransform Card(RectTransform panel, string title, Vector2 size, float centreY)
+    public static RectTransform Card(RectTransform panel, TextKey title, Vector2 size, float centreY)
     {
         PanelKit.Backdrop(panel);
         var card = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
@@ -65,7 +65,7 @@ public static class UpgradePanelKit
     /// <paramref name="glyph"/>, "Name", "Lv", "Info", the free-level "ADButton", the buy button "Show" with the
     /// price "Consume" over it, and the "Max" tag that replaces both at the top level.
     /// </summary>
-    public static T Row<T>(RectTransform content, int index, string glyph, Vector4 badgeColour) where T : BaseItemCom, new()
+    public static T Row<T>(RectTransform content, int index, TextKey glyph, Vector4 badgeColour) where T : BaseItemCom, new()
     {
         var row = PanelKit.ButtonBody<Button>(content, "Item" + index, PanelStyle.PanelLight, new Vector2(0f, RowHeight));
         row.DisabledColor = Vector4.One;
@@ -88,13 +88,13 @@ public static class UpgradePanelKit
         info.Wrap = true;
         info.MinSize = 26f;
 
-        var ad = AdButton(row.Rect, "ADButton", "免费", new Vector2(136f, 160f), PanelStyle.Small, PanelStyle.Info);
+        var ad = AdButton(row.Rect, "ADButton", new TextKey("common.free"), new Vector2(136f, 160f), PanelStyle.Small, PanelStyle.Info);
         PanelKit.PlaceAt(ad.Rect, Right, Right, new Vector2(-244f, 0f), new Vector2(136f, 160f));
         ad.GameObject.SetActive(false);
 
         var show = PanelKit.Button(row.Rect, "Show", "", PanelStyle.Go, new Vector2(212f, 160f));
         PanelKit.PlaceAt(show.Rect, Right, Right, new Vector2(-20f, 0f), new Vector2(212f, 160f));
-        var caption = PanelKit.Text(show.Rect, "Text", "升级", PanelStyle.Body, TextAnchor.MiddleCenter);
+        var caption = PanelKit.Text(show.Rect, "Text", new TextKey("upgrade.button"), PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(caption.Rect, Top, Top, new Vector2(0f, -8f), new Vector2(190f, 64f));
 
         var price = PanelKit.Text(row.Rect, "Consume", "0", PanelStyle.Body, TextAnchor.MiddleCenter);
@@ -103,7 +103,7 @@ public static class UpgradePanelKit
         var icon = PanelKit.Icon(price.Rect, "Image", InterfaceAtlas.CurrencyIcon(0), 62f);
         PanelKit.PlaceAt(icon.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(40f, 0f), new Vector2(62f));
 
-        var max = PanelKit.Text(row.Rect, "Max", BaseItemCom.MaxText, PanelStyle.Large, TextAnchor.MiddleCenter);
+        var max = PanelKit.Text(row.Rect, "Max", new TextKey(BaseItemCom.MaxKey), PanelStyle.Large, TextAnchor.MiddleCenter);
         PanelKit.PlaceAt(max.Rect, Right, Right, new Vector2(-20f, 0f), new Vector2(212f, 160f));
         max.Color = PanelStyle.Accent;
         max.GameObject.SetActive(false);
@@ -114,7 +114,7 @@ public static class UpgradePanelKit
     }
 
     /// <summary>A button with an <see cref="ADButton"/>: "Active" (a play mark and the caption) while an ad is ready, "UnActive" while none is.</summary>
-    public static Button AdButton(RectTransform parent, string name, string caption, Vector2 size, float textSize, Vector4 colour)
+    public static Button AdButton(RectTransform parent, string name, TextKey caption, Vector2 size, float textSize, Vector4 colour)
     {
         var button = PanelKit.Button(parent, name, "", colour, size);
         var active = PanelKit.Node(button.Rect, "Active");
@@ -143,7 +143,7 @@ public static class UpgradePanelKit
         var inactive = PanelKit.Rounded(button.Rect, "UnActive", new Vector4(0.35f, 0.35f, 0.4f, 1f));
         inactive.Rect.StretchToParent();
         inactive.RaycastTarget = false;
-        var waiting = PanelKit.Text(inactive.Rect, "Text", "广告加载中…", PanelStyle.Small, TextAnchor.MiddleCenter);
+        var waiting = PanelKit.Text(inactive.Rect, "Text", new TextKey("common.loading_ad"), PanelStyle.Small, TextAnchor.MiddleCenter);
         PanelKit.Place(waiting.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-16f, 0f));
         waiting.Color = PanelStyle.TextMuted;
         waiting.Wrap = true;

@@ -8,7 +8,7 @@ public static class WinPanelTemplate
     public static GameObject Build(Runtime runtime, Transform? parent)
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(WinPanel), parent);
-        var card = RunResultLayout.Build(panel, "胜利！", "首领被打飞了！", PanelStyle.Go, "领取");
+        var card = RunResultLayout.Build(panel, new TextKey("result.win"), new TextKey("result.win_info"), PanelStyle.Go, new TextKey("common.claim"));
         var win = PanelKit.Node(card, "Win");
         PanelKit.PlaceAt(win, FlowPanelParts.Centre, FlowPanelParts.Centre, new Vector2(0f, 230f), new Vector2(700f, 380f));
         FlowPanelParts.Glow(win, "Burst", new Vector4(1f, 0.8f, 0.3f, 0.18f), Vector2.Zero, 560f);

@@ -36,6 +36,14 @@ internal static class RunArt
 
     public static Material TrackMaterial() => new(Vector4.One, Arrows) { Name = "TrackArrows" };
 
+    /// <summary>A word of the text table over an item; it follows the language.</summary>
+    public static WorldLabel Label(Runtime runtime, Transform parent, string name, TextKey text, Vector3 at, float size, Vector4 colour)
+    {
+        var label = Label(runtime, parent, name, text.Text, at, size, colour);
+        TranslatedText.Attach(label.GameObject, text.Key);
+        return label;
+    }
+
     /// <summary>A number over an item, big enough to read from the camera.</summary>
     public static WorldLabel Label(Runtime runtime, Transform parent, string name, string text, Vector3 at, float size, Vector4 colour)
     {

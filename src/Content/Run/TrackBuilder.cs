@@ -147,7 +147,7 @@ public sealed partial class TrackBuilder
             EnemyParts.Rod(_runtime, end.Transform, side < 0 ? "PoleL" : "PoleR", RunArt.Finish, new Vector3(side * (_halfWidth + 0.6f), 2f, 0f), new Vector3(0.25f, 2f, 0.25f));
         }
         EnemyParts.Box(_runtime, end.Transform, "Banner", RunArt.Gain, new Vector3(0f, 4f, 0f), new Vector3(_halfWidth * 2f + 1.6f, 0.8f, 0.15f));
-        RunArt.Label(_runtime, end.Transform, "Title", "FINISH", new Vector3(0f, 4f, -0.2f), 30f, Vector4.One);
+        RunArt.Label(_runtime, end.Transform, "Title", new TextKey("runlevel.finish"), new Vector3(0f, 4f, -0.2f), 30f, Vector4.One);
         var win = new GameObject(_runtime, "Win", end.Transform);
         win.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
         RunEffects.Confetti(win);

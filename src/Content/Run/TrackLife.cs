@@ -69,7 +69,7 @@ public sealed partial class TrackBuilder
         group.Multiple = multiple;
         var label = new GameObject(_runtime, "Labels", node.Transform);
         RunArt.Label(_runtime, label.Transform, "Loss", "-" + count.ToString(CultureInfo.InvariantCulture), new Vector3(-0.8f, 2.8f, 0f), 26f, RunArt.Loss);
-        RunArt.Label(_runtime, label.Transform, "Multiple", "x" + multiple.ToString(CultureInfo.InvariantCulture), new Vector3(0.8f, 2.8f, 0f), 26f, RunArt.Marker);
+        RunArt.Label(_runtime, label.Transform, "Multiple", "×" + multiple.ToString(CultureInfo.InvariantCulture), new Vector3(0.8f, 2.8f, 0f), 26f, RunArt.Marker);
         return this;
     }
 

@@ -150,7 +150,7 @@ public sealed partial class TrackBuilder
         var spring = EnemyParts.Pivot(_runtime, pad.Transform, "Spring", Vector3.Zero);
         EnemyParts.Rod(_runtime, spring, "Drum", RunArt.Spring, new Vector3(0f, 0.25f, 0f), new Vector3(2f, 0.25f, 2f));
         EnemyParts.Rod(_runtime, spring, "Mat", RunArt.Pad, new Vector3(0f, 0.52f, 0f), new Vector3(1.7f, 0.03f, 1.7f));
-        RunArt.Label(_runtime, pad.Transform, "Tip", "JUMP", new Vector3(0f, 1.4f, 0f), 22f, Vector4.One);
+        RunArt.Label(_runtime, pad.Transform, "Tip", new TextKey("runlevel.jump"), new Vector3(0f, 1.4f, 0f), 22f, Vector4.One);
         return this;
     }
 

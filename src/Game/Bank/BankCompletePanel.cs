@@ -36,7 +36,7 @@ public sealed class BankCompletePanel : BasePanel
         CloseBtn?.OnClick.AddListener(CloseBtnCB);
         var hud = UIRoot.Inst?.Get<BankPanel>();
         var haul = hud?.CurrencyNums;
-        if (ReasonTxt != null) ReasonTxt.Text = hud?.EndReasonText ?? "";
+        if (hud is { EndReasonText.Length: > 0 }) TranslatedText.Show(ReasonTxt, hud.EndReasonText);
         for (var t = 0; t < RewardRows.Length; t++)
         {
             var num = haul != null && t < haul.Count ? haul[t] : 0;

@@ -9,7 +9,7 @@ namespace TentacleFeast.Game.Bank;
 /// </summary>
 public sealed class BankEnterPanel : Component
 {
-    public const string RemainingPrefix = "Timed left : ";
+    public const string RemainingKey = "bank.remaining";
 
     /// <summary>The rewarded placement of the paid entry.</summary>
     public const string Placement = "Bank";
@@ -67,7 +67,7 @@ public sealed class BankEnterPanel : Component
         // Paid entries use tickets too, so the count can pass the day's number; it shows no less than none.
         var remaining = Math.Max(0, Model.DayUseNum - Model.UseNum);
         shownRemaining = remaining;
-        if (RemainingNumTxt != null) RemainingNumTxt.Text = RemainingPrefix + remaining.ToString(CultureInfo.InvariantCulture);
+        TranslatedText.Show(RemainingNumTxt, RemainingKey, remaining);
     }
 
     /// <summary>Seconds to the next local midnight, when the day's entries come back.</summary>

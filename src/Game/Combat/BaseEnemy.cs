@@ -86,7 +86,7 @@ public class BaseEnemy : Attacked
                 var row = list.GetChild(k).GameObject;
                 row.SetActive(ResourcesNum[k] != 0);
                 var text = row.GetComponentInChildren<WorldLabel>(includeInactive: true);
-                if (text != null) text.Text = YieldTexts.Of(k, ResourcesNum[k]);
+                TranslatedText.Show(text, YieldTexts.Key(k), ResourcesNum[k]);
             }
         }
         Tip.RebuildList();

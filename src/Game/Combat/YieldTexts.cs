@@ -1,13 +1,10 @@
 namespace TentacleFeast.Game.Combat;
 
-/// <summary>The chips under an enemy's capture bar: what it yields, with the currency named ("+15 金属"), not a bare number.</summary>
+/// <summary>The chips under an enemy's capture bar: what it yields, with the currency named ("+15 metal", "+15 金属"), not a bare number.</summary>
 public static class YieldTexts
 {
-    private static readonly NumberTexts[] ByCurrency =
-    {
-        new("+", " 肉"), new("+", " 基因"), new("+", " 金属"), new("+", " 钻石"),
-    };
+    private static readonly string[] Keys = { "yield.meat", "yield.gene", "yield.metal", "yield.diamond" };
 
-    /// <summary>The chip of <paramref name="amount"/> of currency <paramref name="type"/>.</summary>
-    public static string Of(int type, int amount) => (uint)type < (uint)ByCurrency.Length ? ByCurrency[type].Of(amount) : NumberTexts.Decimal(amount);
+    /// <summary>The text-table key of a chip of currency <paramref name="type"/>, with "{0}" for the amount.</summary>
+    public static string Key(int type) => (uint)type < (uint)Keys.Length ? Keys[type] : "yield.meat";
 }

@@ -36,8 +36,8 @@ public static class FrameRateChoice
     public static int Next(int rate) => Rates[(Array.IndexOf(Rates, rate) + 1) % Rates.Length];
 
     /// <summary>What the panel's button shows for a rate.</summary>
-    public static string Caption(int rate) => rate == Uncapped ? "最高 FPS" : $"{rate} FPS";
+    public static string Caption(int rate) => rate == Uncapped ? Texts.Get("settings.fps_max") : Texts.Format("settings.fps", rate);
 
     /// <summary>What the panel's vertical sync button shows.</summary>
-    public static string SyncCaption(bool on) => on ? "VSync 开" : "VSync 关";
+    public static string SyncCaption(bool on) => Texts.Get(on ? "settings.vsync_on" : "settings.vsync_off");
 }

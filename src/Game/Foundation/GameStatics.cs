@@ -14,6 +14,8 @@ public static class GameStatics
         ProcessStatics.Register("loaded records", DataContral.Reset);
         ProcessStatics.Register("game clock", GameClock.Reset);
         ProcessStatics.Register("settings", GameSettings.Reset);
+        ProcessStatics.Register("language", Texts.Reset);
+        ProcessStatics.Register("number units", NumberUnits.Reset);
         ProcessStatics.Register("effect pool", VFX.Reset);
         ProcessStatics.Register("sound pool", SFX.Reset);
         ProcessStatics.Register("game support", static () => GameSupport.Inst = null);

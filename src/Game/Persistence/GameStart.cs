@@ -71,6 +71,7 @@ public sealed class GameStart
         SoundSwitch.Apply(DataContral.playerData);
         PlayerOptions.Apply(DataContral.playerData);
         FrameRateChoice.Apply(DataContral.playerData);
+        GameLanguage.Apply(DataContral.playerData);
         DataContral.BossLv = options.BossLv;
         DataContral.TestLv = options.SelectLv;
         DataContral.PlayerLv = options.PlayerLv;

@@ -24,6 +24,8 @@ public sealed class PlayerInfo : BaseSaveInfo
     /// <summary>The settings' music and effects levels, 0 to 1; a save from before they existed reads full.</summary>
     public float MusicVolume = 1f;
     public float EffectsVolume = 1f;
+    /// <summary>The language picked in the settings ("en", "zh"); empty follows the system's.</summary>
+    public string Language = "";
     public TaskInfo taskInfo = new();
 
     /// <summary>The desktop window as the player left it, in screen pixels; a width of 0 means never placed.</summary>
@@ -56,6 +58,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         HasVibrations = true;
         MusicVolume = 1f;
         EffectsVolume = 1f;
+        Language = "";
         taskInfo = CreateDefault<TaskInfo>();
         WindowWidth = WindowHeight = WindowX = WindowY = 0;
         WindowFullscreen = false;

@@ -31,7 +31,7 @@ public sealed class S0 : Component
         var outcome = start.Outcome!;
         if (!outcome.IsReady)
         {
-            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome.Reason);
+            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome);
             yield break;
         }
         // The local services are ready as soon as they are started; an outside one may take frames.

@@ -21,7 +21,7 @@ public sealed class SwitchScene : Component
         var outcome = GameStart.Run(new StartOptions(SceneName, BossLv, SelectLv, PlayerLv));
         if (!outcome.IsReady)
         {
-            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome.Reason);
+            UIRoot.Inst?.Add<LoadPanel>()?.ShowFailure(outcome);
             return;
         }
         // The free-roam map opens its own HUD; a side level gets it from the start.

@@ -33,7 +33,7 @@ public sealed class EndWall : TriggerItem
         Model = Transform.Find("Model");
         Fragment = Transform.Find("Fragment");
         Num = Transform.Find("Value")?.GameObject.GetComponent<WorldLabel>();
-        if (Num != null) Num.Text = "x" + UIRoot.GetValueStr(Multiple);
+        if (Num != null) Num.Text = "×" + UIRoot.GetValueStr(Multiple);
     }
 
     protected override bool Accepts(Collider other) => other.GameObject.Layer == RunLayers.RunnerBody && base.Accepts(other);

@@ -92,7 +92,7 @@ public sealed class GameContral : Component, IRunStart, IRunExit, IRunRetry
             Runtime.Log.Error($"The run level has no track \"{mapPath}\".");
             return;
         }
-        BossName = DataContral.CurrentWorld.Boss.GetData(bossIndex).Name;
+        BossName = Texts.Get(BossTexts.NameKey(DataContral.CurrentWorld.Boss.GetData(bossIndex).ID));
         BossNum = DataContral.TestLv != -1 ? bossLevel : SideRewards.BossLevelAgainst(bossLevel, player.GetInitNum);
         ChooseBoss(bossIndex);
         Map.GameObject.GetComponentsInChildren(AIs);

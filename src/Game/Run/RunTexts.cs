@@ -6,7 +6,7 @@ public static class RunTexts
     // Made ahead: a runner's number climbs by the hundred in a run, and a first text made mid-run is an allocation.
     private const int Prepared = 1000;
 
-    private static readonly NumberTexts Levels = new NumberTexts("Lv.", "").Prepare(Prepared);
+    private static readonly NumberTexts Levels = NumberTexts.Translated("runlevel.boss_level").Prepare(Prepared);
     private static readonly NumberTexts Gains = new NumberTexts("+", "").Prepare(Prepared);
 
     public static string Level(int num) => Levels.Of(num);

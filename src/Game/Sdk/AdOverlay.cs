@@ -24,7 +24,7 @@ public sealed class AdOverlay
 
     public int SecondsLeft => (int)MathF.Ceiling(MathF.Max(0f, Duration - Elapsed));
 
-    public string Headline => Format == AdFormat.Rewarded ? "Rewarded video" : "Advertisement";
+    public string Headline => Texts.Get(Format == AdFormat.Rewarded ? "ad.rewarded" : "ad.interstitial");
 
     /// <summary>The countdown line; rebuilt only when the number of seconds left changes.</summary>
     public string StatusText
@@ -39,10 +39,10 @@ public sealed class AdOverlay
                 _statusFinished = finished;
                 _status = (Format, finished) switch
                 {
-                    (AdFormat.Rewarded, false) => $"Reward in {seconds} s",
-                    (AdFormat.Rewarded, true) => "Reward earned - close the ad",
-                    (_, false) => $"Ad ends in {seconds} s",
-                    _ => "Close the ad",
+                    (AdFormat.Rewarded, false) => Texts.Format("ad.reward_in", seconds),
+                    (AdFormat.Rewarded, true) => Texts.Get("ad.reward_earned"),
+                    (_, false) => Texts.Format("ad.ends_in", seconds),
+                    _ => Texts.Get("ad.close"),
                 };
             }
             return _status;

@@ -10,10 +10,10 @@ public sealed class AIItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                2001 => ItemValueText.Plain("增加工人数量", item),
-                2002 => ItemValueText.Plain("增加工人攻击", item),
-                2003 => ItemValueText.Plain("增加工人容量", item),
-                2004 => ItemValueText.Percent("将工人速度提高", item),
+                2001 => ItemValueText.Plain(2001, item),
+                2002 => ItemValueText.Plain(2002, item),
+                2003 => ItemValueText.Plain(2003, item),
+                2004 => ItemValueText.Percent(2004, item),
                 _ => "",
             };
         }

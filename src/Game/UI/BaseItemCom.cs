@@ -17,8 +17,8 @@ public abstract class BaseItemCom : Component
     /// <summary>Seconds the offer waits before it shows, so a price just out of reach does not flash it mid-purchase.</summary>
     public const float ADOfferDelay = 0.5f;
 
-    public const string MaxText = "MAX";
-    public const string LevelPrefix = "Lv.";
+    public const string MaxKey = "common.max";
+    public const string LevelTipKey = "common.level_tip";
 
     /// <summary>Position of the row's item in the owning model's item list; set on the scene object.</summary>
     public int Index { get; set; }
@@ -118,18 +118,20 @@ public abstract class BaseItemCom : Component
 
     /// <summary>The level the row just reached, as it rises from the row: "Lv.4", or "MAX" at the top.</summary>
     public static string LevelTip(BaseItemModel item) =>
-        item.IsMax() ? MaxText : LevelPrefix + item.LocalLV.ToString(CultureInfo.InvariantCulture);
+        item.IsMax() ? Texts.Get(MaxKey) : Texts.Format(LevelTipKey, item.LocalLV);
 
     /// <summary>Asks for a rewarded advertisement; a watched one grants a free level and locks the offer for a while.</summary>
     public void ADButtonCB()
     {
         var item = ItemModel;
         if (item == null || adOffer is not { Interactable: true }) return;
-        adOffer.ShowRewardAD(item.ID.ToString(CultureInfo.InvariantCulture), OnADResult, AdOffer.FreeLevel(item.Name));
+        adOffer.ShowRewardAD(item.ID.ToString(CultureInfo.InvariantCulture), OnADResult, AdOffer.FreeLevel(Texts.Get(ItemTexts.NameKey(item.ID))));
     }
 
     /// <summary>Runs after a level was added; nothing in the base.</summary>
     protected virtual void AddLVCB() { }
+
+    private Func<string>? valueText;
 
     /// <summary>The info text; the base gives the plain value.</summary>
     protected virtual string ValueStr => UIRoot.GetValueStr(ItemModel?.Value ?? 0f);
@@ -139,10 +141,12 @@ public abstract class BaseItemCom : Component
         var item = ItemModel;
         if (item == null) return;
         var max = item.IsMax();
-        if (ConsumeTxt != null) ConsumeTxt.Text = max ? MaxText : UIRoot.GetNumStr(item.Consume, 0);
-        if (NameTxt != null) NameTxt.Text = item.Name;
-        if (InfoTxt != null) InfoTxt.Text = ValueStr;
-        if (LvTxt != null) LvTxt.Text = max ? MaxText : item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture);
+        if (max) TranslatedText.Show(ConsumeTxt, MaxKey);
+        else TranslatedText.ShowPlain(ConsumeTxt, UIRoot.GetNumStr(item.Consume, 0));
+        TranslatedText.Show(NameTxt, ItemTexts.NameKey(item.ID));
+        TranslatedText.Show(InfoTxt, valueText ??= () => ValueStr);
+        if (max) TranslatedText.Show(LvTxt, MaxKey);
+        else TranslatedText.ShowPlain(LvTxt, item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture));
         var canBuy = item.CanUp() && !max;
         if (Btn != null) Btn.Interactable = canBuy;
         if (Show != null)

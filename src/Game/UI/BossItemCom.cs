@@ -37,8 +37,8 @@ public sealed class BossItemCom : Component
         LockTra?.GameObject.SetActiveBetter(!IsUnlock);
         if (!IsUnlock) return;
         var level = DataContral.Player == null ? 1 : DataContral.CurrentWorld.Exp.Rank + 1;
-        if (LVTxt != null) LVTxt.Text = "等级 " + FlowText.Decimal(SideRewards.BossLevelAgainst(Data.BossLV, level));
-        if (RewardTxt != null) RewardTxt.Text = "x " + FlowText.Amount(SideRewards.BossWin(Data, level, 1f).Num);
+        TranslatedText.Show(LVTxt, "common.level", FlowText.Decimal(SideRewards.BossLevelAgainst(Data.BossLV, level)));
+        TranslatedText.Show(RewardTxt, "boss.reward", FlowText.Amount(SideRewards.BossWin(Data, level, 1f).Num));
         if (RewardIconImg != null) RewardIconImg.Sprite = new Currency(Data.RewardType, Data.WinValue).Icon;
     }
 

@@ -64,7 +64,7 @@ public sealed class FailPanel : RunResultPanel
     {
         var price = DataContral.CurrentWorld.Boss.ConsumeCurrency;
         if (RetryBtn != null) RetryBtn.Interactable = CanRetry();
-        if (RetryTxt != null) RetryTxt.Text = RunResultTexts.RetryFor(price);
+        TranslatedText.Show(RetryTxt, () => RunResultTexts.RetryFor(price));
     }
 
     protected override void CloseSelf() => UIRoot.Inst?.Close<FailPanel>();

@@ -14,8 +14,11 @@ namespace TentacleFeast.Game.UI;
 public sealed class LoadPanel : BasePanel
 {
     public const int SortLayer = 1000;
+    public const string DataUnreadableKey = "load.data_unreadable";
+    public const string SaveUnreadableKey = "load.save_unreadable";
 
-    private static readonly string[] LoadingTexts = ["LOADING", "LOADING.", "LOADING..", "LOADING..."];
+    private readonly string[] loadingTexts = new string[4];
+    private int loadingVersion = -1;
 
     private Label? text;
     private Image? ProgressImg;
@@ -56,7 +59,7 @@ public sealed class LoadPanel : BasePanel
     protected override void Start()
     {
         base.Start();
-        if (VTxt != null) VTxt.Text = "V " + ApplicationVersion.Number;
+        TranslatedText.Show(VTxt, "common.version", ApplicationVersion.Number);
     }
 
     public override void Init()
@@ -92,19 +95,33 @@ public sealed class LoadPanel : BasePanel
     /// <summary>The next frame of the "LOADING..." text.</summary>
     public void Change()
     {
-        if (text != null) text.Text = LoadingTexts[num % LoadingTexts.Length];
+        if (loadingVersion != Texts.Version)
+        {
+            // The dots are made once per language, not on every step of the cover.
+            var word = Texts.Get("load.loading");
+            for (var i = 0; i < loadingTexts.Length; i++) loadingTexts[i] = word + new string('.', i);
+            loadingVersion = Texts.Version;
+        }
+        if (text != null) text.Text = loadingTexts[num % loadingTexts.Length];
         num++;
     }
 
-    /// <summary>Stops the fill for good and writes why the game cannot start; the cover stays until the window closes.</summary>
-    public void ShowFailure(string reason)
+    /// <summary>Writes why the start stopped: unreadable tables, or a save left where it is.</summary>
+    public void ShowFailure(StartOutcome outcome) =>
+        ShowFailure(outcome.Reason, outcome.Result == StartResult.SaveUnreadable ? SaveUnreadableKey : DataUnreadableKey);
+
+    /// <summary>
+    /// Stops the fill for good and writes why the game cannot start: what it means for the player in their language
+    /// (<paramref name="leadKey"/>), then the technical reason as the log gives it. The cover stays until the window closes.
+    /// </summary>
+    public void ShowFailure(string reason, string leadKey = DataUnreadableKey)
     {
         StopFilling();
         ShowsFailure = true;
-        if (text != null) text.Text = "The game cannot start";
+        TranslatedText.Show(text, "load.failed");
         ProgressImg?.Transform.Parent?.GameObject.SetActive(false);
         if (ReasonTxt == null) return;
-        ReasonTxt.Text = reason;
+        TranslatedText.Show(ReasonTxt, () => Texts.Get(leadKey) + "\n" + reason);
         ReasonTxt.GameObject.SetActive(true);
     }
 

@@ -10,12 +10,12 @@ public sealed class MainItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                1001 => ItemValueText.Plain("增加攻击", item),
-                1002 => ItemValueText.Percent("增加攻击距离", item),
-                1003 => ItemValueText.Plain("增加容量", item),
-                1004 => ItemValueText.Plain("增加触手数量", item),
-                1005 => ItemValueText.Plain("增加生命值", item),
-                1006 => ItemValueText.Percent("速度提高", item),
+                1001 => ItemValueText.Plain(1001, item),
+                1002 => ItemValueText.Percent(1002, item),
+                1003 => ItemValueText.Plain(1003, item),
+                1004 => ItemValueText.Plain(1004, item),
+                1005 => ItemValueText.Plain(1005, item),
+                1006 => ItemValueText.Percent(1006, item),
                 _ => "",
             };
         }

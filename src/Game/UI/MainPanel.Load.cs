@@ -37,10 +37,7 @@ public sealed partial class MainPanel
     {
         var weight = venom.AIWeight;
         var capacity = venom.Capacity;
-        if (CapacityInfoTxt != null)
-        {
-            CapacityInfoTxt.Text = "货物" + weight.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString(CultureInfo.InvariantCulture);
-        }
+        TranslatedText.Show(CapacityInfoTxt, "main.cargo", weight, capacity);
         if (TempMeatNumTxt != null) TempMeatNumTxt.Text = venom.AllAIMeat.ToString(CultureInfo.InvariantCulture);
         if (CapacityProgressImg == null) return;
         // A venom with no room at all counts as full rather than dividing by zero.

@@ -47,7 +47,7 @@ public sealed partial class MainPanel
             return;
         }
         task = tasks[0];
-        if (TaskInfoTxt != null) TaskInfoTxt.Text = task.GetInfoTxt();
+        TranslatedText.Show(TaskInfoTxt, task.GetInfoTxt);
         if (TaskRewardNumTxt != null) TaskRewardNumTxt.Text = task.GetRewardTxt();
         var icons = DataContral.Config?.CurrencyIcons;
         var reward = task.Data.RewardType;

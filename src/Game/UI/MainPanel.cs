@@ -117,7 +117,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
     {
         RefreshLevel();
         var badge = ExpLVTxt?.Transform ?? ExpTra?.Transform;
-        if (badge != null) ActionFeedback.Answer(badge, Sounds.LevelUp, BaseItemCom.LevelPrefix + NumberTexts.Decimal(Exp.Rank + 1));
+        if (badge != null) ActionFeedback.Answer(badge, Sounds.LevelUp, Texts.Format(BaseItemCom.LevelTipKey, Exp.Rank + 1));
     }
 
     /// <summary>What the upgrade button runs: the venom's upgrade panel.</summary>
@@ -152,7 +152,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
 
     public void ShowButtom() => ButtomTra?.GameObject.SetActiveBetter(true);
 
-    private static readonly NumberTexts ExpGainTexts = new("+", " 经验");
+    private static readonly NumberTexts ExpGainTexts = NumberTexts.Translated("main.exp_gain");
 
     /// <summary>
     /// Raises the player level by <paramref name="num"/> points and floats the gain over the world point; at the top
@@ -203,7 +203,8 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         if (ExpLVTxt != null) ExpLVTxt.Text = NumberTexts.Decimal(Exp.Rank + 1);
         var top = Exp.IsTopLevel;
         if (ExpProgressImg != null) ExpProgressImg.FillAmount = top ? 1f : Exp.Progress;
-        if (ExpScaleTxt != null) ExpScaleTxt.Text = top ? BaseItemCom.MaxText : Exp.ScaleStr;
+        if (top) TranslatedText.Show(ExpScaleTxt, BaseItemCom.MaxKey);
+        else TranslatedText.ShowPlain(ExpScaleTxt, Exp.ScaleStr);
     }
 
     // The bar takes presses only a moment after opening, as the layout has settled by then.

@@ -10,9 +10,9 @@ public sealed class MeatFtyItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                3001 => ItemValueText.Percent("将生产速度提高", item),
-                3002 => ItemValueText.Plain("产量增加", item),
-                3003 => ItemValueText.Plain("增加容量", item),
+                3001 => ItemValueText.Percent(3001, item),
+                3002 => ItemValueText.Plain(3002, item),
+                3003 => ItemValueText.Plain(3003, item),
                 _ => "",
             };
         }

@@ -95,7 +95,7 @@ public sealed class MiniMap : Component
             {
                 for (var g = 0; g < area.LockTra.ChildCount; g++) marks.Gates.Add(Point("Gate", area.LockTra.GetChild(g).Position, GateSize, GateColour).GameObject);
                 var level = area.MapModel?.Data != null ? (int)area.MapModel.Data.UnlockLV : 0;
-                if (level > 0) marks.Level = Text("Level " + i, Centre(Areas[i].Bounds), MiniMapTexts.RequiredLevel(level)).GameObject;
+                if (level > 0) marks.Level = Text("Level " + i, Centre(Areas[i].Bounds), MiniMapTexts.RequiredLevel, level).GameObject;
             }
             marks.Area = area;
             areaMarks.Add(marks);
@@ -245,10 +245,10 @@ public sealed class MiniMap : Component
         return image.Rect;
     }
 
-    private Label Text(string name, Vector3 world, string text)
+    private Label Text(string name, Vector3 world, string key, params object?[] args)
     {
         var label = RectTransform.Create(name, map!).GameObject.AddComponent<Label>();
-        label.Text = text;
+        TranslatedText.Attach(label.GameObject, key, args);
         label.Alignment = TextAnchor.MiddleCenter;
         label.Wrap = false;
         label.OutlineWidth = 2f;

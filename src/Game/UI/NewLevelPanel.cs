@@ -98,7 +98,7 @@ public sealed class NewLevelPanel : PopUpPanel
             }
         }
         if (LvTxt != null) LvTxt.Text = FlowText.Decimal(lv);
-        if (LvInfoTxt != null) LvInfoTxt.Text = "Reach Level " + FlowText.Decimal(lv);
+        TranslatedText.Show(LvInfoTxt, "newlevel.reach", lv);
         ShowSkin(Data?.Skin ?? -1);
         ShowRewardList();
         if (Data != null) DataContral.CurrentWorld.ColorSkin.UnlockSkin(Data.Skin - 1);

@@ -14,7 +14,7 @@ public sealed class NewSkinPanel : BasePanel
     private Button? ADBtn;
 
     /// <summary>The skins' names by index; set on the scene object.</summary>
-    public List<string> SkinNames { get; } = new();
+    public List<TextKey> SkinNames { get; } = new();
 
     /// <summary>The skin offered, or -1 before <see cref="SetSkin"/>.</summary>
     public int SkinIndex { get; private set; } = -1;
@@ -48,7 +48,7 @@ public sealed class NewSkinPanel : BasePanel
         SkinIndex = index;
         var icons = DataContral.Config.ColorIcons;
         if (ListImg != null && (uint)index < (uint)icons.Count) ListImg.Sprite = icons[index];
-        if (NameTxt != null && (uint)index < (uint)SkinNames.Count) NameTxt.Text = SkinNames[index];
+        if (NameTxt != null && (uint)index < (uint)SkinNames.Count) TranslatedText.Attach(NameTxt.GameObject, SkinNames[index].Key);
     }
 
     public void GetBtnCB() => UIRoot.Inst?.Close<NewSkinPanel>();

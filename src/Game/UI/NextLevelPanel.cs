@@ -53,7 +53,7 @@ public sealed class NextLevelPanel : BasePanel
         WinObj.SetActiveBetter(isWin);
         FailObj.SetActiveBetter(!isWin);
         // A lost level before the last is played again: the button says so.
-        if (CloseTxt != null) CloseTxt.Text = isWin || DataContral.playerData?.TutorialLvIndex >= LastTutorialIndex ? RunResultTexts.Continue : RunResultTexts.Retry;
+        if (CloseTxt != null) CloseTxt.Text = isWin || DataContral.playerData?.TutorialLvIndex >= LastTutorialIndex ? Texts.Get(RunResultTexts.Continue) : Texts.Get(RunResultTexts.Retry);
     }
 
     /// <summary>The result with why: the runner's number against the boss's.</summary>

@@ -52,7 +52,7 @@ public sealed class OfflinePanel : BasePanel
         money = OfflineReward.GetMoney(minutes, DataContral.CurrentWorld.MeatFactory);
         var text = UIRoot.GetNumStr(money, 0);
         if (MoneyTxt != null) MoneyTxt.Text = text;
-        if (CloseTxt != null) CloseTxt.Text = "get only $" + text;
+        TranslatedText.Show(CloseTxt, "offline.take", text);
     }
 
     /// <summary>The plain take: the offer as it is.</summary>

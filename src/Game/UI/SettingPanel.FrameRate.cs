@@ -48,12 +48,16 @@ public sealed partial class SettingPanel
 
     private void ShowFrameRate()
     {
-        Caption(FrameRateBtn, FrameRateChoice.Caption(FrameRateChoice.CommandLineRate ?? Player.FrameRate));
-        Caption(VSyncBtn, FrameRateChoice.SyncCaption(Player.VerticalSync));
+        Caption(FrameRateBtn, frameRateCaption ??= () => FrameRateChoice.Caption(FrameRateChoice.CommandLineRate ?? Player.FrameRate));
+        Caption(VSyncBtn, syncCaption ??= () => FrameRateChoice.SyncCaption(Player.VerticalSync));
     }
 
-    private static void Caption(Button? button, string text)
+    // Made again on a language switch while the panel is open.
+    private Func<string>? frameRateCaption;
+    private Func<string>? syncCaption;
+
+    private static void Caption(Button? button, Func<string> text)
     {
-        if (button?.Transform.Find("Text")?.GameObject.GetComponent<Label>() is { } label) label.Text = text;
+        if (button?.Transform.Find("Text")?.GameObject.GetComponent<Label>() is { } label) TranslatedText.Show(label, text);
     }
 }

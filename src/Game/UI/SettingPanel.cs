@@ -3,8 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// Settings: the music and vibration switches, kept in the player record and saved at once, the music and effects
-/// levels (heard while dragged, saved when the panel closes), the player options, and the version.
+/// Settings: the music and vibration switches and the language, kept in the player record and saved at once, the
+/// music and effects levels (heard while dragged, saved when the panel closes), the player options, and the version.
 /// The privacy, terms and restore buttons have nothing to open on a desktop and stay hidden. Ten taps on the
 /// version corner open the debug panel in a development run.
 /// </summary>
@@ -23,6 +23,7 @@ public sealed partial class SettingPanel : BasePanel
     public Button? Debug { get; private set; }
     public Button? MusicBtn { get; private set; }
     public Button? VibrationtBtn { get; private set; }
+    public Button? LanguageBtn { get; private set; }
     public Label? LVTxt { get; private set; }
     public Slider? MusicVolumeSlider { get; private set; }
     public Slider? EffectsVolumeSlider { get; private set; }
@@ -42,6 +43,7 @@ public sealed partial class SettingPanel : BasePanel
         Debug = Find("Root/Debug");
         MusicBtn = Find("Root/MusicBtn");
         VibrationtBtn = Find("Root/VibrationtBtn");
+        LanguageBtn = Find("Root/LanguageBtn");
         LVTxt = Transform.Find("Root/LV")?.GameObject.GetComponent<Label>();
         MusicVolumeSlider = Transform.Find("Root/MusicVolume")?.GameObject.GetComponent<Slider>();
         EffectsVolumeSlider = Transform.Find("Root/EffectsVolume")?.GameObject.GetComponent<Slider>();
@@ -56,7 +58,8 @@ public sealed partial class SettingPanel : BasePanel
         Debug?.OnClick.AddListener(DebugBtnCB);
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
-        if (LVTxt != null) LVTxt.Text = "V " + ApplicationVersion.Number;
+        LanguageBtn?.OnClick.AddListener(LanguageBtnCB);
+        TranslatedText.Show(LVTxt, "common.version", ApplicationVersion.Number);
         SetButtonOnOff(Player.HasMusic, MusicBtn, 0f);
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, 0f);
         MusicVolumeSlider?.SetValueWithoutNotify(Player.MusicVolume);
@@ -76,6 +79,7 @@ public sealed partial class SettingPanel : BasePanel
         Debug?.OnClick.RemoveListener(DebugBtnCB);
         MusicBtn?.OnClick.RemoveListener(MusicBtnCB);
         VibrationtBtn?.OnClick.RemoveListener(VibrationBtnCB);
+        LanguageBtn?.OnClick.RemoveListener(LanguageBtnCB);
         MusicVolumeSlider?.OnValueChanged.RemoveListener(MusicVolumeCB);
         EffectsVolumeSlider?.OnValueChanged.RemoveListener(EffectsVolumeCB);
         CloseOptions();
@@ -115,6 +119,13 @@ public sealed partial class SettingPanel : BasePanel
     {
         Player.HasVibrations = !Player.HasVibrations;
         SetButtonOnOff(Player.HasVibrations, VibrationtBtn, SwitchSeconds);
+        DataContral.SaveData();
+    }
+
+    /// <summary>Steps to the other language; every open panel and label redraws in it at once.</summary>
+    public void LanguageBtnCB()
+    {
+        GameLanguage.Choose(Player, GameLanguage.Next(Texts.Language));
         DataContral.SaveData();
     }
 

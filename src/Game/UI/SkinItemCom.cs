@@ -8,7 +8,6 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public sealed class SkinItemCom : Component
 {
-    public const string UnlockLVPrefix = "等级 ";
 
     public Button? Btn { get; private set; }
     public GameObject? Lock { get; private set; }
@@ -60,7 +59,7 @@ public sealed class SkinItemCom : Component
             Btn.OnClick.AddListener(BtnCB);
             listening = true;
         }
-        if (UnlockLVTxt != null) UnlockLVTxt.Text = UnlockLVPrefix + AwardingLevel(Index + 1);
+        TranslatedText.Show(UnlockLVTxt, "common.level", AwardingLevel(Index + 1));
     }
 
     public void BtnCB() => UIRoot.Inst?.Get<SkinPanel>()?.SelectItem(Index, false);

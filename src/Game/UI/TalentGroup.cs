@@ -36,7 +36,7 @@ public sealed class TalentGroup : TalentRow
         ShowBtn?.OnClick.RemoveListener(ShowBtnCB);
         ShowBtn?.OnClick.AddListener(ShowBtnCB);
         // Sized for the interface's 1080-wide frame: a little smaller than the number, not a speck beside it.
-        var multiplier = "<size=44>x</size>" + UIRoot.GetValueStr(model.Value);
+        var multiplier = "<size=44>×</size>" + UIRoot.GetValueStr(model.Value);
         SetLineText(UnActiveLineImg, multiplier);
         SetLineText(ActiveLineImg, multiplier);
         if (LVTxt != null) LVTxt.Text = model.TargetLV.ToString(System.Globalization.CultureInfo.InvariantCulture);

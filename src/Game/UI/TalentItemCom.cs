@@ -15,7 +15,7 @@ public sealed class TalentItemCom : TalentRow
     public Image? PriceImg { get; private set; }
     public Label? OwnedTxt { get; private set; }
 
-    public const string OwnedText = "已解锁";
+    public const string OwnedKey = "talent.unlocked";
 
     /// <summary>The row's own button.</summary>
     public Button? Btn { get; private set; }
@@ -45,7 +45,7 @@ public sealed class TalentItemCom : TalentRow
         Btn?.OnClick.RemoveListener(BtnCB);
         Btn?.OnClick.AddListener(BtnCB);
         if (InfoTxt != null) InfoTxt.Text = model.ValueString;
-        if (NameTxt != null) NameTxt.Text = model.Name;
+        TranslatedText.Show(NameTxt, model.NameKey);
         var icons = DataContral.Config.TalentIcons;
         var kind = (int)model.talentType;
         if (IconImg != null && kind >= 0 && kind < icons.Count) IconImg.Sprite = icons[kind];

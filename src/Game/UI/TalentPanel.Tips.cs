@@ -2,9 +2,9 @@ namespace TentacleFeast.Game.UI;
 
 public sealed partial class TalentPanel
 {
-    public const string NeedLastText = "Need to unlock the last";
-    public const string NeedAllGenesText = "Need to unlock all genes";
-    public const string NeedLevelText = "Level up to unlock";
+    public const string NeedLastKey = "talent.need_last";
+    public const string NeedAllGenesKey = "talent.need_all";
+    public const string NeedLevelKey = "talent.need_level";
 
     public Image? ItemTipImg { get; private set; }
     public Image? GroupTipImg { get; private set; }
@@ -52,9 +52,9 @@ public sealed partial class TalentPanel
         OpenTip(GroupTipImg, tipAnchor);
         CurrentGroup = model;
         CurrentItem = null;
-        if (GroupInfoTxt != null) GroupInfoTxt.Text = model.Info;
+        TranslatedText.Show(GroupInfoTxt, "talent.group_info", UIRoot.GetValueStr(model.Value));
         ShowPrice(GroupConsumeTxt, model.Consume, GroupFinishImg, GroupUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
-        var reason = model.IsUnlock || model.CanUnlock ? null : model.IsAllItemUnlock ? NeedLastText : NeedAllGenesText;
+        var reason = model.IsUnlock || model.CanUnlock ? null : model.IsAllItemUnlock ? NeedLastKey : NeedAllGenesKey;
         ShowReason(GroupReasonTxt, reason);
         talentGroup.RefreshTipBtn(Array.Empty<object>());
     }
@@ -68,10 +68,10 @@ public sealed partial class TalentPanel
         OpenTip(ItemTipImg, tipAnchor);
         CurrentItem = model;
         CurrentGroup = null;
-        if (ItemNameTxt != null) ItemNameTxt.Text = model.Name;
-        if (ItemInfoTxt != null) ItemInfoTxt.Text = model.Info;
+        TranslatedText.Show(ItemNameTxt, model.NameKey);
+        TranslatedText.Show(ItemInfoTxt, TalentItemModel.InfoFormatKey, Texts.Get(model.InfoKey), model.InfoNumber);
         ShowPrice(ItemConsumeTxt, model.Consume, ItemFinishImg, ItemUnlockBtn, model.IsUnlock, model.CanUnlock && model.EnoughCurrency);
-        var reason = model.IsUnlock || model.CanUnlock ? null : model.EnoughLV ? NeedLastText : NeedLevelText;
+        var reason = model.IsUnlock || model.CanUnlock ? null : model.EnoughLV ? NeedLastKey : NeedLevelKey;
         ShowReason(ItemReasonTxt, reason);
         talentItemCom.RefreshTipBtn(Array.Empty<object>());
     }
@@ -150,10 +150,10 @@ public sealed partial class TalentPanel
 
     /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
 
-    private static void ShowReason(Label? reason, string? text)
+    private static void ShowReason(Label? reason, string? key)
     {
         if (reason == null) return;
-        reason.GameObject.SetActiveBetter(text != null);
-        if (text != null) reason.Text = text;
+        reason.GameObject.SetActiveBetter(key != null);
+        if (key != null) TranslatedText.Show(reason, key);
     }
 }

@@ -6,29 +6,33 @@ namespace TentacleFeast.Game.UI;
 /// <summary>The panel manager's shared text formats for large numbers and durations.</summary>
 public partial class UIRoot
 {
-    /// <summary>Suffix per power of 1000: "", K, m, b, t, then aa to az and ba to bz.</summary>
+    /// <summary>Letter suffix per power of 1000: "", K, m, b, t, then aa to az and ba to bz; the language's own units (from the text table) come first.</summary>
     public static readonly string[] units = BuildUnits();
 
     /// <summary>
-    /// Below 1000 the number itself, whole (index 0) or with one decimal (index 1); above, the number in thousands,
-    /// millions, ... with two decimals and the suffix: 1234 gives 1.23K, 2500000 gives 2.50m.
+    /// Below one step of the language's units the number itself, whole (index 0) or with one decimal (index 1); above,
+    /// the number in those units with two decimals and the unit: in English 1234 gives 1.23K and 2500000 gives
+    /// 2.50M, in Chinese 12345 gives 1.23万.
     /// </summary>
     public static string GetNumStr(double num, int index)
     {
-        if (num < 1000) return num.ToString(index == 1 ? "0.0" : "0", CultureInfo.InvariantCulture);
+        var language = NumberUnits.For(units);
+        var step = language.Step;
+        var names = language.Names;
+        if (num < step) return num.ToString(index == 1 ? "0.0" : "0", CultureInfo.InvariantCulture);
         var i = 0;
-        while (num >= 1000 && i < units.Length - 1)
+        while (num >= step && i < names.Count - 1)
         {
-            num /= 1000;
+            num /= step;
             i++;
         }
         // 999.999K would print as 1000.00K: carry it into the next unit.
-        if (Math.Round(num, 2, MidpointRounding.AwayFromZero) >= 1000 && i < units.Length - 1)
+        if (Math.Round(num, 2, MidpointRounding.AwayFromZero) >= step && i < names.Count - 1)
         {
-            num /= 1000;
+            num /= step;
             i++;
         }
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", num.ToString(".00", CultureInfo.InvariantCulture), units[i]);
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", num.ToString(".00", CultureInfo.InvariantCulture), names[i]);
     }
 
     /// <summary>

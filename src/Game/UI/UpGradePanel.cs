@@ -14,8 +14,8 @@ public sealed class UpGradePanel : ItemListPanel
     /// <summary>Seconds between the evolve press (the panel closes) and the evolution.</summary>
     public const float EvolveDelay = 0.25f;
 
-    public const string EvolveText = "Evolve";
-    public const string MaxRankText = BaseItemCom.MaxText;
+    public const string EvolveKey = "upgrade.evolve";
+    public const string MaxRankKey = BaseItemCom.MaxKey;
 
     public Image? EvolveImg { get; private set; }
     public RectTransform? CurrentIconsTra { get; private set; }
@@ -119,9 +119,11 @@ public sealed class UpGradePanel : ItemListPanel
         // At the top rank there is nothing left to reach: the bar is full and its pill says MAX, alone.
         var top = EvolveSystem.IsMaxRank();
         var fill = top ? 1f : b > 0 ? (float)a / b : 0f;
-        if (EvolveInfoTxt != null) EvolveInfoTxt.Text = top ? "" : "升级 <color=#ffaf21>" + (b - a).ToString(CultureInfo.InvariantCulture) + "</color> 可以进化";
+        if (top) TranslatedText.ShowPlain(EvolveInfoTxt, "");
+        else TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
         if (EvolveProgressImg != null) EvolveProgressImg.FillAmount = fill;
-        if (EvolveScaleTxt != null) EvolveScaleTxt.Text = top ? MaxRankText : a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture);
+        if (top) TranslatedText.Show(EvolveScaleTxt, MaxRankKey);
+        else TranslatedText.ShowPlain(EvolveScaleTxt, a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture));
         if (EvolvePointTra != null && EvolveProgressImg != null)
         {
             // A bar of fixed size is as wide as its size delta, laid out or not; a stretched one as its last layout.
@@ -138,7 +140,7 @@ public sealed class UpGradePanel : ItemListPanel
     {
         var max = EvolveSystem.IsMaxRank();
         if (EvolveBtn != null) EvolveBtn.Interactable = EvolveSystem.CanAdvanced() && !max;
-        if (EvolveBtnTxt != null) EvolveBtnTxt.Text = max ? MaxRankText : EvolveText;
+        TranslatedText.Show(EvolveBtnTxt, max ? MaxRankKey : EvolveKey);
     }
 
     private void ShowOnly(RectTransform? parent, int index)

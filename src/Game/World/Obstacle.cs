@@ -26,7 +26,7 @@ public sealed class Obstacle : Component
     public void InitLevel(int lv)
     {
         var text = Info?.GameObject.GetComponentInChildren<WorldLabel>(includeInactive: true);
-        if (text != null) text.Text = "Level " + lv.ToString(CultureInfo.InvariantCulture) + "\nrequired!";
+        TranslatedText.Show(text, "world.level_required", lv);
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -46,7 +46,7 @@ public sealed class BankBriefingTests : IDisposable
         _rig.Hud.Begin();
         _rig.CrackAll();
         _rig.Host.StepUntil(() => _rig.Result != null, 60 * 10, "The result");
-        Assert.Equal(BankTexts.AllCracked, Reason());
+        Assert.Equal(Texts.Get(BankTexts.AllCracked), Reason());
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class BankBriefingTests : IDisposable
         _rig.Hud.Begin();
         _rig.Venom.IsPause = true;
         _rig.Host.StepSeconds(BankPanel.StartTime + 0.1f);
-        Assert.Equal(BankTexts.TimeUp, Reason());
+        Assert.Equal(Texts.Get(BankTexts.TimeUp), Reason());
     }
 
     private string Reason() => _rig.Result!.Transform.Find("Root/Reason")!.GameObject.GetComponent<Label>()!.Text;

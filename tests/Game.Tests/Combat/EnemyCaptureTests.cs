@@ -23,8 +23,8 @@ public sealed class EnemyCaptureTests : IDisposable
         var rows = Rows(swat);
         Assert.Equal([true, false, true, false], Enumerable.Range(0, 4).Select(k => rows.GetChild(k).GameObject.ActiveSelf));
         // Each chip names its currency: a bare "20" beside a bare "2" told the player nothing.
-        Assert.Equal("+20 肉", rows.GetChild(0).GameObject.GetComponent<WorldLabel>()!.Text);
-        Assert.Equal("+2 金属", rows.GetChild(2).GameObject.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("+20 meat", rows.GetChild(0).GameObject.GetComponent<WorldLabel>()!.Text);
+        Assert.Equal("+2 metal", rows.GetChild(2).GameObject.GetComponent<WorldLabel>()!.Text);
         Assert.False(swat.Tip!.GameObject.ActiveSelf);
     }
 

@@ -173,7 +173,8 @@ public sealed class PlayMapTests : IDisposable
     {
         var kinds = new List<Component>();
         _map.Root.GameObject.GetComponentsInChildren(kinds, includeInactive: true);
-        var allowed = new[] { typeof(MeshRenderer), typeof(BoxCollider), typeof(NavShape), typeof(WorldLabel) };
+        // A translated label only listens for a language switch.
+        var allowed = new[] { typeof(MeshRenderer), typeof(BoxCollider), typeof(NavShape), typeof(WorldLabel), typeof(TranslatedText) };
         Assert.All(kinds, component => Assert.Contains(component.GetType(), allowed));
         var renderers = kinds.OfType<MeshRenderer>().ToList();
         Assert.True(renderers.Count < 2500, $"{renderers.Count} renderers");

@@ -98,6 +98,6 @@ public sealed class CurrencyTests : IDisposable
     public void The_balance_text_uses_the_shared_number_format()
     {
         _world.SetCurrency(CurrencyType.Meat, 2500000);
-        Assert.Equal("2.50m", _world.GetCurrencyStr(CurrencyType.Meat));
+        Assert.Equal("2.50M", _world.GetCurrencyStr(CurrencyType.Meat));
     }
 }

@@ -10,10 +10,10 @@ public sealed class NumberFormatTests
     [InlineData(1000d, 0, "1.00K")]
     [InlineData(1000d, 1, "1.00K")]
     [InlineData(1234d, 0, "1.23K")]
-    [InlineData(2500000d, 0, "2.50m")]
-    [InlineData(999999d, 0, "1.00m")]
-    [InlineData(3.5e9d, 0, "3.50b")]
-    [InlineData(7e12d, 0, "7.00t")]
+    [InlineData(2500000d, 0, "2.50M")]
+    [InlineData(999999d, 0, "1.00M")]
+    [InlineData(3.5e9d, 0, "3.50B")]
+    [InlineData(7e12d, 0, "7.00T")]
     [InlineData(1e15d, 0, "1.00aa")]
     [InlineData(2.5e92d, 0, "250.00az")]
     [InlineData(1e93d, 0, "1.00ba")]
@@ -34,7 +34,7 @@ public sealed class NumberFormatTests
     [InlineData(999.994d, "999.99")]
     [InlineData(999.996d, "1.00K")]
     [InlineData(1234.5d, "1.23K")]
-    [InlineData(-2500000d, "-2.50m")]
+    [InlineData(-2500000d, "-2.50M")]
     [InlineData(double.NaN, "0")]
     public void GetValueStr_writes_at_most_two_decimals_trimmed_and_big_values_shortened(double value, string expected) =>
         Assert.Equal(expected, UIRoot.GetValueStr(value));

@@ -177,11 +177,11 @@ public class TalentModelTests
 
         Assert.Equal(TalentType.AddHPScale, scaled.talentType);
         Assert.Equal("+15%", scaled.ValueString);
-        Assert.Equal("Bonus <color=#49cd71>15%</color>", scaled.Info);
+        Assert.Equal(Texts.Get(scaled.InfoKey) + " <color=#49cd71>15%</color>", scaled.Info);
         Assert.Equal("+0.1", plain.ValueString);
-        Assert.Equal("Bonus <color=#49cd71>0.1</color>", plain.Info);
+        Assert.Equal(Texts.Get(plain.InfoKey) + " <color=#49cd71>0.1</color>", plain.Info);
         Assert.Equal("All genetic bonuses <color=#49cd71>x1.5</color>", talents.Groups[1].Info);
-        Assert.Equal("Kind5", scaled.Name);
+        Assert.Equal("talent.type.6.name", scaled.NameKey);
         Assert.Equal(new Currency(CurrencyType.Gene, -10), scaled.Consume);
     }
 }

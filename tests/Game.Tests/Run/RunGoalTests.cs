@@ -73,8 +73,8 @@ public sealed class RunGoalTests
     }
 
     [Theory]
-    [InlineData(11, 12, "你的数字 11，首领要 12：还差 1")]
-    [InlineData(5, 12, "你的数字 5，首领要 12：还差 7")]
+    [InlineData(11, 12, "Your number 11, the boss needs 12: 1 short")]
+    [InlineData(5, 12, "Your number 5, the boss needs 12: 7 short")]
     public void A_run_lost_to_the_boss_says_the_runner_against_the_boss(int startNum, int boss, string line)
     {
         using var run = new RunTrackFixture(_ => { }, startNum: startNum, endZ: 20f);
@@ -92,7 +92,7 @@ public sealed class RunGoalTests
         {
             pit.RunToResult();
             Assert.Equal(RunEndReason.Pit, pit.Panels.Outcome!.Value.Reason);
-            Assert.Equal("掉进了坑里：数字 10，首领要 12", RunResultTexts.Why(pit.Panels.Outcome.Value));
+            Assert.Equal("Fell into a pit: number 10, the boss needs 12", RunResultTexts.Why(pit.Panels.Outcome.Value));
         }
         using var zero = new RunTrackFixture(t => t.Door(6f, 0f, -20f), startNum: 8);
         zero.RunToResult();
@@ -106,7 +106,7 @@ public sealed class RunGoalTests
         run.Runner.SetMultiple(2f);
         run.RunToResult();
         var outcome = run.Panels.Outcome!.Value;
-        Assert.Equal("你的数字 12 ≥ 首领 12，倍数 ×2", RunResultTexts.Why(outcome));
+        Assert.Equal("Your number 12 ≥ boss 12, multiplier ×2", RunResultTexts.Why(outcome));
         var boss = DataContral.CurrentWorld.Boss.GetData(0);
         Assert.Equal(2f * SideRewards.AtLeast(CurrencyType.Meat, boss.WinValue, 1, SideRewards.BossRunMinutes), run.Panels.Reward!.Value.Num);
     }

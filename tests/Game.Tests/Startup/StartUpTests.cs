@@ -182,6 +182,7 @@ public sealed class StartUpTests
         var reason = Label(cover, "Root/Reason");
         Assert.True(reason.GameObject.ActiveInHierarchy);
         Assert.Contains("does not exist", reason.Text);
+        Assert.StartsWith(Texts.Get(LoadPanel.DataUnreadableKey), reason.Text);
         Assert.Equal("The game cannot start", Label(cover, "Root/Text").Text);
         Assert.Contains(start.Runtime.Scenes.ActiveSceneName, new[] { Scenes.Start, Scenes.TestStart });
         Assert.False(start.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));

@@ -46,12 +46,12 @@ public sealed class LevelFlowBossSelectTests
 
         // The boss as it stands against the player's level, as the run's banner and tag will show it.
         var level = World.Exp.Rank + 1;
-        Assert.Equal("等级 " + FlowText.Decimal(SideRewards.BossLevelAgainst(30, level)), open.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Level " + FlowText.Decimal(SideRewards.BossLevelAgainst(30, level)), open.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Equal("x 60", open.Transform.Find("Reward")!.GameObject.GetComponent<Label>()!.Text);
         Assert.Same(DataContral.Config.CurrencyIcons[(int)CurrencyType.Gene], open.Transform.Find("Reward/Icon")!.GameObject.GetComponent<Image>()!.Sprite);
         Assert.False(open.Transform.Find("Lock")!.GameObject.ActiveSelf);
         Assert.True(closed.Transform.Find("Lock")!.GameObject.ActiveSelf);
-        Assert.Equal("等级 ?", closed.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Level ?", closed.Transform.Find("LV")!.GameObject.GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -137,7 +137,7 @@ public sealed class LevelFlowResultTests
 
         Assert.Equal(f.Probe.BossBanner, start.LevelTxt!.Text);
         Assert.Equal(steering, start.Steering);
-        Assert.Equal(hint, start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(Texts.Get(hint), start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!.Text);
         var marker = start.Transform.Find("Buttom/HintMarker")!.GameObject.GetComponent<RectTransform>()!;
         var x = marker.AnchoredPosition.X;
         f.Host.StepSeconds(BossLevelPanel.MarkerSeconds / 4f);
@@ -153,8 +153,8 @@ public sealed class LevelFlowResultTests
         panel.Show(World.Boss.FailCurrency, new RunOutcome(false, 1, 12, 30, 1f, RunEndReason.Boss));
         f.Host.Step();
 
-        Assert.Equal("你的数字 12，首领要 30：还差 18", panel.InfoTxt!.Text);
-        Assert.Equal(RunResultTexts.BackToMap, panel.Transform.Find("Root/Close/Text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Your number 12, the boss needs 30: 18 short", panel.InfoTxt!.Text);
+        Assert.Equal(Texts.Get(RunResultTexts.BackToMap), panel.Transform.Find("Root/Close/Text")!.GameObject.GetComponent<Label>()!.Text);
         f.Tap(panel, "Root/Retry");
 
         // With nothing in hand the consolation of 60 pays the entry of 50 again, and the level loads once more.
@@ -187,6 +187,6 @@ public sealed class LevelFlowResultTests
         var panel = f.UI.Add<WinPanel>()!;
         panel.Show(World.Boss.WinCurrency, new RunOutcome(true, 1, 48, 12, 3f, RunEndReason.Boss));
         f.Host.Step();
-        Assert.Equal("你的数字 48 ≥ 首领 12，倍数 ×3", panel.InfoTxt!.Text);
+        Assert.Equal("Your number 48 ≥ boss 12, multiplier ×3", panel.InfoTxt!.Text);
     }
 }

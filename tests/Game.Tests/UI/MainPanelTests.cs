@@ -35,7 +35,7 @@ public sealed class MainPanelTests
         World.SetCurrency(CurrencyType.Meat, 1_000_000);
         World.SetCurrency(CurrencyType.Diamond, 1234);
         Assert.True(dot.ActiveSelf);
-        Assert.Equal("1.00m", Widget<Label>(hud, "Currency/Currency1/Num").Text);
+        Assert.Equal("1.00M", Widget<Label>(hud, "Currency/Currency1/Num").Text);
         Assert.Equal("1.23K", Widget<Label>(hud, "Currency/Currency4/Num").Text);
 
         World.SetCurrency(CurrencyType.Meat, -1_000_000);
@@ -56,7 +56,7 @@ public sealed class MainPanelTests
         var bar = hud.CapacityProgress!;
         Assert.Equal(full ? MainPanel.LoadFullColor : MainPanel.LoadColor, bar.Color);
         Assert.Equal(capacity > 0 ? (float)weight / capacity : 1f, bar.FillAmount);
-        Assert.Equal($"货物{weight}/{capacity}", Widget<Label>(hud, "Root/Buttom/CapacityInfo/CapacityInfo").Text);
+        Assert.Equal($"Cargo {weight}/{capacity}", Widget<Label>(hud, "Root/Buttom/CapacityInfo/CapacityInfo").Text);
         Assert.Equal((weight * 3).ToString(), Widget<Label>(hud, "Root/Buttom/CapacityInfo/TempMeatNum").Text);
     }
 
@@ -244,7 +244,7 @@ public sealed class MainPanelTests
 
         Assert.Equal(0, tips.SpawnedCount);
         Assert.Equal(exp.MaxLv, exp.LV);
-        Assert.Equal(BaseItemCom.MaxText, Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), Widget<Label>(hud, "Root/Top/Exp/ExpScale").Text);
         Assert.Equal(1f, Widget<Image>(hud, "Root/Top/Exp/ExpProgress").FillAmount);
     }
 

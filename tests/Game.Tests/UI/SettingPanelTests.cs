@@ -32,7 +32,7 @@ public sealed class SettingPanelTests
         var clock = rig.Host.Runtime.Clock;
         var panel = rig.Open<SettingPanel>();
         Assert.Equal("60 FPS", Caption(panel.FrameRateBtn!));
-        Assert.Equal("VSync 关", Caption(panel.VSyncBtn!));
+        Assert.Equal("VSync off", Caption(panel.VSyncBtn!));
 
         var seen = new List<(int Rate, int Clock, int Saved, string Caption)>();
         for (var i = 0; i < FrameRateChoice.Rates.Length; i++)
@@ -40,12 +40,12 @@ public sealed class SettingPanelTests
             rig.Tap(panel, "Root/FrameRateBtn");
             seen.Add((Player.FrameRate, clock.TargetFrameRate, SkinAndSettingsRig.Saved().FrameRate, Caption(panel.FrameRateBtn!)));
         }
-        Assert.Equal([(120, 120, 120, "120 FPS"), (0, 0, 0, "最高 FPS"), (30, 30, 30, "30 FPS"), (60, 60, 60, "60 FPS")], seen);
+        Assert.Equal([(120, 120, 120, "120 FPS"), (0, 0, 0, "Max FPS"), (30, 30, 30, "30 FPS"), (60, 60, 60, "60 FPS")], seen);
 
         rig.Tap(panel, "Root/VSyncBtn");
         Assert.True(clock.VerticalSync);
         Assert.True(SkinAndSettingsRig.Saved().VerticalSync);
-        Assert.Equal("VSync 开", Caption(panel.VSyncBtn!));
+        Assert.Equal("VSync on", Caption(panel.VSyncBtn!));
     }
 
     [Fact]

@@ -34,8 +34,8 @@ public sealed class SkinPanelTests
             // "Tap to wear" only where a tap would dress the venom.
             Assert.Equal(owned && i != 0, Part(card, "Info").ActiveSelf);
             Assert.Same(DataContral.Config.ColorIcons[i], card.Icon!.Sprite);
-            Assert.Equal(SkinPanelTemplate.SkinNames[i], card.NameTxt!.Text);
-            if (i > 0) Assert.Equal("等级 " + AwardingLevel(i), card.UnlockLVTxt!.Text);
+            Assert.Equal(SkinPanelTemplate.SkinNames[i].Text, card.NameTxt!.Text);
+            if (i > 0) Assert.Equal("Level " + AwardingLevel(i), card.UnlockLVTxt!.Text);
         }
     }
 
@@ -91,7 +91,7 @@ public sealed class SkinPanelTests
         rig.Host.Step(2);
         var offer = rig.UI.Get<NewSkinPanel>()!;
         Assert.Equal(5, offer.SkinIndex);
-        Assert.Equal(SkinPanelTemplate.SkinNames[5], offer.NameTxt!.Text);
+        Assert.Equal(SkinPanelTemplate.SkinNames[5].Text, offer.NameTxt!.Text);
         Assert.Same(DataContral.Config.ColorIcons[5], offer.ListImg!.Sprite);
 
         rig.Tap(offer, "Root/Get");

@@ -172,16 +172,16 @@ public sealed class TalentPanelTests
         var panel = rig.Open();
 
         panel.SelectItem(panel.TalentItems[NextGene + 1]);
-        Assert.Equal(TalentPanel.NeedLevelText, panel.ItemReasonTxt!.Text);
+        Assert.Equal(Texts.Get(TalentPanel.NeedLevelKey), panel.ItemReasonTxt!.Text);
         Assert.True(Shown(panel.ItemReasonTxt));
         Assert.False(panel.ItemUnlockBtn!.Interactable);
         panel.SelectGroup(panel.TalentGroups[NextGroup]);
-        Assert.Equal(TalentPanel.NeedAllGenesText, panel.GroupReasonTxt!.Text);
+        Assert.Equal(Texts.Get(TalentPanel.NeedAllGenesKey), panel.GroupReasonTxt!.Text);
         Assert.False(Shown(panel.ItemTipImg));
 
         World.Info.Exp.Rank = 13;
         panel.SelectItem(panel.TalentItems[NextGene + 2]);
-        Assert.Equal(TalentPanel.NeedLastText, panel.ItemReasonTxt.Text);
+        Assert.Equal(Texts.Get(TalentPanel.NeedLastKey), panel.ItemReasonTxt.Text);
         Assert.False(Shown(panel.GroupTipImg));
 
         panel.SelectItem(panel.TalentItems[0]);
@@ -247,7 +247,7 @@ public sealed class TalentPanelTests
         {
             panel.SelectItem(item);
             rig.Host.Step();
-            AssertWithin(screen, panel.ItemTipImg!.Rect.WorldCorners.ToArray(), item.Model!.Name);
+            AssertWithin(screen, panel.ItemTipImg!.Rect.WorldCorners.ToArray(), item.Model!.NameKey);
         }
         foreach (var group in panel.TalentGroups)
         {

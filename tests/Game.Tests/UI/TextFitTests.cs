@@ -6,7 +6,7 @@ namespace TentacleFeast.Game.Tests;
 /// <summary>
 /// Every panel opened over the late-game save, with its numbers at the longest a player reaches, laid out in a
 /// portrait and a landscape window at the smallest, the usual and the largest interface scale: no text may run out
-/// of its box, and no panel's card out of the window.
+/// of its box, and no panel's card out of the window, in each language.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -32,15 +32,18 @@ public sealed class TextFitTests
         return data;
     }
 
-    public static TheoryData<string, int, int, int> ScaledPanels()
+    public static TheoryData<string, int, int, int, Language> ScaledPanels()
     {
-        var data = new TheoryData<string, int, int, int>();
+        var data = new TheoryData<string, int, int, int, Language>();
         foreach (var name in Names)
         {
             foreach (var percent in new[] { PlayerOptions.LeastScalePercent, 100, PlayerOptions.MostScalePercent })
             {
-                data.Add(name, 540, 960, percent);
-                data.Add(name, 1280, 720, percent);
+                foreach (var language in Enum.GetValues<Language>())
+                {
+                    data.Add(name, 540, 960, percent, language);
+                    data.Add(name, 1280, 720, percent, language);
+                }
             }
         }
         return data;
@@ -48,9 +51,10 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(ScaledPanels))]
-    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height, int scalePercent)
+    public void Every_text_of_a_panel_fits_its_box_with_late_game_values(string panelName, int width, int height, int scalePercent, Language language)
     {
         using var host = new GameTestHost();
+        Texts.SetLanguage(language);
         var saves = Path.Combine(host.Folder, "saves");
         SkinAndSettingsRig.CopyFolder(Path.Combine(RepositoryFiles.Root, "tests", "Game.Tests", "Fixtures", "LateGame", "saves"), saves);
         GameResources.Register(host.Runtime);

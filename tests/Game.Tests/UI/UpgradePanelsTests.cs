@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("增加攻击距离6% (<color=#17a100>+9%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("Range 6% (<color=#17a100>+9%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class UpgradePanelsTests
         var row = panel.RowOf(1001)!;
         f.Host.StepSeconds(1f);
 
-        Assert.Equal(BaseItemCom.MaxText, row.ConsumeTxt!.Text);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), row.ConsumeTxt!.Text);
         Assert.False(row.ConsumeTxt.GameObject.ActiveSelf);
         Assert.False(row.Show!.GameObject.ActiveSelf);
         Assert.True(row.MaxTag!.ActiveSelf);
@@ -114,7 +114,7 @@ public sealed class UpgradePanelsTests
         var panel = f.UI.Add<UpGradePanel>()!;
         f.Host.Step();
         Assert.False(panel.EvolveBtn!.Interactable);
-        Assert.Equal("升级 <color=#ffaf21>0</color> 可以进化", panel.EvolveInfoTxt!.Text);
+        Assert.Equal("<color=#ffaf21>0</color> more upgrades to evolve", panel.EvolveInfoTxt!.Text);
         Assert.True(panel.CurrencyListTra!.Transform.Find("Currency2")!.GameObject.ActiveSelf);
         Assert.False(panel.CurrencyListTra.Transform.Find("Currency1")!.GameObject.ActiveSelf);
 
@@ -233,7 +233,7 @@ public sealed class UpgradePanelsTests
         var factory = f.UI.Add<MeatFactoryPanel>()!;
         f.Host.Step();
         Assert.Equal(610f, World.GetCurrency(CurrencyType.Meat));
-        Assert.Equal(BaseItemCom.MaxText, factory.RowOf(3003)!.ConsumeTxt!.Text);
+        Assert.Equal(Texts.Get(BaseItemCom.MaxKey), factory.RowOf(3003)!.ConsumeTxt!.Text);
         Assert.Equal("6/15", factory.RowOf(3001)!.LvTxt!.Text);
         factory.CloseBtnCB();
 
@@ -242,15 +242,15 @@ public sealed class UpgradePanelsTests
         var rows = nest.ItemComs;
         Assert.Equal(new[] { 2001, 2002, 2004, 2003 }, rows.ConvertAll(r => r.ItemModel!.ID));
         Assert.Equal("Workers", Widget<Label>(rows[0], "Name").Text);
-        Assert.Equal("增加工人数量3 到 <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
+        Assert.Equal("Count 3 → <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
     }
 
     [Theory]
-    [InlineData(10.304545f, 10.618366f, "增加攻击10.3 到 <color=#17a100>10.62</color>")]
-    [InlineData(12.5f, 13f, "增加攻击12.5 到 <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "增加攻击10.00m 到 <color=#17a100>20.00m</color>")]
+    [InlineData(10.304545f, 10.618366f, "Strength 10.3 → <color=#17a100>10.62</color>")]
+    [InlineData(12.5f, 13f, "Strength 12.5 → <color=#17a100>13</color>")]
+    [InlineData(1e7f, 2e7f, "Strength 10.00M → <color=#17a100>20.00M</color>")]
     public void The_plain_info_text_writes_numbers_as_people_read_them(float value, float next, string text) =>
-        Assert.Equal(text, ItemValueText.Plain("增加攻击", value, next));
+        Assert.Equal(text, ItemValueText.Plain(1001, value, next));
 
     [Theory]
     [InlineData(false)]
@@ -284,13 +284,13 @@ public sealed class UpgradePanelsTests
         {
             row.ItemModel!.Info.Lv = row.ItemModel.MaxLv;
             row.RefreshUI(Array.Empty<object>());
-            Assert.Equal(BaseItemCom.MaxText, row.LvTxt!.Text);
-            Assert.DoesNotContain("到", row.InfoTxt!.Text);
+            Assert.Equal(Texts.Get(BaseItemCom.MaxKey), row.LvTxt!.Text);
+            Assert.DoesNotContain("→", row.InfoTxt!.Text);
             Assert.DoesNotContain("MAX", row.InfoTxt.Text);
             Assert.DoesNotContain("+", row.InfoTxt.Text);
             Assert.True(row.MaxTag!.ActiveSelf);
         }
-        Assert.Equal("增加触手数量" + UIRoot.GetValueStr(tentacles.ItemModel!.Value), tentacles.InfoTxt!.Text);
-        Assert.Equal("速度提高" + UIRoot.GetPercentStr(speed.ItemModel!.Value), speed.InfoTxt!.Text);
+        Assert.Equal("Count " + UIRoot.GetValueStr(tentacles.ItemModel!.Value), tentacles.InfoTxt!.Text);
+        Assert.Equal("Speed up " + UIRoot.GetPercentStr(speed.ItemModel!.Value), speed.InfoTxt!.Text);
     }
 }

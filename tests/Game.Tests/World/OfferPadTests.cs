@@ -148,7 +148,7 @@ public sealed class OfferPadTests
 
     [Theory]
     [InlineData(ADType.Resources, "+150")]
-    [InlineData(ADType.MaxCapacity, "x2 cargo")]
+    [InlineData(ADType.MaxCapacity, "×2 cargo")]
     public void A_pads_raised_button_says_what_it_pays(ADType type, string label)
     {
         using var yard = new Yard();

@@ -33,17 +33,7 @@ public sealed class EnemyTip : Component, ICaptureTip
     public void RebuildList()
     {
         if (list == null) return;
-        var shown = 0;
-        for (var i = 0; i < list.ChildCount; i++) shown += list.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
-        var x = -(shown - 1) * RowSpacing / 2f;
-        for (var i = 0; i < list.ChildCount; i++)
-        {
-            var row = list.GetChild(i).GameObject;
-            if (!row.ActiveSelf) continue;
-            var label = row.GetComponent<WorldLabel>();
-            if (label != null) label.Offset = new Vector3(x, 0, 0);
-            x += RowSpacing;
-        }
+        LabelRow.LayCentred(list, RowSpacing);
     }
 
     /// <summary>The tip at <paramref name="height"/> over the enemy, with a row per currency in <see cref="CurrencyType"/> order.</summary>

@@ -20,7 +20,7 @@ internal static class GateBuilder
             var (middle, along) = MapLayout.SharedEdge(MapLayout.CellOf(from), area.Cell);
             var yaw = along == Vector3.UnitX ? 0f : 90f;
             gates.Add(Gate(p, locks, $"Gate {gates.Count + 1}", middle, yaw, from));
-            OpenLook(p, unlocks, middle, yaw, colour, gates.Count == 1 ? area.Name : null);
+            OpenLook(p, unlocks, middle, yaw, colour, gates.Count == 1 ? AreaTexts.NameKey(area.Index) : null);
         }
         return gates;
     }
@@ -67,7 +67,7 @@ internal static class GateBuilder
         return new GateSite(t, info.Transform, solid, trigger, block, towards);
     }
 
-    private static void OpenLook(MapPainter p, Transform unlocks, Vector3 middle, float yaw, Vector4 colour, string? name)
+    private static void OpenLook(MapPainter p, Transform unlocks, Vector3 middle, float yaw, Vector4 colour, string? nameKey)
     {
         var shapes = p.Shapes;
         var look = SitePart.Empty(unlocks, "Open", Vector3.Zero);
@@ -80,6 +80,6 @@ internal static class GateBuilder
             SitePart.Shape(p, t, "Post", shapes.Cube, MapColors.White, new Vector3(side * (half + 0.2f), 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
             SitePart.Shape(p, t, "Pennant", shapes.Cube, colour, new Vector3(side * (half + 0.2f) - side * 0.6f, 2.7f, 0), new Vector3(0.9f, 0.8f, 0.08f));
         }
-        if (name != null) SitePart.Label(t, "Name", new Vector3(0, 3.8f, 0), name, 20f);
+        if (nameKey != null) TranslatedText.Attach(SitePart.Label(t, "Name", new Vector3(0, 3.8f, 0), Texts.Get(nameKey), 20f), nameKey);
     }
 }

@@ -38,6 +38,14 @@ internal static class BaseArt
         owner.AddComponent<Rigidbody>().IsKinematic = true;
     }
 
+    /// <summary>A floating label of a table key that grows and shrinks with its object and follows the language.</summary>
+    public static WorldLabel Label(Runtime runtime, Transform parent, string name, TextKey text, float size, Vector4 background, Vector3 at)
+    {
+        var label = Label(runtime, parent, name, text.Text, size, background, at);
+        TranslatedText.Attach(label.GameObject, text.Key);
+        return label;
+    }
+
     /// <summary>A floating label that grows and shrinks with its object.</summary>
     public static WorldLabel Label(Runtime runtime, Transform parent, string name, string text, float size, Vector4 background, Vector3 at)
     {

@@ -48,7 +48,7 @@ public static class BasePrefabs
         var enter = new GameObject(runtime, "EnterPoint", root.Transform);
         enter.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
         BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 7f));
-        BaseArt.Label(runtime, root.Transform, "Sign", "Base", 22f, BaseArt.Board, new Vector3(0f, 5.2f, 0f));
+        BaseArt.Label(runtime, root.Transform, "Sign", new TextKey("world.base"), 22f, BaseArt.Board, new Vector3(0f, 5.2f, 0f));
         root.AddComponent<VenomBase>();
         return root;
     }
@@ -68,7 +68,7 @@ public static class BasePrefabs
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         var uiRoot = new GameObject(runtime, "Root", ui.Transform);
-        BaseArt.Label(runtime, uiRoot.Transform, "Title", "Meat", 20f, BaseArt.Meat, new Vector3(0f, 1.4f, 0f));
+        BaseArt.Label(runtime, uiRoot.Transform, "Title", new TextKey("world.meat"), 20f, BaseArt.Meat, new Vector3(0f, 1.4f, 0f));
         BaseArt.Label(runtime, uiRoot.Transform, "Scale", "0/0", 24f, BaseArt.Board, Vector3.Zero);
         BaseArt.Trigger(root, new Vector3(0f, 1f, -1.2f), new Vector3(4.4f, 2f, 3f));
         root.AddComponent<MeatFactory>();
@@ -114,7 +114,7 @@ public static class BasePrefabs
 
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
-        BaseArt.Label(runtime, ui.Transform, "Title", "Diamonds", 20f, BaseArt.Diamond, Vector3.Zero);
+        BaseArt.Label(runtime, ui.Transform, "Title", new TextKey("world.diamonds"), 20f, BaseArt.Diamond, Vector3.Zero);
         var machine = root.AddComponent<DiamondMachine>();
         machine.DiamondCube = cube;
         return root;
@@ -141,7 +141,7 @@ public static class BasePrefabs
         }
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        BaseArt.Label(runtime, ui.Transform, "Title", "Nest", 20f, BaseArt.Nest, Vector3.Zero);
+        BaseArt.Label(runtime, ui.Transform, "Title", new TextKey("world.nest"), 20f, BaseArt.Nest, Vector3.Zero);
         BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f));
         root.AddComponent<Nest>();
         return root;
@@ -178,7 +178,7 @@ public static class BasePrefabs
         new GameObject(runtime, "TargetPoint", root.Transform);
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
-        BaseArt.Label(runtime, ui.Transform, "Title", "Genes", 20f, BaseArt.Gene, Vector3.Zero);
+        BaseArt.Label(runtime, ui.Transform, "Title", new TextKey("world.genes"), 20f, BaseArt.Gene, Vector3.Zero);
         BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(4.5f, 2f, 4.5f));
         root.AddComponent<GeneModificationRoom>();
         return root;

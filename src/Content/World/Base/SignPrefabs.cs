@@ -9,11 +9,11 @@ public static class SignPrefabs
     public const string ADTipPath = "World/Base/ADTip";
     public const string SignPath = "World/Base/Sign";
 
-    private static readonly (UI3DType Type, string Text, Vector4 Colour)[] SignKinds =
+    private static readonly (UI3DType Type, TextKey Text, Vector4 Colour)[] SignKinds =
     {
-        (UI3DType.DNA, "Genes", BaseArt.Gene), (UI3DType.Clone, "Nest", BaseArt.Nest),
-        (UI3DType.Laboratory, "Upgrade", BaseArt.Egg), (UI3DType.MeatFactory, "Meat", BaseArt.Meat),
-        (UI3DType.Bank, "Bank", BaseArt.Ad), (UI3DType.Boss, "Boss", BaseArt.Meat),
+        (UI3DType.DNA, new TextKey("world.genes"), BaseArt.Gene), (UI3DType.Clone, new TextKey("world.nest"), BaseArt.Nest),
+        (UI3DType.Laboratory, new TextKey("world.upgrade"), BaseArt.Egg), (UI3DType.MeatFactory, new TextKey("world.meat"), BaseArt.Meat),
+        (UI3DType.Bank, new TextKey("world.bank"), BaseArt.Ad), (UI3DType.Boss, new TextKey("world.boss"), BaseArt.Meat),
     };
 
     public static void Register(Runtime runtime)
@@ -38,6 +38,7 @@ public static class SignPrefabs
         var button = new GameObject(runtime, "Button", adModel.Transform);
         BaseArt.Rod(runtime, button.Transform, "Cap", BaseArt.Ad, Vector3.Zero, new Vector3(0.9f, 0.25f, 0.9f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);
         var label = BaseArt.Label(runtime, button.Transform, "Label", OfferTexts.PadLabel(type), 20f, Material.Rgb(220, 60, 60), new Vector3(0f, 0f, 0.6f));
+        TranslatedText.Attach(label.GameObject, () => OfferTexts.PadLabel(type));
         label.Transform.LocalEulerAngles = Vector3.Zero;
         var no = new GameObject(runtime, "Btn_No", button.Transform);
         BaseArt.Rod(runtime, no.Transform, "Grey", BaseArt.NoAd, new Vector3(0f, 0f, 0.02f), new Vector3(0.95f, 0.27f, 0.95f)).LocalEulerAngles = new Vector3(90f, 0f, 0f);
@@ -56,7 +57,7 @@ public static class SignPrefabs
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Screen", BaseArt.Ad, Vector3.Zero, new Vector3(1.6f, 1f, 0.2f));
-        var ui = PopUp(runtime, root.Transform, "ADButton", "AD +150", BaseArt.Ad);
+        var ui = PopUp(runtime, root.Transform, "ADButton", new TextKey("world.ad_reward"), BaseArt.Ad);
         ui.Find("Root/ADButton")!.GameObject.AddComponent<ADButton>();
         root.AddComponent<ADTip>().adType = type;
         return root;
@@ -73,14 +74,14 @@ public static class SignPrefabs
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Board", colour, Vector3.Zero, new Vector3(1.8f, 0.8f, 0.15f));
-        var ui = PopUp(runtime, root.Transform, "Click", text ?? type.ToString(), colour);
+        var ui = PopUp(runtime, root.Transform, "Click", text, colour);
         ui.GameObject.SetActive(false);
         root.AddComponent<Base3DUI>().UIType = type;
         return root;
     }
 
     /// <summary>The floating panel "UI/Root" with one world button and the trigger round the stand.</summary>
-    private static Transform PopUp(Runtime runtime, Transform root, string buttonName, string text, Vector4 colour)
+    private static Transform PopUp(Runtime runtime, Transform root, string buttonName, TextKey text, Vector4 colour)
     {
         BaseArt.Trigger(root.GameObject, new Vector3(0f, 1f, -1.5f), new Vector3(3f, 2f, 3f));
         var ui = new GameObject(runtime, "UI", root);

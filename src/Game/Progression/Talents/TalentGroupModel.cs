@@ -43,7 +43,7 @@ public sealed class TalentGroupModel
     public Currency Consume => consume;
     public float Value => Data.MultipleValue;
     public int TargetLV => Data.UnlockLV;
-    public string Info => "All genetic bonuses <color=#49cd71>x" + UIRoot.GetValueStr(Data.MultipleValue) + "</color>";
+    public string Info => Texts.Format("talent.group_info", UIRoot.GetValueStr(Data.MultipleValue));
 
     /// <summary>Pays the price and unlocks; the gene panel offers it only when <see cref="CanUnlock"/> and <see cref="EnoughCurrency"/> hold.</summary>
     public void Unlock()

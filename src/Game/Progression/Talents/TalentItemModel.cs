@@ -37,13 +37,22 @@ public sealed class TalentItemModel
     /// <summary>The price, as a negative amount ready for <see cref="WorldModel.SetCurrency(Currency)"/>.</summary>
     public Currency Consume => consume;
 
-    public string Name => TypeData.Name;
+    public string NameKey => TalentTexts.NameKey(TypeData.ID);
 
-    public string ValueString => "+" + ValueNumber;
+    /// <summary>The gene's name in the current language.</summary>
+    public string Name => Texts.Get(NameKey);
 
-    public string Info => TypeData.Info + " <color=#49cd71>" + ValueNumber + "</color>";
+    public string InfoKey => TalentTexts.InfoKey(TypeData.ID);
 
-    private string ValueNumber => TypeData.IsScale ? UIRoot.GetPercentStr(Value) : UIRoot.GetValueStr(Value);
+    /// <summary>The gene's number as people read it: a percentage for a scaling gene.</summary>
+    public string InfoNumber => TypeData.IsScale ? UIRoot.GetPercentStr(Value) : UIRoot.GetValueStr(Value);
+
+    public string ValueString => "+" + InfoNumber;
+
+    /// <summary>The gene's words from the text table, then its number in green.</summary>
+    public string Info => Texts.Format(InfoFormatKey, Texts.Get(InfoKey), InfoNumber);
+
+    public const string InfoFormatKey = "talent.value";
 
     /// <summary>Pays the price and unlocks; the gene panel offers it only when <see cref="CanUnlock"/> and <see cref="EnoughCurrency"/> hold.</summary>
     public void Unlock()

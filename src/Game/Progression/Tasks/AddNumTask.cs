@@ -11,5 +11,5 @@ public class AddNumTask : BaseTask
 
     /// <summary>The kind's text with every "*" replaced by the highlighted goal.</summary>
     public override string GetInfoTxt() =>
-        taskTypeData.Info.Replace("*", "<color=#ffbe0f>" + Data.TargetValue.ToString(CultureInfo.InvariantCulture) + "</color>");
+        Texts.Get(TaskTexts.InfoKey(taskTypeData.Id)).Replace("*", "<color=#ffbe0f>" + Data.TargetValue.ToString(CultureInfo.InvariantCulture) + "</color>");
 }

@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace TentacleFeast.Game.Localization;
+
+/// <summary>
+/// Keeps the label or world label beside it in the current language: a key of the text table, a key with the
+/// numbers that fill it, or a text made from several keys. It writes the text at once, again on every switch
+/// while enabled, and on the next enable after a switch it missed.
+/// </summary>
+public sealed class TranslatedText : Component
+{
+    private int shownVersion = -1;
+    private Label? label;
+    private WorldLabel? worldLabel;
+    private object?[]? args;
+    private Func<string>? make;
+    private string? plain;
+
+    public string Key { get; private set; } = string.Empty;
+
+    /// <summary>The text as written last; empty before the first.</summary>
+    public string Shown { get; private set; } = string.Empty;
+
+    /// <summary>Puts the text of <paramref name="key"/> on the label or world label of <paramref name="host"/>.</summary>
+    public static TranslatedText Attach(GameObject host, string key, params object?[] args)
+    {
+        var translated = host.GetComponent<TranslatedText>() ?? host.AddComponent<TranslatedText>();
+        translated.Key = key;
+        translated.args = args.Length == 0 ? null : args;
+        translated.make = null;
+        translated.plain = null;
+        translated.Apply();
+        return translated;
+    }
+
+    /// <summary>Puts a text made from several keys on the label of <paramref name="host"/>; made again on a switch.</summary>
+    public static TranslatedText Attach(GameObject host, Func<string> make)
+    {
+        var translated = host.GetComponent<TranslatedText>() ?? host.AddComponent<TranslatedText>();
+        translated.Key = string.Empty;
+        translated.args = null;
+        translated.make = make;
+        translated.plain = null;
+        translated.Apply();
+        return translated;
+    }
+
+    public static void Show(Label? label, string key, params object?[] args)
+    {
+        if (label != null) Attach(label.GameObject, key, args);
+    }
+
+    public static void Show(WorldLabel? label, string key, params object?[] args)
+    {
+        if (label != null) Attach(label.GameObject, key, args);
+    }
+
+    public static void Show(Label? label, Func<string> make)
+    {
+        if (label != null) Attach(label.GameObject, make);
+    }
+
+    /// <summary>
+    /// Puts a text that needs no translating (a number) on <paramref name="label"/>; a table text it showed before
+    /// stops following the language, so a switch does not write that back over the number.
+    /// </summary>
+    public static void ShowPlain(Label? label, string text)
+    {
+        if (label == null) return;
+        if (label.GameObject.GetComponent<TranslatedText>() is { } translated)
+        {
+            translated.Key = string.Empty;
+            translated.args = null;
+            translated.make = null;
+            translated.plain = text;
+        }
+        label.Text = text;
+    }
+
+    protected override void OnEnable()
+    {
+        Texts.Changed += Apply;
+        if (shownVersion != Texts.Version) Apply();
+    }
+
+    protected override void OnDisable() => Texts.Changed -= Apply;
+
+    public void Apply()
+    {
+        label ??= GetComponent<Label>();
+        worldLabel ??= GetComponent<WorldLabel>();
+        Shown = plain ?? (make != null ? make()
+            : args != null ? string.Format(CultureInfo.InvariantCulture, Texts.Get(Key), args)
+            : Texts.Get(Key));
+        if (label != null) label.Text = Shown;
+        if (worldLabel != null) worldLabel.Text = Shown;
+        shownVersion = Texts.Version;
+    }
+}
