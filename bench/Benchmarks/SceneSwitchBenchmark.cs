@@ -4,8 +4,8 @@ namespace TentacleFeast.Benchmarks;
 
 /// <summary>
 /// The live heap over many scene switches (the map, the bank, a run level, round and round, a second of play in
-/// each): what an unloaded scene leaves reachable piles up, so the heap after 200 switches must stay near the heap
-/// after 10.
+/// each): what an unloaded scene leaves reachable piles up, so each scene's heap after 200 switches must stay near
+/// its heap after 10.
 /// </summary>
 public static class SceneSwitchBenchmark
 {
@@ -25,24 +25,28 @@ public static class SceneSwitchBenchmark
             Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: Scenes.Play));
             runtime.Scenes.Load(Scenes.TestStart);
             for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-            long earlyBytes = 0;
-            long bankBytes = 0;
+            // Each scene is weighed against itself: a reading on the bank next to one on the map says nothing.
+            var earlyHeaps = new Dictionary<string, (int Switches, long Bytes)>();
+            var lateHeaps = new Dictionary<string, (int Switches, long Bytes)>();
             for (var switches = 1; switches <= late; switches++)
             {
-                // Both counts are taken on the map, so they weigh the same scene.
-                SwitchTo(runtime, Cycle[switches % Cycle.Length]);
-                if (switches == early) earlyBytes = LiveHeap();
-                // The bank is small: what it weighs right after the map shows whether the map was let go.
-                if (switches == early - 1 && Cycle[switches % Cycle.Length] == GameScenes.Bank) bankBytes = LiveHeap();
+                var scene = Cycle[switches % Cycle.Length];
+                SwitchTo(runtime, scene);
+                if (switches > early - Cycle.Length && switches <= early) earlyHeaps[scene] = (switches, LiveHeap());
+                if (switches > late - Cycle.Length) lateHeaps[scene] = (switches, LiveHeap());
             }
-            var lateBytes = LiveHeap();
-            var growth = (double)(lateBytes - earlyBytes) / earlyBytes;
-            var ok = growth <= GrowthTarget;
-            output.WriteLine(Invariant($"Scene switch benchmark: {string.Join(" -> ", Cycle)} round and round (both counts on the map), a second of play after each switch"));
-            output.WriteLine(Invariant($"  live heap after {early,3} switches {earlyBytes / 1048576.0,8:0.00} MB"));
-            if (bankBytes > 0) output.WriteLine(Invariant($"  live heap in the bank after {early - 1} switches (just left the map) {bankBytes / 1048576.0,8:0.00} MB"));
-            output.WriteLine(Invariant($"  live heap after {late,3} switches {lateBytes / 1048576.0,8:0.00} MB ({growth * 100:+0.0;-0.0} %)"));
-            output.WriteLine(Invariant($"Targets: growth at most {GrowthTarget * 100:0} % {Verdict(ok)}"));
+            var ok = true;
+            output.WriteLine(Invariant($"Scene switch benchmark: {string.Join(" -> ", Cycle)} round and round, a second of play after each switch, each scene weighed against itself"));
+            foreach (var scene in Cycle.Distinct())
+            {
+                var (earlySwitches, earlyBytes) = earlyHeaps[scene];
+                var (lateSwitches, lateBytes) = lateHeaps[scene];
+                var growth = (double)(lateBytes - earlyBytes) / earlyBytes;
+                ok &= growth <= GrowthTarget;
+                // The bank is small and always follows the map: its weight shows whether the map was let go.
+                output.WriteLine(Invariant($"  {scene,-5} live heap after {earlySwitches,3} switches {earlyBytes / 1048576.0,8:0.00} MB, after {lateSwitches,3} switches {lateBytes / 1048576.0,8:0.00} MB ({growth * 100:+0.0;-0.0} %)"));
+            }
+            output.WriteLine(Invariant($"Targets: growth at most {GrowthTarget * 100:0} % for every scene {Verdict(ok)}"));
             return ok;
         }
         finally

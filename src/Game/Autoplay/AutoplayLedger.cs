@@ -51,7 +51,9 @@ public sealed class AutoplayLedger
 
     public void Heist(IReadOnlyList<int> haul, string reason, WorldModel world, double now)
     {
-        var text = "Autoplay: heist at " + AutoplayMilestones.Clock(now) + " (" + reason + "): haul";
+        // The log reads in English whatever the player's language; the reason comes as its text key.
+        var said = Texts.Table.TryGet(Language.English, reason, out var english) ? english : reason;
+        var text = "Autoplay: heist at " + AutoplayMilestones.Clock(now) + " (" + said + "): haul";
         for (var t = 0; t < haul.Count; t++) text += " " + Whole(haul[t]) + " " + Name((CurrencyType)t);
         Log.Notice(text + Beside(world, CurrencyType.Meat));
     }

@@ -43,6 +43,26 @@ public sealed class SceneReleaseTests : IDisposable
         SwitchTo(first == Scenes.Play ? "S1" : GameScenes.Bank);
         SwitchTo(next);
 
+        AssertCollected(first, weak, count);
+    }
+
+    // A scene loaded again by name must not find (or keep) its earlier copy: the round the switch bench drives.
+    [Theory]
+    [InlineData(Scenes.Play, "Bank,Play,S3,Play")]
+    [InlineData("S3", "Play,Bank,Play,S3")]
+    [InlineData(GameScenes.Bank, "Play,S3,Play,Bank")]
+    public void A_scene_left_on_a_round_that_comes_back_to_it_is_collected(string first, string round)
+    {
+        if (first != Scenes.Play) SwitchTo(first);
+        _host.StepSeconds(20f);
+        var (weak, count) = TakeSceneObjects();
+        foreach (var scene in round.Split(',')) SwitchTo(scene);
+
+        AssertCollected(first, weak, count);
+    }
+
+    private void AssertCollected(string first, List<WeakReference<GameObject>> weak, int count)
+    {
         var alive = Survivors(weak);
         if (alive.Count == 0) return;
         var holder = HolderSearch.PathTo(alive, [("runtime", _host.Runtime)]);
