@@ -15,6 +15,8 @@ public static class SkinPanelTemplate
 
     public const int Columns = 3;
     private static readonly Vector2 CardSize = new(280f, 360f);
+    // Reaches the title's top (690 + 55) and the close button's right edge (450 + 50) from the middle.
+    private static readonly Vector2 CardExtent = new(1000f, 1490f);
     private const float Gap = 34f;
     private static readonly Vector2 Centre = new(0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -26,7 +28,8 @@ public static class SkinPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(SkinPanel), parent);
         PanelKit.Backdrop(panel);
         var root = PanelKit.Node(panel, "Root");
-        root.StretchToParent();
+        // A centred card as big as the frame with its title and close button, so a large interface scale shrinks it to stay on screen.
+        PanelKit.PlaceAt(root, Centre, Centre, Vector2.Zero, CardExtent);
 
         var frame = PanelKit.Rounded(root, "Frame", PanelStyle.Panel);
         PanelKit.PlaceAt(frame.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(1000f, 1340f));

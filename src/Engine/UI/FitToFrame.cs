@@ -10,7 +10,7 @@ namespace TentacleFeast.Engine.UI;
 public sealed class FitToFrame : Component
 {
     /// <summary>Room kept at the frame's edges, in interface units: enough for a title plate over a card's top edge.</summary>
-    public const float Margin = 60f;
+    public const float Margin = 80f;
 
     private RectTransform? _rect;
     private Vector2 _rest;

@@ -74,14 +74,17 @@ public sealed class EvolveModel
 
     public bool IsMaxRank() => Num.IsLastRank();
 
-    /// <summary>The upgrade badge's test: some main item's next price is held (its being at the top is not tested).</summary>
+    /// <summary>
+    /// The upgrade badge's test: the panel has something to press. An item below its top whose next price is held,
+    /// or the evolution once it can be paid. An item at its top sells nothing, so its price does not count.
+    /// </summary>
     public bool HasUpMainItem()
     {
         for (var i = 0; i < ItemModels.Count; i++)
         {
-            if (ItemModels[i].CanUp()) return true;
+            if (!ItemModels[i].IsMax() && ItemModels[i].CanUp()) return true;
         }
-        return false;
+        return !IsMaxRank() && CanAdvanced();
     }
 
     /// <summary>

@@ -29,8 +29,8 @@ public sealed class MiniMap : Component
     public const float PadSize = 0.05f;
     public const float GateSize = 0.045f;
 
-    /// <summary>Label size as a share of the map's width.</summary>
-    public const float LabelShare = 0.055f;
+    /// <summary>Label size as a share of the map's width: "Lv.30" still fits an area's square.</summary>
+    public const float LabelShare = 0.08f;
 
     /// <summary>Largest width beside the frame, as a share of the frame's height: a glance, not a second screen.</summary>
     public const float LandscapeShare = 0.3f;

@@ -120,7 +120,7 @@ public sealed class UpGradePanel : ItemListPanel
         var top = EvolveSystem.IsMaxRank();
         var fill = top ? 1f : b > 0 ? (float)a / b : 0f;
         if (top) TranslatedText.ShowPlain(EvolveInfoTxt, "");
-        else TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
+        else if (a < b) TranslatedText.Show(EvolveInfoTxt, "upgrade.evolve_info", b - a);
         if (EvolveProgressImg != null) EvolveProgressImg.FillAmount = fill;
         if (top) TranslatedText.Show(EvolveScaleTxt, MaxRankKey);
         else TranslatedText.ShowPlain(EvolveScaleTxt, a.ToString(CultureInfo.InvariantCulture) + "/" + b.ToString(CultureInfo.InvariantCulture));
@@ -139,7 +139,11 @@ public sealed class UpGradePanel : ItemListPanel
     private void RefreshEvolveBtn(object[] args)
     {
         var max = EvolveSystem.IsMaxRank();
-        if (EvolveBtn != null) EvolveBtn.Interactable = EvolveSystem.CanAdvanced() && !max;
+        var can = EvolveSystem.CanAdvanced() && !max;
+        if (EvolveBtn != null) EvolveBtn.Interactable = can;
+        // With every upgrade done, "0 more upgrades" would say nothing: the line says what is left, as the holdings change.
+        if (!max && EvolveSystem.LocalLV >= EvolveSystem.LocalMaxLV)
+            TranslatedText.Show(EvolveInfoTxt, can ? "upgrade.evolve_ready" : "upgrade.evolve_need");
         TranslatedText.Show(EvolveBtnTxt, max ? MaxRankKey : EvolveKey);
     }
 

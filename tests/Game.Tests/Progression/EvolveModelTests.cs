@@ -87,4 +87,27 @@ public class EvolveModelTests
         world.World.SetCurrency(CurrencyType.Meat, 1);
         Assert.True(evolve.HasUpMainItem());
     }
+
+    [Fact]
+    public void The_upgrade_badge_stays_dark_with_every_item_at_its_top_until_the_evolution_can_be_paid()
+    {
+        using var world = new ProgressionWorld();
+        var evolve = world.World.EvolveSystem;
+        foreach (var item in evolve.ItemModels) item.Info.Lv = 10;
+        world.World.SetCurrency(CurrencyType.Meat, 1_000_000);
+
+        // Plenty of meat, nothing left to buy with it, and the 100 genes of the evolution not held.
+        world.World.SetCurrency(CurrencyType.Gene, 99);
+        Assert.False(evolve.HasUpMainItem());
+        world.World.SetCurrency(CurrencyType.Gene, 1);
+        Assert.True(evolve.HasUpMainItem());
+
+        // At the last rank with every item at its top there is no evolution left either.
+        foreach (var item in evolve.ItemModels)
+        {
+            item.Info.Rank = 2;
+            item.Info.Lv = item.MaxLv;
+        }
+        Assert.False(evolve.HasUpMainItem());
+    }
 }

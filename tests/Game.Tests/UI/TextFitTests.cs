@@ -93,6 +93,13 @@ public sealed class TextFitTests
         if (panel.Transform.Find("Root")?.GameObject.GetComponent<RectTransform>() is { } card
             && !Inside((card.WorldCorners[0], card.WorldCorners[2]), FrameCorners(system.Fit)))
             overflowing.Add($"{PathOf(card.Transform)} {card.WorldCorners[0]}..{card.WorldCorners[2]} leaves the frame {system.Fit.FrameSize}");
+        // So do its frame, title plate and close button: a card stretched over the whole window hides nothing by itself.
+        foreach (var part in panel.Transform.Find("Root")?.GameObject.GetComponentsInChildren<RectTransform>() ?? [])
+        {
+            if (part.Transform.Parent != panel.Transform.Find("Root") || !part.GameObject.ActiveInHierarchy) continue;
+            if (!Inside((part.WorldCorners[0], part.WorldCorners[2]), FrameCorners(system.Fit)))
+                overflowing.Add($"{PathOf(part.Transform)} {part.WorldCorners[0]}..{part.WorldCorners[2]} leaves the frame {system.Fit.FrameSize}");
+        }
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
 

@@ -114,12 +114,13 @@ public sealed class UpgradePanelsTests
         var panel = f.UI.Add<UpGradePanel>()!;
         f.Host.Step();
         Assert.False(panel.EvolveBtn!.Interactable);
-        Assert.Equal("<color=#ffaf21>0</color> more upgrades to evolve", panel.EvolveInfoTxt!.Text);
+        Assert.Equal("Now gather the cost to evolve", panel.EvolveInfoTxt!.Text);
         Assert.True(panel.CurrencyListTra!.Transform.Find("Currency2")!.GameObject.ActiveSelf);
         Assert.False(panel.CurrencyListTra.Transform.Find("Currency1")!.GameObject.ActiveSelf);
 
         UpgradePanelsFixture.Hold(CurrencyType.Gene, 20f);
         Assert.True(panel.EvolveBtn.Interactable);
+        Assert.Equal("Ready to evolve!", panel.EvolveInfoTxt.Text);
         panel.EvolveBtn.OnClick.Invoke();
         Assert.Null(f.UI.Get<UpGradePanel>());
         Assert.Equal(0, Evolve.Rank);

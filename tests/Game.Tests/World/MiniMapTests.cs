@@ -57,4 +57,23 @@ public sealed class MiniMapTests : IDisposable
         _rig.Host.StepSeconds(MiniMap.RefreshSeconds + 0.1f);
         Assert.False(farmland.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1024f, 576f)]
+    [InlineData(1280f, 720f)]
+    public void Its_words_stay_readable_at_the_small_window_shapes(float width, float height)
+    {
+        var size = new Vector2(width, height);
+        _rig.Host.Runtime.ScreenSize = size;
+        if (width < height) Press(Key.M);
+        _rig.Host.StepSeconds(1f);
+        Assert.True(Map.IsShown);
+
+        // Under about 11 pixels the area levels and "Boss"/"Bank" blur into specks.
+        var scale = ScreenFit.For(size).Scale;
+        var labels = Map.Transform.Find("Frame/Map")!.GameObject.GetComponentsInChildren<Label>(includeInactive: true);
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.True(label.FontSize * scale >= 11f, $"{label.Text} is {label.FontSize * scale:0.0} px"));
+    }
 }
