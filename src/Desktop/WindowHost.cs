@@ -43,7 +43,9 @@ public static class WindowHost
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
         runtime.Input.Source = input;
-        runtime.Audio.Output = new RaylibAudioOutput(runtime.Log);
+        // Without a sound device the game runs with no output, and the mix lets time pass by itself.
+        var sound = new RaylibAudioOutput(runtime.Log);
+        if (sound.IsReady) runtime.Audio.Output = sound;
         try
         {
             var firstFrame = true;

@@ -7,7 +7,8 @@ namespace TentacleFeast.EngineRaylib;
 /// <summary>
 /// The sound device through raylib: one 16-bit mono stream that the game's mix refills whenever the device has
 /// played a buffer, so every sound goes through the mix's headroom and limiter. Where no device opens (a server,
-/// a virtual display) it stays silent, says so once, and lets time pass in the mix.
+/// a virtual display) it says so once and is not <see cref="IsReady"/>: the host then leaves the game without an
+/// output, so time passes in the mix as in a headless run.
 /// </summary>
 public sealed unsafe class RaylibAudioOutput : IAudioOutput
 {
@@ -16,7 +17,6 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
     private readonly float[] _mixed = new float[BufferFrames];
     private readonly short[] _pcm = new short[BufferFrames];
     private readonly AudioStream _stream;
-    private double _owed;
 
     public RaylibAudioOutput(Logger log)
     {
@@ -39,14 +39,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput
 
     public void Feed(AudioMixer mix, float deltaSeconds)
     {
-        if (!IsReady)
-        {
-            _owed += deltaSeconds * AudioMixer.SampleRate;
-            var count = (int)_owed;
-            _owed -= count;
-            mix.Advance(count);
-            return;
-        }
+        if (!IsReady) return;
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
             mix.Mix(_mixed);
