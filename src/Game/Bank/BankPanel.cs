@@ -37,8 +37,7 @@ public sealed class BankPanel : BasePanel
     private bool finished;
     private bool rewarded;
 
-    /// <summary>Why the heist ended, for its result: all safes cracked, or the time ran out; empty while it runs.</summary>
-    /// <summary>Why the heist ended, as a key of the text table.</summary>
+    /// <summary>Why the heist ended, as a key of the text table: all safes cracked, or the time ran out; empty while it runs.</summary>
     public string EndReasonText { get; private set; } = "";
 
     /// <summary>The result has been asked for; the countdown has stopped.</summary>

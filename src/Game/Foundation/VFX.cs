@@ -30,11 +30,7 @@ public sealed class VFX : PoolFacade<VFX>
     public static void ShowTip(string template, string info, Vector3 worldPos)
     {
         var ui = UIRoot.Inst;
-        var tip = ui?.TipPool?.Spawn(template, ui.Root.Transform, ui.GetUIPos(worldPos), Quaternion.Identity);
-        if (tip == null) return;
-        tip.Transform.LocalScale = Vector3.One;
-        var label = tip.GetComponent<FloatingTip>()?.Text;
-        if (label != null) label.Text = info;
+        if (ui?.TipPool is { } pool) FloatingTip.Spawn(pool, template, ui.Root.Transform, ui.GetUIPos(worldPos), info);
     }
 
     /// <summary>A leg tentacle.</summary>

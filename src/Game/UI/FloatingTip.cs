@@ -18,6 +18,16 @@ public sealed class FloatingTip : Component
     /// <summary>The child "Tip/Text".</summary>
     public Label? Text { get; private set; }
 
+    /// <summary>A tip of <paramref name="template"/> from <paramref name="pool"/> at <paramref name="pos"/> under <paramref name="parent"/>, showing <paramref name="text"/>; nothing without a pool.</summary>
+    public static void Spawn(ObjectPool? pool, string template, Transform parent, Vector3 pos, string text)
+    {
+        var tip = pool?.Spawn(template, parent, pos, Quaternion.Identity);
+        if (tip == null) return;
+        tip.Transform.LocalScale = Vector3.One;
+        var label = tip.GetComponent<FloatingTip>()?.Text;
+        if (label != null) label.Text = text;
+    }
+
     protected override void Awake()
     {
         group = GetComponent<CanvasGroup>();

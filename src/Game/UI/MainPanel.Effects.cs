@@ -118,11 +118,7 @@ public sealed partial class MainPanel
         lastTipAt = now;
         lastTipPos = pos;
         pos += new Vector3(0f, tipStack * TipLine, 0f);
-        var tip = EffectPool?.Spawn(TipTemplate, parent, pos, Quaternion.Identity);
-        if (tip == null) return;
-        tip.Transform.LocalScale = Vector3.One;
-        var label = tip.GetComponent<FloatingTip>()?.Text;
-        if (label != null) label.Text = text;
+        FloatingTip.Spawn(EffectPool, TipTemplate, parent, pos, text);
     }
 
     /// <summary>A ring of sparks at a point of the interface plane, over everything open.</summary>
