@@ -51,9 +51,7 @@ public sealed class AutoplayLedger
 
     public void Heist(IReadOnlyList<int> haul, string reason, WorldModel world, double now)
     {
-        // The log reads in English whatever the player's language; the reason comes as its text key.
-        var said = Texts.Table.TryGet(Language.English, reason, out var english) ? english : reason;
-        var text = "Autoplay: heist at " + AutoplayMilestones.Clock(now) + " (" + said + "): haul";
+        var text = "Autoplay: heist at " + AutoplayMilestones.Clock(now) + " (" + English(reason) + "): haul";
         for (var t = 0; t < haul.Count; t++) text += " " + Whole(haul[t]) + " " + Name((CurrencyType)t);
         Log.Notice(text + Beside(world, CurrencyType.Meat));
     }
@@ -67,13 +65,10 @@ public sealed class AutoplayLedger
 
     private static string Amount(Currency reward) => Whole(reward.Num) + " " + Name(reward.currencyType);
 
-    private static string Name(CurrencyType type) => type switch
-    {
-        CurrencyType.Meat => "meat",
-        CurrencyType.Gene => "genes",
-        CurrencyType.Metal => "metal",
-        _ => "diamonds",
-    };
+    private static string Name(CurrencyType type) => English(RunResultTexts.CurrencyKey(type));
+
+    // The log reads in English whatever the player's language; words come as their text keys.
+    private static string English(string key) => Texts.Table.TryGet(Language.English, key, out var english) ? english : key;
 
     private static string Whole(double value) => Math.Round(value).ToString("0", CultureInfo.InvariantCulture);
 

@@ -31,7 +31,6 @@ public sealed class AutoplaySignVisits
     private int triedAtLevel;
     private double grownAt = double.NaN;
 
-    /// <summary>Finds the signs of a free-roam scene just entered, and settles the last boss run.</summary>
     /// <summary>Lets go of the map's signs when the map is unloaded; <see cref="Enter"/> finds them again.</summary>
     public void Forget()
     {
@@ -39,6 +38,7 @@ public sealed class AutoplaySignVisits
         bossPad = null;
     }
 
+    /// <summary>Finds the signs of a free-roam scene just entered, and settles the last boss run.</summary>
     public void Enter(FreeControl scene, bool? lastBossRunWon)
     {
         bankSign = geneSign = null;

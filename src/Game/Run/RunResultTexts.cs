@@ -32,13 +32,16 @@ public static class RunResultTexts
     public static string RetryFor(Currency price) => price.AbsNum <= 0 ? Texts.Get(Retry)
         : Texts.Format(RetryPrice, FlowText.Amount(price.AbsNum), CurrencyName(price.currencyType));
 
-    public static string CurrencyName(CurrencyType type) => Texts.Get(type switch
+    public static string CurrencyName(CurrencyType type) => Texts.Get(CurrencyKey(type));
+
+    /// <summary>The text-table key of a currency's plain name ("meat", "genes").</summary>
+    public static string CurrencyKey(CurrencyType type) => type switch
     {
         CurrencyType.Meat => "currency.meat",
         CurrencyType.Gene => "currency.gene",
         CurrencyType.Metal => "currency.metal",
         _ => "currency.diamond",
-    });
+    };
 
     /// <summary>A multiplier as the finish walls show it: "1.5", "2".</summary>
     public static string Multiple(float multiple) => MathF.Max(1f, multiple).ToString("0.##", CultureInfo.InvariantCulture);
