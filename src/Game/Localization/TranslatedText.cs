@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.Localization;
 
 /// <summary>
@@ -90,7 +88,7 @@ public sealed class TranslatedText : Component
         label ??= GetComponent<Label>();
         worldLabel ??= GetComponent<WorldLabel>();
         Shown = plain ?? (make != null ? make()
-            : args != null ? string.Format(CultureInfo.InvariantCulture, Texts.Get(Key), args)
+            : args != null ? Texts.Format(Key, args)
             : Texts.Get(Key));
         if (label != null) label.Text = Shown;
         if (worldLabel != null) worldLabel.Text = Shown;

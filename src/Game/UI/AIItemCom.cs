@@ -10,10 +10,8 @@ public sealed class AIItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                2001 => ItemValueText.Plain(2001, item),
-                2002 => ItemValueText.Plain(2002, item),
-                2003 => ItemValueText.Plain(2003, item),
-                2004 => ItemValueText.Percent(2004, item),
+                2001 or 2002 or 2003 => ItemValueText.Plain(item),
+                2004 => ItemValueText.Percent(item),
                 _ => "",
             };
         }

@@ -9,11 +9,11 @@ public static class ItemValueText
 {
     public const string NextColor = "#17a100";
 
-    public static string Plain(int id, BaseItemModel item) =>
-        item.IsMax() ? Texts.Format("upgrade.value_now", Words(id), UIRoot.GetValueStr(item.Value)) : Plain(id, item.Value, item.NextValue);
+    public static string Plain(BaseItemModel item) =>
+        item.IsMax() ? Texts.Format("upgrade.value_now", Words(item.ID), UIRoot.GetValueStr(item.Value)) : Plain(item.ID, item.Value, item.NextValue);
 
-    public static string Percent(int id, BaseItemModel item) =>
-        item.IsMax() ? Texts.Format("upgrade.value_now", Words(id), UIRoot.GetPercentStr(item.Value)) : Percent(id, item.Value, item.NextValue);
+    public static string Percent(BaseItemModel item) =>
+        item.IsMax() ? Texts.Format("upgrade.value_now", Words(item.ID), UIRoot.GetPercentStr(item.Value)) : Percent(item.ID, item.Value, item.NextValue);
 
     public static string Plain(int id, float value, float next) =>
         Texts.Format("upgrade.value_plain", Words(id), UIRoot.GetValueStr(value), UIRoot.GetValueStr(next), NextColor);

@@ -10,12 +10,8 @@ public sealed class MainItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                1001 => ItemValueText.Plain(1001, item),
-                1002 => ItemValueText.Percent(1002, item),
-                1003 => ItemValueText.Plain(1003, item),
-                1004 => ItemValueText.Plain(1004, item),
-                1005 => ItemValueText.Plain(1005, item),
-                1006 => ItemValueText.Percent(1006, item),
+                1001 or 1003 or 1004 or 1005 => ItemValueText.Plain(item),
+                1002 or 1006 => ItemValueText.Percent(item),
                 _ => "",
             };
         }

@@ -8,7 +8,6 @@ public sealed partial class MainPanel
 
     private RectTransform? DeathNotice;
     private Label? DeathLostTxt;
-    private Action? hideDeathNotice;
     private RoutineHandle deathNoticeTimer;
 
     /// <summary>The notice is up.</summary>
@@ -37,6 +36,6 @@ public sealed partial class MainPanel
     private System.Collections.IEnumerator IHideDeathNotice()
     {
         yield return WaitForSeconds.For(DeathNoticeSeconds);
-        (hideDeathNotice ??= () => DeathNotice?.GameObject.SetActive(false))();
+        DeathNotice?.GameObject.SetActive(false);
     }
 }

@@ -10,9 +10,8 @@ public sealed class MeatFtyItemCom : BaseItemCom
             var item = ItemModel!;
             return item.ID switch
             {
-                3001 => ItemValueText.Percent(3001, item),
-                3002 => ItemValueText.Plain(3002, item),
-                3003 => ItemValueText.Plain(3003, item),
+                3001 => ItemValueText.Percent(item),
+                3002 or 3003 => ItemValueText.Plain(item),
                 _ => "",
             };
         }

@@ -148,8 +148,6 @@ public sealed partial class TalentPanel
         if (icon != null) icon.Sprite = price.Icon;
     }
 
-    /// <summary>A number in ordinary decimal form, never in exponent form.</summary>
-
     private static void ShowReason(Label? reason, string? key)
     {
         if (reason == null) return;
