@@ -3,8 +3,8 @@ using System.Globalization;
 namespace TentacleFeast.Game.Localization;
 
 /// <summary>
-/// The language the game speaks and its texts by key. Switching raises <see cref="Changed"/>, on which every
-/// open panel and label writes its texts again, so nothing waits for a restart.
+/// The language the game speaks and its texts by key. Switching has every enabled <see cref="TranslatedText"/>
+/// write its text again, so nothing waits for a restart.
 /// </summary>
 public static class Texts
 {
@@ -15,14 +15,12 @@ public static class Texts
 
     public static TextTable Table { get; set; } = TextTable.Shipped;
 
-    public static event Action? Changed;
-
     public static void SetLanguage(Language language)
     {
         if (language == Language) return;
         Language = language;
         Version++;
-        Changed?.Invoke();
+        TranslatedText.ApplyAll();
     }
 
     /// <summary>The text of <paramref name="key"/> in the current language; a missing key shows as itself.</summary>
@@ -42,6 +40,6 @@ public static class Texts
         Language = Language.English;
         Version = 0;
         Table = TextTable.Shipped;
-        Changed = null;
+        TranslatedText.ForgetAll();
     }
 }

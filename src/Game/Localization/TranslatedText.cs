@@ -7,6 +7,10 @@ namespace TentacleFeast.Game.Localization;
 /// </summary>
 public sealed class TranslatedText : Component
 {
+    // A list rather than an event: a label shown and hidden at every catch must not make a delegate each time.
+    private static readonly List<TranslatedText> Following = new(512);
+
+    private int enabledAt = -1;
     private int shownVersion = -1;
     private Label? label;
     private WorldLabel? worldLabel;
@@ -77,11 +81,36 @@ public sealed class TranslatedText : Component
 
     protected override void OnEnable()
     {
-        Texts.Changed += Apply;
+        enabledAt = Following.Count;
+        Following.Add(this);
         if (shownVersion != Texts.Version) Apply();
     }
 
-    protected override void OnDisable() => Texts.Changed -= Apply;
+    protected override void OnDisable()
+    {
+        if (enabledAt < 0) return;
+        var last = Following[^1];
+        Following[enabledAt] = last;
+        last.enabledAt = enabledAt;
+        Following.RemoveAt(Following.Count - 1);
+        enabledAt = -1;
+    }
+
+    /// <summary>Every enabled text writes itself again in the current language.</summary>
+    internal static void ApplyAll()
+    {
+        for (var i = Following.Count - 1; i >= 0; i--)
+        {
+            if (i < Following.Count) Following[i].Apply();
+        }
+    }
+
+    /// <summary>A new game starts with no texts of the last one listed.</summary>
+    internal static void ForgetAll()
+    {
+        foreach (var text in Following) text.enabledAt = -1;
+        Following.Clear();
+    }
 
     public void Apply()
     {
