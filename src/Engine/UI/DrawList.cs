@@ -65,6 +65,27 @@ public sealed class DrawList
         return point.X < clip.X || point.Y < clip.Y || point.X > clip.Z || point.Y > clip.W;
     }
 
+    /// <summary>
+    /// Gives every list, <paramref name="spare"/> (the one the next frame's walk fills) too, room for twice this
+    /// frame's count, so the lists grow while a scene builds its interface and not when a panel or prompt opens later.
+    /// </summary>
+    internal void KeepRoom(List<DrawItem> spare)
+    {
+        KeepRoom(_items, _items.Count);
+        KeepRoom(spare, _items.Count);
+        KeepRoom(_clips, _clips.Count);
+        KeepRoom(_batches, _batches.Count);
+    }
+
+    // A HUD with a prompt over it draws a few dozen items in a few batches; panels open with room to spare.
+    private const int MinimumRoom = 256;
+
+    internal static void KeepRoom<T>(List<T> list, int count)
+    {
+        var room = Math.Max(count * 2, MinimumRoom);
+        if (list.Capacity < room) list.Capacity = room;
+    }
+
     internal void GroupIntoBatches()
     {
         var start = 0;

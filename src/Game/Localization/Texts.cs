@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace TentacleFeast.Game.Localization;
 
@@ -13,7 +14,15 @@ public static class Texts
     /// <summary>Counts switches, so a view hidden during one can tell on showing that its texts are stale.</summary>
     public static int Version { get; private set; }
 
-    public static TextTable Table { get; set; } = TextTable.Shipped;
+    public static TextTable Table
+    {
+        get;
+        set
+        {
+            field = value;
+            Composites.Clear();
+        }
+    } = TextTable.Shipped;
 
     public static void SetLanguage(Language language)
     {
@@ -34,6 +43,34 @@ public static class Texts
         string.Format(CultureInfo.InvariantCulture, Get(key), arg0, arg1, arg2);
 
     public static string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
+
+    /// <summary>
+    /// Writes the text of <paramref name="key"/> with two numbers filled in, as <see cref="Format(string, object?, object?)"/>
+    /// would, into <paramref name="destination"/> without making a string or boxing; false when it does not fit.
+    /// </summary>
+    public static bool TryWrite<T0, T1>(Span<char> destination, string key, T0 arg0, T1 arg1, out int written)
+        where T0 : ISpanFormattable
+        where T1 : ISpanFormattable =>
+        destination.TryWrite(CultureInfo.InvariantCulture, CompositeOf(key), out written, arg0, arg1);
+
+    // Parsed once per key and language: the table's texts are composite formats.
+    private static readonly Dictionary<string, CompositeFormat> Composites = new();
+    private static int compositesVersion;
+
+    private static CompositeFormat CompositeOf(string key)
+    {
+        if (compositesVersion != Version)
+        {
+            Composites.Clear();
+            compositesVersion = Version;
+        }
+        if (!Composites.TryGetValue(key, out var composite))
+        {
+            composite = CompositeFormat.Parse(Get(key));
+            Composites[key] = composite;
+        }
+        return composite;
+    }
 
     internal static void Reset()
     {

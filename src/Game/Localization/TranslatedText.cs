@@ -17,11 +17,15 @@ public sealed class TranslatedText : Component
     private object?[]? args;
     private Func<string>? make;
     private string? plain;
+    private bool hasNumbers;
+    private int number0;
+    private int number1;
+    private string? shown = string.Empty;
 
     public string Key { get; private set; } = string.Empty;
 
     /// <summary>The text as written last; empty before the first.</summary>
-    public string Shown { get; private set; } = string.Empty;
+    public string Shown => shown ??= label?.Text ?? string.Empty;
 
     /// <summary>Puts the text of <paramref name="key"/> on the label or world label of <paramref name="host"/>.</summary>
     public static TranslatedText Attach(GameObject host, string key, params object?[] args)
@@ -31,6 +35,7 @@ public sealed class TranslatedText : Component
         translated.args = args.Length == 0 ? null : args;
         translated.make = null;
         translated.plain = null;
+        translated.hasNumbers = false;
         translated.Apply();
         return translated;
     }
@@ -43,6 +48,7 @@ public sealed class TranslatedText : Component
         translated.args = null;
         translated.make = make;
         translated.plain = null;
+        translated.hasNumbers = false;
         translated.Apply();
         return translated;
     }
@@ -55,6 +61,24 @@ public sealed class TranslatedText : Component
     public static void Show(WorldLabel? label, string key, params object?[] args)
     {
         if (label != null) Attach(label.GameObject, key, args);
+    }
+
+    /// <summary>
+    /// Puts the text of <paramref name="key"/> filled with two whole numbers on <paramref name="label"/>, written into
+    /// the label's buffer: a HUD count that changes at every catch makes no string.
+    /// </summary>
+    public static void ShowNumbers(Label? label, string key, int arg0, int arg1)
+    {
+        if (label == null) return;
+        var translated = label.GameObject.GetComponent<TranslatedText>() ?? label.GameObject.AddComponent<TranslatedText>();
+        translated.Key = key;
+        translated.args = null;
+        translated.make = null;
+        translated.plain = null;
+        translated.hasNumbers = true;
+        translated.number0 = arg0;
+        translated.number1 = arg1;
+        translated.Apply();
     }
 
     public static void Show(Label? label, Func<string> make)
@@ -75,6 +99,8 @@ public sealed class TranslatedText : Component
             translated.args = null;
             translated.make = null;
             translated.plain = text;
+            translated.hasNumbers = false;
+            translated.shown = text;
         }
         label.Text = text;
     }
@@ -116,11 +142,22 @@ public sealed class TranslatedText : Component
     {
         label ??= GetComponent<Label>();
         worldLabel ??= GetComponent<WorldLabel>();
-        Shown = plain ?? (make != null ? make()
+        shownVersion = Texts.Version;
+        if (hasNumbers && worldLabel == null && WriteNumbers()) return;
+        shown = plain ?? (make != null ? make()
+            : hasNumbers ? Texts.Format(Key, number0, number1)
             : args != null ? Texts.Format(Key, args)
             : Texts.Get(Key));
-        if (label != null) label.Text = Shown;
-        if (worldLabel != null) worldLabel.Text = Shown;
-        shownVersion = Texts.Version;
+        if (label != null) label.Text = shown;
+        if (worldLabel != null) worldLabel.Text = shown;
+    }
+
+    private bool WriteNumbers()
+    {
+        Span<char> text = stackalloc char[128];
+        if (!Texts.TryWrite(text, Key, number0, number1, out var written)) return false;
+        label?.SetText(text[..written]);
+        shown = null;
+        return true;
     }
 }
