@@ -71,20 +71,14 @@ public sealed class DrawList
     /// </summary>
     internal void KeepRoom(List<DrawItem> spare)
     {
-        KeepRoom(_items, _items.Count);
-        KeepRoom(spare, _items.Count);
-        KeepRoom(_clips, _clips.Count);
-        KeepRoom(_batches, _batches.Count);
+        Room.Keep(_items, _items.Count, MinimumRoom);
+        Room.Keep(spare, _items.Count, MinimumRoom);
+        Room.Keep(_clips, MinimumRoom);
+        Room.Keep(_batches, MinimumRoom);
     }
 
     // A HUD with a prompt over it draws a few dozen items in a few batches; panels open with room to spare.
-    private const int MinimumRoom = 256;
-
-    internal static void KeepRoom<T>(List<T> list, int count)
-    {
-        var room = Math.Max(count * 2, MinimumRoom);
-        if (list.Capacity < room) list.Capacity = room;
-    }
+    internal const int MinimumRoom = 256;
 
     internal void GroupIntoBatches()
     {

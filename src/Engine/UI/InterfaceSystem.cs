@@ -99,7 +99,7 @@ public sealed class InterfaceSystem : IFrameSystem
         }
         _drawList.GroupIntoBatches();
         _drawList.KeepRoom(_scratch);
-        DrawList.KeepRoom(_entries, _entries.Count);
+        Room.Keep(_entries, DrawList.MinimumRoom);
     }
 
     private static bool IsRoot(Canvas canvas)

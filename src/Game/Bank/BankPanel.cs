@@ -113,11 +113,27 @@ public sealed class BankPanel : BasePanel
         var icon = coin.Transform;
         icon.LocalScale = Vector3.One;
         var end = CurrencyTra.Transform.InverseTransformPoint(target.Position);
+        var flight = idleFlights.Count > 0 ? idleFlights.Pop() : new IconFlight(this);
+        flight.Coin = coin;
+        flight.Type = (int)type;
         Tween.Sequence()
             .Append(icon.TweenLocalMove(end, IconFlySeconds))
             .Join(icon.TweenLocalRotate(Quaternion.Identity, IconFlySeconds))
             .Join(icon.TweenScale(0.4f, IconFlySeconds).SetEase(Ease.InQuart))
-            .AppendCallback(() => Land(coin, target));
+            .AppendCallback(flight.Landed);
+    }
+
+    // An icon on its way to its counter; kept for the next one, so a heist's stream of icons makes no closures.
+    private readonly Stack<IconFlight> idleFlights = new();
+    private Action[]? settleCounters;
+
+    private sealed class IconFlight
+    {
+        public GameObject? Coin;
+        public int Type;
+        public readonly Action Landed;
+
+        public IconFlight(BankPanel panel) => Landed = () => panel.Land(this);
     }
 
     /// <summary>Credits the haul to the world's currencies; a second call credits nothing.</summary>
@@ -162,14 +178,21 @@ public sealed class BankPanel : BasePanel
     private void ShowNum(int type)
     {
         var text = CurrencyNumTxts[type];
-        if (text != null) text.Text = CurrencyNums[type].ToString(CultureInfo.InvariantCulture);
+        if (text != null) NumberTexts.ShowDecimal(text, CurrencyNums[type]);
     }
 
-    private void Land(GameObject coin, Transform target)
+    private void Land(IconFlight flight)
     {
+        var coin = flight.Coin!;
+        var type = flight.Type;
+        flight.Coin = null;
+        idleFlights.Push(flight);
         IconPool?.Despawn(coin);
-        if (target.GameObject.IsDestroyed) return;
+        var target = CurrencyIcons[type]?.Transform;
+        if (target == null || target.GameObject.IsDestroyed) return;
         target.CompleteTweens();
-        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(() => target.LocalScale = Vector3.One);
+        settleCounters ??= new Action[CurrencyIcons.Length];
+        var settle = settleCounters[type] ??= () => target.LocalScale = Vector3.One;
+        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(settle);
     }
 }

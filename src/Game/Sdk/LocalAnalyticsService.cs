@@ -40,7 +40,7 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
         }
     }
 
-    public void SendDesignEvent(string eventId)
+    public void SendDesignEvent(ReadOnlySpan<char> eventId)
     {
         var writer = BeginLine();
         writer.WriteString("id", eventId);

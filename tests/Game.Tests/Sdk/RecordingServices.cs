@@ -7,7 +7,7 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Events { get; } = new();
 
     public void Initialize() { }
-    public void SendDesignEvent(string eventId) => DesignIds.Add(eventId);
+    public void SendDesignEvent(ReadOnlySpan<char> eventId) => DesignIds.Add(eventId.ToString());
     public void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters) => Events.Add((name, parameters));
 }
 
