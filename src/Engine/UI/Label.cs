@@ -14,7 +14,8 @@ public sealed class Label : Graphic
     private int _laidOutVersion = -1;
     private Vector2 _laidOutBox;
     private string? _text = string.Empty;
-    private char[] _chars = [];
+    // Room for a number and its unit, so the first change in play does not make the buffer.
+    private char[] _chars = new char[16];
     private int _length;
     private int _version;
     private IFontMetrics? _laidOutMetrics;

@@ -16,6 +16,9 @@ public sealed class BankPanel : BasePanel
 
     public const int StartTime = 60;
     public const string CurrencyIconTemplate = "CurrencyIcon";
+
+    /// <summary>Icons that may fly at once when coins pour into the venom: the icon pool is built with this many.</summary>
+    public const int IconsInFlight = 40;
     public const float IconFlySeconds = 0.5f;
 
     // Made once, so the countdown's tick writes its text without allocating.
@@ -52,7 +55,10 @@ public sealed class BankPanel : BasePanel
             var entry = "Currency/Currency" + (i + 1).ToString(CultureInfo.InvariantCulture);
             CurrencyIcons[i] = Transform.Find(entry)?.GameObject.GetComponent<Image>();
             CurrencyNumTxts[i] = Transform.Find(entry + "/Num")?.GameObject.GetComponent<Label>();
+            var icon = CurrencyIcons[i]?.Transform;
+            settleCounters[i] = () => { if (icon != null) icon.LocalScale = Vector3.One; };
         }
+        for (var i = idleFlights.Count; i < IconsInFlight; i++) idleFlights.Push(new IconFlight(this));
         ProgressImg = Transform.Find("Root/Time/Progress")?.GameObject.GetComponent<Image>();
         TimeValueTxt = Transform.Find("Root/Time/TimeValue")?.GameObject.GetComponent<Label>();
         BriefingObj = Transform.Find("Briefing")?.GameObject;
@@ -124,8 +130,8 @@ public sealed class BankPanel : BasePanel
     }
 
     // An icon on its way to its counter; kept for the next one, so a heist's stream of icons makes no closures.
-    private readonly Stack<IconFlight> idleFlights = new();
-    private Action[]? settleCounters;
+    private readonly Stack<IconFlight> idleFlights = new(IconsInFlight);
+    private readonly Action[] settleCounters = new Action[4];
 
     private sealed class IconFlight
     {
@@ -191,8 +197,6 @@ public sealed class BankPanel : BasePanel
         var target = CurrencyIcons[type]?.Transform;
         if (target == null || target.GameObject.IsDestroyed) return;
         target.CompleteTweens();
-        settleCounters ??= new Action[CurrencyIcons.Length];
-        var settle = settleCounters[type] ??= () => target.LocalScale = Vector3.One;
-        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(settle);
+        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(settleCounters[type]);
     }
 }

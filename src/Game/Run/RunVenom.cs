@@ -222,7 +222,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public void SetMultiple(float m)
     {
         Multiple = m;
-        Runtime.Log.Debug("Multiple:" + m.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug($"Multiple:{m}");
     }
 
     /// <summary>The track's half-width from here on.</summary>
