@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace TentacleFeast.Game.Localization;
 
@@ -14,15 +13,7 @@ public static class Texts
     /// <summary>Counts switches, so a view hidden during one can tell on showing that its texts are stale.</summary>
     public static int Version { get; private set; }
 
-    public static TextTable Table
-    {
-        get;
-        set
-        {
-            field = value;
-            Composites.Clear();
-        }
-    } = TextTable.Shipped;
+    public static TextTable Table { get; set; } = TextTable.Shipped;
 
     public static void SetLanguage(Language language)
     {
@@ -45,31 +36,47 @@ public static class Texts
     public static string Format(string key, params object?[] args) => string.Format(CultureInfo.InvariantCulture, Get(key), args);
 
     /// <summary>
-    /// Writes the text of <paramref name="key"/> with two numbers filled in, as <see cref="Format(string, object?, object?)"/>
-    /// would, into <paramref name="destination"/> without making a string or boxing; false when it does not fit.
+    /// Writes the text of <paramref name="key"/> with two whole numbers filled in, as
+    /// <see cref="Format(string, object?, object?)"/> would, into <paramref name="destination"/> without making a
+    /// string or boxing; false when it does not fit or the text holds more than plain "{0}" and "{1}".
     /// </summary>
-    public static bool TryWrite<T0, T1>(Span<char> destination, string key, T0 arg0, T1 arg1, out int written)
-        where T0 : ISpanFormattable
-        where T1 : ISpanFormattable =>
-        destination.TryWrite(CultureInfo.InvariantCulture, CompositeOf(key), out written, arg0, arg1);
-
-    // Parsed once per key and language: the table's texts are composite formats.
-    private static readonly Dictionary<string, CompositeFormat> Composites = new();
-    private static int compositesVersion;
-
-    private static CompositeFormat CompositeOf(string key)
+    public static bool TryWrite(Span<char> destination, string key, long arg0, long arg1, out int written)
     {
-        if (compositesVersion != Version)
+        // By hand rather than through a composite format: code called a few times a minute stays unoptimised, and
+        // there the generic formatting path boxes its arguments.
+        var rest = Get(key).AsSpan();
+        written = 0;
+        while (rest.Length > 0)
         {
-            Composites.Clear();
-            compositesVersion = Version;
+            var brace = rest.IndexOfAny('{', '}');
+            if (brace < 0) return Append(destination, rest, ref written);
+            if (!Append(destination, rest[..brace], ref written)) return false;
+            // A doubled brace stands for itself.
+            if (brace + 1 < rest.Length && rest[brace + 1] == rest[brace])
+            {
+                if (!Append(destination, rest.Slice(brace, 1), ref written)) return false;
+                rest = rest[(brace + 2)..];
+                continue;
+            }
+            if (rest[brace] == '}' || brace + 2 >= rest.Length || rest[brace + 2] != '}') return false;
+            var value = rest[brace + 1] switch
+            {
+                '0' => arg0,
+                '1' => arg1,
+                _ => (long?)null,
+            };
+            if (value is not { } number || !number.TryFormat(destination[written..], out var digits, default, CultureInfo.InvariantCulture)) return false;
+            written += digits;
+            rest = rest[(brace + 3)..];
         }
-        if (!Composites.TryGetValue(key, out var composite))
-        {
-            composite = CompositeFormat.Parse(Get(key));
-            Composites[key] = composite;
-        }
-        return composite;
+        return true;
+    }
+
+    private static bool Append(Span<char> destination, ReadOnlySpan<char> text, ref int written)
+    {
+        if (!text.TryCopyTo(destination[written..])) return false;
+        written += text.Length;
+        return true;
     }
 
     internal static void Reset()
