@@ -42,6 +42,19 @@ public static class Texts
     /// </summary>
     public static bool TryWrite(Span<char> destination, string key, long arg0, long arg1, out int written)
     {
+        Span<char> first = stackalloc char[20];
+        Span<char> second = stackalloc char[20];
+        arg0.TryFormat(first, out var firstLength, default, CultureInfo.InvariantCulture);
+        arg1.TryFormat(second, out var secondLength, default, CultureInfo.InvariantCulture);
+        return TryFill(destination, key, first[..firstLength], second[..secondLength], out written);
+    }
+
+    /// <summary>
+    /// Writes the text of <paramref name="key"/> with "{0}" and "{1}" replaced by texts already written (a number in
+    /// large units, a name) into <paramref name="destination"/>; false as <see cref="TryWrite"/> says.
+    /// </summary>
+    public static bool TryFill(Span<char> destination, string key, ReadOnlySpan<char> arg0, ReadOnlySpan<char> arg1, out int written)
+    {
         // By hand rather than through a composite format: code called a few times a minute stays unoptimised, and
         // there the generic formatting path boxes its arguments.
         var rest = Get(key).AsSpan();
@@ -59,14 +72,8 @@ public static class Texts
                 continue;
             }
             if (rest[brace] == '}' || brace + 2 >= rest.Length || rest[brace + 2] != '}') return false;
-            var value = rest[brace + 1] switch
-            {
-                '0' => arg0,
-                '1' => arg1,
-                _ => (long?)null,
-            };
-            if (value is not { } number || !number.TryFormat(destination[written..], out var digits, default, CultureInfo.InvariantCulture)) return false;
-            written += digits;
+            var hole = rest[brace + 1];
+            if (hole is not ('0' or '1') || !Append(destination, hole == '0' ? arg0 : arg1, ref written)) return false;
             rest = rest[(brace + 3)..];
         }
         return true;

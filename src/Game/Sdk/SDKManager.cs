@@ -74,6 +74,8 @@ public sealed class SDKManager : Component
         _inst = this;
         InitAD();
         Services.Analytics.Initialize();
+        // One ad plays at a time: its outcome is made now rather than at the first offer in play.
+        if (IdleOutcomes.Count == 0) IdleOutcomes.Push(new RewardOutcome());
     }
 
     /// <summary>Connects the attribution service with the key from the settings, for the Google Play store.</summary>

@@ -8,7 +8,9 @@ internal sealed class RecordingAnalytics : IAnalyticsService
 
     public void Initialize() { }
     public void SendDesignEvent(ReadOnlySpan<char> eventId) => DesignIds.Add(eventId.ToString());
-    public void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters) => Events.Add((name, parameters));
+    // A copy: the sender may fill the same dictionary again for its next event.
+    public void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters) =>
+        Events.Add((name, parameters == null ? null : new Dictionary<string, object>(parameters)));
 }
 
 internal sealed class RecordingHaptics : IHapticsService
