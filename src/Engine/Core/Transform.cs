@@ -27,6 +27,9 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
+
+    /// <summary>How many children fit before the list must grow.</summary>
+    internal int ChildCapacity => _children.Capacity;
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>

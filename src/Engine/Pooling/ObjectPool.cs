@@ -170,6 +170,8 @@ public sealed class ObjectPool : Component
         instance.Template = template;
         instance.GameObject.GetComponentsInChildren(instance.Listeners, includeInactive: true);
         _spawned.EnsureCapacity(++_built);
+        // Spawned without a parent, an instance joins the scene's roots: there is room for every one built.
+        Runtime.Roots.EnsureCapacity(Runtime.Roots.Count + _built);
         ReservePhysics(instance.GameObject);
         return instance;
     }

@@ -169,6 +169,8 @@ public sealed class RectTransform : Component
     internal RectTransform? ChildRect(int index)
     {
         var child = Transform.GetChild(index);
+        // As much room as the transform keeps for children, those planned to join in play (tips) included.
+        if (_childRects.Capacity <= index) _childRects.Capacity = Math.Max(index + 1, Transform.ChildCapacity);
         while (_childRects.Count <= index) _childRects.Add(null);
         var known = _childRects[index];
         if (known != null && known.Transform == child && known.IsAlive) return known;

@@ -80,6 +80,8 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     {
         base.Awake();
         _inst = this;
+        // The jump of the first trampoline is made now, not in the run.
+        _jumps.Add(new JumpRoutine(this));
         TentaclePosSign = 1;
         Multiple = 1f;
         IsWin = false;
