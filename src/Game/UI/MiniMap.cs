@@ -4,15 +4,13 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// The minimap of the free-roam map: every area (open in its colour, locked dark with the level it asks), the gates
-/// of locked areas, the base, the signs, the boss pad and the bank, and the venom with its heading. M shows or hides
-/// it; until then it shows in a landscape window, where it grows into the room beside the HUD's middle column,
+/// of locked areas, the base, the signs, the boss pad and the bank, and the venom with its heading. The minimap key (M unless
+/// rebound) shows or hides it; until then it shows in a landscape window, where it grows into the room beside the HUD's middle column,
 /// and stays hidden in a portrait one, where it sits under the level bar. Markers are laid by anchors in the map's
 /// own share of its rectangle, so a new size moves nothing by hand.
 /// </summary>
 public sealed class MiniMap : Component
 {
-    public const Key ToggleKey = Key.M;
-
     /// <summary>Width in interface units in a portrait window; the height follows the map's shape.</summary>
     public const float PortraitWidth = 300f;
 
@@ -133,7 +131,7 @@ public sealed class MiniMap : Component
             Build();
             built = true;
         }
-        if (Runtime.Input.GetKeyDown(ToggleKey)) chosen = !IsShown;
+        if (Runtime.Input.GetActionDown(InputAction.Minimap)) chosen = !IsShown;
         var size = Runtime.ScreenSize;
         var fit = ScreenFit.For(size, InterfaceSystem.Of(Runtime).UserScale);
         var landscape = size.X > size.Y;
