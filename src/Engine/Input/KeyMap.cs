@@ -28,6 +28,9 @@ public sealed class KeyMap
 
     private readonly Key[] _keys = (Key[])DefaultKeys.Clone();
 
+    /// <summary>Counts the changes, so a text made from the keys is made again only after one.</summary>
+    public int Version { get; private set; }
+
     public Key Get(InputAction action, int slot) => _keys[Index(action, slot)];
 
     /// <summary>The key the action has out of the box in that slot.</summary>
@@ -65,6 +68,7 @@ public sealed class KeyMap
         if (!TryFind(key, out var otherAction, out var otherSlot))
         {
             _keys[index] = key;
+            Version++;
             return KeyBindResult.Bound(key);
         }
         if (old == Key.None && Get(otherAction, 1 - otherSlot) == Key.None)
@@ -73,14 +77,17 @@ public sealed class KeyMap
         }
         _keys[Index(otherAction, otherSlot)] = old;
         _keys[index] = key;
+        Version++;
         return KeyBindResult.Swapped(key, otherAction, old);
     }
 
-    public void Reset() => Array.Copy(DefaultKeys, _keys, _keys.Length);
+    public void Reset()
+    {
+        Array.Copy(DefaultKeys, _keys, _keys.Length);
+        Version++;
+    }
 
     public bool IsDefault => _keys.AsSpan().SequenceEqual(DefaultKeys);
-
-    public void CopyFrom(KeyMap other) => Array.Copy(other._keys, _keys, _keys.Length);
 
     /// <summary>
     /// Takes a whole stored map, or nothing: returns why it cannot be one (a key twice, a reserved key in a free slot,
@@ -103,6 +110,7 @@ public sealed class KeyMap
             if (keys[..i].Contains(keys[i])) return $"{keys[i]} is bound twice";
         }
         keys.CopyTo(_keys);
+        Version++;
         return null;
     }
 

@@ -105,6 +105,28 @@ public sealed class KeyBindingTests
         Assert.Null(GameRoad.UI.Get<SettingPanel>());
     }
 
+    [Fact]
+    public void The_run_start_hint_names_the_steering_keys_as_bound_and_follows_a_change()
+    {
+        using var f = new LevelFlowFixture();
+        var feeder = new InputFeeder();
+        f.Host.Runtime.Input.Source = feeder;
+        var map = f.Host.Runtime.Input.Map;
+        map.Bind(InputAction.SteerLeft, 0, Key.J);
+        var start = f.UI.Add<BossLevelPanel>()!;
+        f.Host.Step();
+        feeder.Hold(Key.J);
+        f.Host.Step();
+        var hint = start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(SteeringInput.Keys, start.Steering);
+        Assert.Equal("Steer with J / D or ← →", hint.Text);
+
+        // Without second keys for both ways the hint names the first pair only.
+        map.Bind(InputAction.ZoomIn, 1, Key.Left);
+        f.Host.Step();
+        Assert.Equal("Steer with J / D", hint.Text);
+    }
+
     public static TheoryData<string, Action<JsonObject>, string> BadMaps => new()
     {
         { "unknown key name", map => map["SteerUp"] = Keys("Kangaroo", "Up"), "unknown key" },
