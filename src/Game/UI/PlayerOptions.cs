@@ -19,7 +19,7 @@ public static class PlayerOptions
         var runtime = Runtime.Current;
         InterfaceSystem.Of(runtime).UserScale = player.InterfaceScalePercent / 100f;
         runtime.Input.Joystick.ToggleSteer = player.ToggleSteer;
-        // The record was repaired at load; a map that still does not read keeps the defaults rather than half of it.
+        // The load repairs a bad map, so one that does not read was set by hand since: the defaults, not the last map.
         if (PlayerKeyMap.TryRead(player.KeyBindings, runtime.Input.Map) != null) runtime.Input.Map.Reset();
     }
 
