@@ -162,7 +162,7 @@ public sealed class KeyBindingTests
     }
 
     [Fact]
-    public void A_stored_rebinding_is_read_back_and_applied_at_start()
+    public void A_stored_rebinding_survives_the_load_repair_and_reads_back_onto_the_map()
     {
         var map = new KeyMap();
         map.Bind(InputAction.Minimap, 0, Key.N);
