@@ -88,6 +88,7 @@ public static class GameSession
         runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        if (statistics != null) runtime.Scenes.SceneLoaded += _ => statistics.SceneLoaded();
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;
         if (soundCheck != null) runtime.Audio.Output = soundCheck;
         DataContral.LoadFailed += onStartFailed;
