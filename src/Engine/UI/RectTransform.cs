@@ -27,7 +27,11 @@ public sealed class RectTransform : Component
     internal RectMask? MaskSlot;
     internal LayoutGroup? LayoutSlot;
     internal ContentSizeFitter? FitterSlot;
-    private readonly List<RectTransform?> _childRects = new();
+    // Room for a few children from the start, and for all it has once it wakes: a prompt or tip first shown in play
+    // is laid out without growing the list.
+    private readonly List<RectTransform?> _childRects = new(4);
+
+    protected override void Awake() => _childRects.EnsureCapacity(Transform.ChildCount);
 
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
     public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }

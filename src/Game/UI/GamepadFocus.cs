@@ -26,7 +26,7 @@ public sealed class GamepadFocus : Component
     // Room for every control of a busy panel, so the first focus on a prompt in play grows no list.
     private readonly List<Selectable> _candidates = new(64);
     private readonly List<Vector2> _centres = new(64);
-    private readonly List<Graphic> _hits = new();
+    private readonly List<Graphic> _hits = new(32);
     private Selectable? _focus;
     private Vector2 _lastCentre = new(float.NaN);
     private Vector2 _pointerBefore;
