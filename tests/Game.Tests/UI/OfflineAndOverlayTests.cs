@@ -48,7 +48,7 @@ public sealed class OfflineAndOverlayTests
         var panel = f.UI.Get<OfflinePanel>()!;
         f.Host.Step();
         Assert.Equal(Offer(90), panel.money);
-        Assert.Equal("get only $" + UIRoot.GetNumStr(panel.money, 0), panel.Transform.Find("Close/Text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Just take " + UIRoot.GetNumStr(panel.money, 0) + " meat", panel.Transform.Find("Close/Text")!.GameObject.GetComponent<Label>()!.Text);
         var meat = World.GetCurrency(CurrencyType.Meat);
 
         Tap(f, input, panel.Transform.Find("Close")!);
