@@ -74,6 +74,8 @@ public static class SignPrefabs
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Board", colour, Vector3.Zero, new Vector3(1.8f, 0.8f, 0.15f));
+        // The boss pad and the bank have no building of their own that names them: their boards do, from afar.
+        if (type is UI3DType.Boss or UI3DType.Bank) BaseArt.Label(runtime, show.Transform, Base3DUI.BoardNameName, text, 20f, colour, Vector3.Zero);
         var ui = PopUp(runtime, root.Transform, "Click", text, colour);
         ui.GameObject.SetActive(false);
         root.AddComponent<Base3DUI>().UIType = type;
