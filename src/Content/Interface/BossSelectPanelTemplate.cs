@@ -51,6 +51,10 @@ public static class BossSelectPanelTemplate
         var viewport = PanelKit.Plain(scroll, "Viewport", PanelStyle.Track with { W = 0.5f });
         viewport.Rect.StretchToParent();
         viewport.GameObject.AddComponent<RectMask>();
+        // The shown boss is the one in the middle: a rim behind that place marks it, locked or not.
+        var rim = PanelKit.Rounded(viewport.Rect, "Selected", PanelStyle.Accent);
+        rim.RaycastTarget = false;
+        PanelKit.PlaceAt(rim.Rect, Centre, Centre, Vector2.Zero, CardSize + new Vector2(16f));
         var content = PanelKit.Node(viewport.Rect, "Content");
         PanelKit.PlaceAt(content, Centre, Centre, Vector2.Zero, CardSize);
         for (var i = 0; i < cards; i++) BuildCard(content, i);
