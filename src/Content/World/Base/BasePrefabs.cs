@@ -48,7 +48,8 @@ public static class BasePrefabs
         var enter = new GameObject(runtime, "EnterPoint", root.Transform);
         enter.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
         BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 7f));
-        BaseArt.Label(runtime, root.Transform, "Sign", new TextKey("world.base"), 22f, BaseArt.Board, new Vector3(0f, 5.2f, 0f));
+        // On the egg's upper half rather than over its top: above, it sat under the HUD's task card and level bar.
+        BaseArt.Label(runtime, root.Transform, "Sign", new TextKey("world.base"), 22f, BaseArt.Board, new Vector3(0f, 2.4f, 0f));
         root.AddComponent<VenomBase>();
         return root;
     }
