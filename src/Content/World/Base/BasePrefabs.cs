@@ -69,7 +69,8 @@ public static class BasePrefabs
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         var uiRoot = new GameObject(runtime, "Root", ui.Transform);
-        BaseArt.Label(runtime, uiRoot.Transform, "Title", new TextKey("world.meat"), 20f, BaseArt.Meat, new Vector3(0f, 1.4f, 0f));
+        // Far enough above the storage count that the two boxes stay apart when the camera is zoomed out.
+        BaseArt.Label(runtime, uiRoot.Transform, "Title", new TextKey("world.meat"), 20f, BaseArt.Meat, new Vector3(0f, 2.1f, 0f));
         BaseArt.Label(runtime, uiRoot.Transform, "Scale", "0/0", 24f, BaseArt.Board, Vector3.Zero);
         BaseArt.Trigger(root, new Vector3(0f, 1f, -1.2f), new Vector3(4.4f, 2f, 3f));
         root.AddComponent<MeatFactory>();
