@@ -100,6 +100,15 @@ public sealed class TextFitTests
             if (!Inside((part.WorldCorners[0], part.WorldCorners[2]), FrameCorners(system.Fit)))
                 overflowing.Add($"{PathOf(part.Transform)} {part.WorldCorners[0]}..{part.WorldCorners[2]} leaves the frame {system.Fit.FrameSize}");
         }
+        // Every button a player can see stays on the window too, in the card or not (a scroll list's rows scroll into view).
+        foreach (var button in panel.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy || button.TargetGraphic is not { } graphic || graphic.Color.W < 0.05f) continue;
+            if (button.GameObject.GetComponentInParent<RectMask>() != null) continue;
+            var corners = button.GameObject.GetComponent<RectTransform>()!.WorldCorners;
+            if (!Inside((corners[0], corners[2]), FrameCorners(system.Fit)))
+                overflowing.Add($"{PathOf(button.Transform)} {corners[0]}..{corners[2]} leaves the frame {system.Fit.FrameSize}");
+        }
         // A pop-up lifts the HUD's currency bar over itself: the bar may not cover the card's title or buttons.
         if (panel is PopUpPanel && panel.Transform.Find("Root") is { } root)
         {
