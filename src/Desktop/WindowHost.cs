@@ -21,6 +21,8 @@ public static class WindowHost
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
     public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
     {
+        // The font's glyphs are drawn on workers while the window opens; only their upload waits for it.
+        var fontFile = InterfaceFont.Read();
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, size?.Width ?? WindowLayout.DefaultWidth, size?.Height ?? WindowLayout.DefaultHeight, Math.Max(frameRate, 0));
         if (size == null)
@@ -36,7 +38,7 @@ public static class WindowHost
         if (verticalSync) window.SetVerticalSync(true);
         var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
-        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
+        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log, fontFile);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
         // The start scene is built already: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
