@@ -88,13 +88,15 @@ public static class GameSession
         runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        var startTimes = options.Stats && !options.Headless ? new StartTimes(start) : null;
+        if (startTimes != null) runtime.Scenes.SceneLoaded += startTimes.SceneLoaded;
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;
         if (soundCheck != null) runtime.Audio.Output = soundCheck;
         DataContral.LoadFailed += onStartFailed;
         try
         {
             if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize);
+            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize, startTimes);
         }
         finally
         {
@@ -103,6 +105,7 @@ public static class GameSession
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
         statistics?.Write(Console.Out);
+        startTimes?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         return ExitCode(startFailure);
     }

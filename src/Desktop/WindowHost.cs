@@ -19,7 +19,8 @@ public static class WindowHost
     public const string IconFile = "Icon/TentacleFeast.png";
 
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
+    /// <param name="startTimes">Where the first frames' moments go; null when nobody asked for them.</param>
+    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null, StartTimes? startTimes = null)
     {
         // The font's glyphs are drawn on workers while the window opens; only their upload waits for it.
         var fontFile = InterfaceFont.Read();
@@ -96,6 +97,7 @@ public static class WindowHost
                     runtime.Log.Info($"Screenshot written to {Path.GetFullPath(screenshotPath)}");
                 }
                 window.EndFrame();
+                startTimes?.FrameShown(runtime.Scenes.ActiveSceneName);
                 if (last) break;
             }
         }
