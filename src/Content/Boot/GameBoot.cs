@@ -32,7 +32,9 @@ public static class GameBoot
         // The cover speaks the system's language until the save says what the player picked.
         GameLanguage.FollowSystem();
         GameResources.Register(runtime);
-        GameSounds.EnsureRegistered(runtime);
+        // In a window the sounds are made while it opens; headless they are there before the first frame.
+        if (options.Headless) GameSounds.EnsureRegistered(runtime);
+        else GameSounds.MakeAhead(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();
