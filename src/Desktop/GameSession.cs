@@ -84,8 +84,14 @@ public static class GameSession
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
 
-        // Built before the first frame, so the first frame the window shows is the start scene's cover.
-        runtime.Scenes.LoadNow(start);
+        // Built before the first frame, so the first frame the window shows is the start scene's cover. In a window it
+        // is built on a worker while the window opens; the window host waits for it before it touches the runtime.
+        var startBuild = options.Headless ? null : Task.Run(() =>
+        {
+            runtime.MakeCurrent();
+            runtime.Scenes.LoadNow(start);
+        });
+        if (startBuild == null) runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
         var startTimes = options.Stats && !options.Headless ? new StartTimes(start) : null;
@@ -96,11 +102,13 @@ public static class GameSession
         try
         {
             if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, options.WindowSize, startTimes);
+            else WindowHost.Run(runtime, startBuild!, limits, options.ScreenshotPath, statistics, options.WindowSize, startTimes);
         }
         finally
         {
             DataContral.LoadFailed -= onStartFailed;
+            // A window that failed to open leaves the build running: the runtime is not let go under it.
+            WaitOut(startBuild);
         }
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
@@ -108,6 +116,19 @@ public static class GameSession
         startTimes?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         return ExitCode(startFailure);
+    }
+
+    /// <summary>Waits for the task to end; its fault, if any, was raised where it was waited for first.</summary>
+    private static void WaitOut(Task? task)
+    {
+        if (task == null) return;
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     private static void WriteSoundCheck(MemoryAudioOutput sound, Runtime runtime) =>

@@ -18,9 +18,10 @@ public static class WindowHost
     /// <summary>The icon beside the executable, relative to its folder.</summary>
     public const string IconFile = "Icon/TentacleFeast.png";
 
+    /// <param name="startBuild">The start scene being built on a worker; nothing here touches the runtime until it is done.</param>
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
     /// <param name="startTimes">Where the first frames' moments go; null when nobody asked for them.</param>
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null, StartTimes? startTimes = null)
+    public static void Run(Runtime runtime, Task startBuild, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null, StartTimes? startTimes = null)
     {
         // The font's glyphs are drawn on workers while the window opens; only their upload waits for it.
         var fontFile = InterfaceFont.Read();
@@ -41,7 +42,9 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log, fontFile);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
-        // The start scene is built already: its cover's first layout measures with the real font.
+        // A fault in the build comes out here as it was thrown.
+        startBuild.GetAwaiter().GetResult();
+        // The start scene is built now: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
