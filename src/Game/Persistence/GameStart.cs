@@ -46,14 +46,16 @@ public sealed class GameStart
     public StartOutcome? Outcome { get; private set; }
 
     /// <summary>
-    /// Starts reading the tables file on a worker, so the first step finds it read; the start scene calls it as it is
-    /// built, before the window opens. A file that cannot be used stops the first step as a file read then would.
+    /// Starts reading the tables file on a worker, so the first step finds it read, and readies the records'
+    /// serializer for the second; the start scene calls it as it is built, before the window opens. A file that cannot
+    /// be used stops the first step as a file read then would.
     /// </summary>
-    public void ReadTablesAhead()
+    public void ReadAhead()
     {
         if (tablesAhead != null || stepsDone > 0) return;
         var folder = Runtime.Current.StreamingAssetsFolder;
         tablesAhead = Task.Run(() => DataContral.ReadTables(folder));
+        SaveStore.PrepareAhead(BaseSaveInfo.CreateDefault<GameInfo>, BaseSaveInfo.CreateDefault<PlayerInfo>);
     }
 
     /// <summary>Does the next step: first the SDK facade and the tables, then the records and the rest. False once the outcome is known.</summary>

@@ -19,7 +19,7 @@ public sealed class S0 : Component
 
     protected override void Awake()
     {
-        start.ReadTablesAhead();
+        start.ReadAhead();
         UIRoot.Inst?.Add<LoadPanel>();
     }
 
