@@ -23,8 +23,8 @@ public static class WindowHost
     /// <param name="startTimes">Where the first frames' moments go; null when nobody asked for them.</param>
     public static void Run(Runtime runtime, Task startBuild, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null, StartTimes? startTimes = null)
     {
-        // The font's glyphs are drawn on workers while the window opens; only their upload waits for it.
-        var fontFile = InterfaceFont.Read();
+        // The font is read and its glyphs drawn on workers while the window opens; only their upload waits for it.
+        var fontFile = Task.Run(InterfaceFont.Read);
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, size?.Width ?? WindowLayout.DefaultWidth, size?.Height ?? WindowLayout.DefaultHeight, Math.Max(frameRate, 0));
         if (size == null)
@@ -40,7 +40,7 @@ public static class WindowHost
         if (verticalSync) window.SetVerticalSync(true);
         var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
-        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log, fontFile);
+        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log, fontFile.GetAwaiter().GetResult());
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
         // A fault in the build comes out here as it was thrown.
         startBuild.GetAwaiter().GetResult();
