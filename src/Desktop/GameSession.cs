@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using TentacleFeast.Engine.Audio;
 using TentacleFeast.Engine.Core;
@@ -10,6 +11,9 @@ namespace TentacleFeast.Desktop;
 /// <summary>One run of the game from a parsed command line: set up the runtime, play, quit, report.</summary>
 public static class GameSession
 {
+    /// <summary>The runtime's list of the methods a window start compiled, in the data folder.</summary>
+    public const string CompileProfileFile = "start.jitprofile";
+
     public static int Run(CommandLineOptions options)
     {
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
@@ -31,6 +35,13 @@ public static class GameSession
         }
         // Declared before the runtime, so the folder stays held until the quit save and the log are done.
         using var heldFolder = folderLock;
+        // A start in a window compiles much of the game before its first frames. The runtime notes which methods in
+        // this file and, from the next start on, compiles them ahead on spare cores while the window opens.
+        if (!options.Headless)
+        {
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(CompileProfileFile);
+        }
         // Each run starts from fresh process-wide state, so a second run in one process is a true relaunch.
         GameStatics.Register();
         ProcessStatics.ResetAll();
