@@ -35,8 +35,8 @@ public static class GameSession
         }
         // Declared before the runtime, so the folder stays held until the quit save and the log are done.
         using var heldFolder = folderLock;
-        // A start in a window compiles much of the game before its first frames. The runtime notes which methods in
-        // this file and, from the next start on, compiles them ahead on spare cores while the window opens.
+        // A start in a window compiles much of the game before its first frames. The runtime lists those methods in
+        // the data folder and, from the next start on, compiles them ahead on spare cores while the window opens.
         if (!options.Headless)
         {
             ProfileOptimization.SetProfileRoot(dataFolder);

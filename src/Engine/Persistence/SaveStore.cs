@@ -158,7 +158,7 @@ public sealed class SaveStore
 
     /// <summary>
     /// Writes a record made by each of <paramref name="records"/> to nowhere on a worker, so the serializer has learnt
-    /// their types before the first real save. Only time is at stake: a record that cannot be made is left out.
+    /// their types before the first real save. Only time is at stake: a fault there leaves the rest unprepared and is not raised.
     /// </summary>
     public static void PrepareAhead(params Func<object>[] records) => _ = Task.Run(() =>
     {
