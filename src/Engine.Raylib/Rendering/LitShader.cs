@@ -17,6 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -27,7 +28,8 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            fragColor = vec4(1.0);
+            // White unless the mesh has colours: merged scenery carries each member's colour in its vertices.
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * textureScale;
