@@ -117,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
         _instancedShader.Dispose();
     }
 
-    private static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
+    internal static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
     {
         var light = environment.MainLight;
         var ambient = environment.AmbientIntensity;

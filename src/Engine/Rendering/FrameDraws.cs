@@ -3,8 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
-/// What a frame draws, culled by the camera: merged scenery chunks, batches of meshes that changed shape this frame,
-/// loose opaque renderers and see-through ones, each in the scenes' list order. Lists are kept from frame to frame, so a steady frame allocates nothing.
+/// What a frame draws, culled by the camera: merged scenery chunks, this frame's batches of what moves (tubes and small
+/// meshes), the other opaque renderers and see-through ones, each in the scenes' list order. Lists are kept from frame to frame, so a steady frame allocates nothing.
 /// </summary>
 public sealed class FrameDraws
 {
@@ -14,7 +14,7 @@ public sealed class FrameDraws
 
     public IReadOnlyList<SceneryChunk> Chunks => _chunks;
 
-    /// <summary>Meshes that changed shape this frame, merged; empty batches drew nothing.</summary>
+    /// <summary>Tubes and small moving meshes, merged this frame; empty batches drew nothing.</summary>
     public MovingBatches Moving { get; } = new();
 
     public IReadOnlyList<MeshRenderer> Opaque => _opaque;
@@ -37,16 +37,26 @@ public sealed class FrameDraws
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer == null || renderer.IsMerged || !renderer.IsDrawn) continue;
-            var mesh = renderer.Mesh!;
+            if (renderer == null || renderer.IsMerged) continue;
+            var mesh = renderer.Mesh;
             // An empty mesh (a tube before its first layout) has nothing to draw.
-            if (mesh.TriangleCount == 0) continue;
-            var reshaped = renderer.Last.Mesh == mesh && renderer.Last.MeshVersion != mesh.Version;
+            if (mesh == null || mesh.TriangleCount == 0) continue;
+            if (!renderer.IsDrawn)
+            {
+                // Hidden scenery merges too, its triangles emptied, so showing it later sends indices, not a rebuild.
+                if (renderer.Member != null || renderer.Restless) continue;
+                UpdateBounds(renderer, mesh);
+                scenery.Observe(renderer);
+                continue;
+            }
+            var reshaped = renderer.SeenMesh == mesh && renderer.SeenMeshVersion != mesh.Version;
+            renderer.SeenMesh = mesh;
+            renderer.SeenMeshVersion = mesh.Version;
             UpdateBounds(renderer, mesh);
             scenery.Observe(renderer);
             if (!InView(frustum, renderer.LocalCentre, renderer.LocalExtents, renderer.Transform.LocalToWorldMatrix)) continue;
             if (renderer.Material.IsTransparent) _seeThrough.Add(renderer);
-            else if (reshaped && MovingBatches.CanTake(mesh, renderer.Material)) Moving.Add(renderer);
+            else if (MovingBatches.CanTake(mesh, reshaped)) Moving.Add(renderer);
             else _opaque.Add(renderer);
         }
         var chunks = scenery.Chunks;

@@ -5,15 +5,16 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// Merges what does not move: an opaque renderer that has looked the same for <see cref="FramesToSettle"/> frames
 /// joins the chunk of its look and ground patch, and from then on the chunk draws it. Nothing needs marking; a
-/// member that is hidden, moved, recoloured or retextured drops out of its chunk at once and is drawn on its own;
-/// one that moved for good is never merged again, so a creature that stands still a while does not rebuild chunks.
+/// member that is hidden, moved, recoloured or retextured drops out of its chunk's triangles at once and is drawn on
+/// its own. What changed once after it was first seen is never merged, so creatures that stand still a while do not
+/// rebuild chunks.
 /// </summary>
 public sealed class MergedScenery
 {
     public const int FramesToSettle = 30;
 
     /// <summary>Side of a ground patch: chunks this wide still cull well and rebuild quickly.</summary>
-    public const float CellSize = 16f;
+    public const float CellSize = 48f;
 
     /// <summary>Vertices in one chunk; its indices are 16-bit.</summary>
     public const int MaximumChunkVertices = Mesh.MaximumVertexCount;
@@ -50,24 +51,23 @@ public sealed class MergedScenery
         foreach (var chunk in _chunks) _anyToRebuild |= chunk.NeedsRebuild;
     }
 
-    /// <summary>Called with each loose renderer drawn this frame: counts how long it has looked the same, and lets it join once settled.</summary>
+    /// <summary>
+    /// Called with each loose renderer each frame: counts how long it has looked the same and lets it join once
+    /// settled. One that changed after it was first seen is restless from then on and never joins.
+    /// </summary>
     internal void Observe(MeshRenderer renderer)
     {
+        if (renderer.Restless) return;
         var now = DrawSnapshot.Of(renderer);
         if (now != renderer.Last)
         {
+            // Scenery stands where it was built; what moved once (a creature, a tube, a tweened colour) will again.
+            if (renderer.Last.Mesh != null) renderer.Restless = true;
             renderer.Last = now;
             renderer.StillFrames = 0;
             return;
         }
-        if (++renderer.StillFrames < FramesToSettle || !Enabled || !CanJoin(renderer)) return;
-        if (renderer.Member != null)
-        {
-            // A member that moved and settled elsewhere: its chunk drops it on the next build, then it joins anew.
-            renderer.Member.Chunk.NeedsRebuild = true;
-            _anyToRebuild = true;
-            return;
-        }
+        if (++renderer.StillFrames < FramesToSettle || !Enabled || renderer.Member != null || !CanJoin(renderer)) return;
         Join(renderer, now);
     }
 

@@ -9,8 +9,11 @@ public sealed class MeshRenderer : Component
     internal SceneryMember? Member;
     internal DrawSnapshot Last;
     internal int StillFrames;
-    /// <summary>Left a merged chunk by moving or changing; never merged again.</summary>
+    /// <summary>Changed after it was first seen: never merged.</summary>
     internal bool Restless;
+    /// <summary>The mesh and version drawn last frame: a new version means it was reshaped (a tube).</summary>
+    internal Mesh? SeenMesh;
+    internal int SeenMeshVersion;
     internal Mesh? BoundsMesh;
     internal int BoundsVersion;
     internal System.Numerics.Vector3 LocalCentre;

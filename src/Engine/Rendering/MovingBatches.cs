@@ -3,14 +3,17 @@ using System.Numerics;
 namespace TentacleFeast.Engine.Rendering;
 
 /// <summary>
-/// The meshes that changed shape this frame (tubes), put into a few world-space batches by look, each renderer's
-/// colour in its vertices, so a crowd's tentacles cost a few draw calls and uploads rather than one of each apiece.
-/// Batches and their arrays are kept from frame to frame.
+/// What moves, put into a few world-space batches by look each frame, each renderer's colour in its vertices: meshes
+/// reshaped this frame (tubes) and small meshes (a creature's parts), so a crowd costs a few draw calls and uploads
+/// rather than one of each apiece. Batches and their arrays are kept from frame to frame.
 /// </summary>
 public sealed class MovingBatches
 {
-    /// <summary>Bigger meshes are drawn on their own.</summary>
-    public const int MaximumMemberVertices = 4096;
+    /// <summary>Bigger reshaped meshes are drawn on their own.</summary>
+    public const int MaximumReshapedVertices = 4096;
+
+    /// <summary>Unchanged meshes up to this size are cheaper to carry into the world here than to draw on their own.</summary>
+    public const int MaximumSmallVertices = 300;
 
     private readonly List<MovingBatch> _batches = new();
 
@@ -22,7 +25,8 @@ public sealed class MovingBatches
         foreach (var batch in _batches) batch.Geometry.Clear();
     }
 
-    public static bool CanTake(Mesh mesh, Material material) => mesh.VertexCount <= MaximumMemberVertices && !material.IsTransparent;
+    /// <summary>Whether an opaque renderer's mesh goes into a batch this frame.</summary>
+    public static bool CanTake(Mesh mesh, bool reshaped) => mesh.VertexCount <= (reshaped ? MaximumReshapedVertices : MaximumSmallVertices);
 
     public void Add(MeshRenderer renderer)
     {

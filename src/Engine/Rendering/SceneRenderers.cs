@@ -24,16 +24,20 @@ public sealed class SceneRenderers : Scenes.ISceneService
 
     public void Release()
     {
-        for (var i = 0; i < Count; i++)
-        {
-            if (_items[i] is not { } renderer) continue;
-            renderer.List = null;
-            renderer.ListIndex = -1;
-        }
-        Array.Clear(_items, 0, Count);
+        Scenery.Clear();
+        var count = Count;
+        var items = _items;
+        _items = new MeshRenderer?[64];
         Count = 0;
         _holes = 0;
-        Scenery.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            if (items[i] is not { } renderer) continue;
+            renderer.List = null;
+            renderer.ListIndex = -1;
+            // Enabled before its object was kept across loads: it belongs to the persistent scene now.
+            if (renderer.IsAlive && renderer.IsActiveAndEnabled && Scenes.Scene.Of(renderer.GameObject).IsPersistent) Enlist(renderer);
+        }
     }
 
     internal static void Enlist(MeshRenderer renderer)

@@ -5,12 +5,14 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// Still renderers of one look (texture, tiling, fading) in one patch of ground, baked into one world-space mesh with
 /// each renderer's colour in its vertices. A member that changes has its triangles emptied until it matches again,
-/// so hiding, moving or recolouring one never rebuilds the mesh on that frame.
+/// so hiding, moving or recolouring one never rebuilds the mesh; one that moved for good stays emptied and is drawn
+/// on its own, and destroyed ones are let go once they waste a quarter of the chunk.
 /// </summary>
 public sealed class SceneryChunk
 {
     internal readonly List<SceneryMember> Members = new();
     private ushort[] _baked = [];
+    private int _goneVertices;
 
     internal SceneryChunk(Texture? texture, Vector2 textureScale, bool fadesInTheWay, (int X, int Z) cell)
     {
@@ -53,7 +55,13 @@ public sealed class SceneryChunk
         {
             var member = Members[i];
             var renderer = member.Renderer;
-            if (!renderer.IsAlive) NeedsRebuild = true;
+            if (!member.Gone && !renderer.IsAlive)
+            {
+                // Destroyed members only waste room; a quarter of the chunk wasted is worth a rebuild.
+                member.Gone = true;
+                _goneVertices += member.Baked.Mesh!.VertexCount;
+                if (_goneVertices * 4 > Geometry.VertexCount) NeedsRebuild = true;
+            }
             var matches = renderer.IsDrawn && member.Baked == DrawSnapshot.Of(renderer);
             if (matches == !member.Hidden) continue;
             member.Hidden = !matches;
@@ -78,6 +86,7 @@ public sealed class SceneryChunk
     internal void Rebuild()
     {
         NeedsRebuild = false;
+        _goneVertices = 0;
         var vertexCount = 0;
         var indexCount = 0;
         var kept = 0;
@@ -85,14 +94,17 @@ public sealed class SceneryChunk
         {
             var member = Members[i];
             var renderer = member.Renderer;
-            if (member.Hidden || !renderer.IsAlive || renderer.Member != member)
+            // A joiner has nothing baked yet; a member hidden as it was baked stays, emptied, until it shows again.
+            var unchanged = member.Baked.Mesh == null || member.Baked == DrawSnapshot.Of(renderer);
+            if (!renderer.IsAlive || renderer.Member != member || !unchanged)
             {
                 if (renderer.Member == member) renderer.Member = null;
                 renderer.StillFrames = 0;
-                // Shown yet no longer matching: it moved or changed its look, and may well do so again.
-                if (renderer.IsAlive && renderer.IsDrawn) renderer.Restless = true;
+                // It moved or changed its look, and may well do so again.
+                if (renderer.IsAlive) renderer.Restless = true;
                 continue;
             }
+            member.Hidden = false;
             Members[kept++] = member;
             vertexCount += renderer.Mesh!.VertexCount;
             indexCount += renderer.Mesh.Indices.Length;
@@ -127,4 +139,6 @@ internal sealed class SceneryMember(MeshRenderer renderer, SceneryChunk chunk)
     public int IndexCount;
     /// <summary>Its triangles are emptied: the renderer is drawn on its own, or not at all.</summary>
     public bool Hidden = true;
+    /// <summary>The renderer was destroyed.</summary>
+    public bool Gone;
 }
