@@ -6,7 +6,7 @@ namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
 /// The GPU copies of merged scenery chunks, in dynamic buffers: a chunk built again is copied over in place when its
-/// size holds, and one whose members were only hidden or shown sends its indices alone.
+/// size holds, and a frame whose shown and seen members changed sends only the indices it draws.
 /// </summary>
 internal sealed class SceneryChunkCache : IDisposable
 {
@@ -14,6 +14,7 @@ internal sealed class SceneryChunkCache : IDisposable
     private readonly Dictionary<SceneryChunk, Entry> _entries = new();
     private int _lastSweepFrame;
 
+    /// <summary>The chunk's buffers, its triangle count set to this frame's draw.</summary>
     public Raylib_cs.Mesh Get(SceneryChunk chunk, int frame)
     {
         var geometry = chunk.Geometry;
@@ -34,16 +35,21 @@ internal sealed class SceneryChunkCache : IDisposable
                 Raylib.UnloadMesh(entry.Gpu);
                 entry.Gpu = Upload(geometry);
             }
+            entry.DrawVersion = -1;
         }
-        else if (entry.IndexVersion != chunk.IndexVersion)
+        if (entry.DrawVersion != chunk.DrawVersion)
         {
-            geometry.Indices.AsSpan(0, geometry.IndexCount).CopyTo(entry.Gpu.IndicesAs<ushort>());
-            Raylib.UpdateMeshBuffer(entry.Gpu, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)entry.Gpu.IndicesAs<ushort>(), 0);
+            var used = chunk.DrawIndices.AsSpan(0, chunk.DrawIndexCount);
+            var native = entry.Gpu.IndicesAs<ushort>();
+            used.CopyTo(native);
+            Raylib.UpdateMeshBuffer(entry.Gpu, Raylib_cs.Mesh.VboIdIndexIndices, (ReadOnlySpan<ushort>)native[..used.Length], 0);
         }
         entry.GeometryVersion = chunk.GeometryVersion;
-        entry.IndexVersion = chunk.IndexVersion;
+        entry.DrawVersion = chunk.DrawVersion;
         entry.LastUsedFrame = frame;
-        return entry.Gpu;
+        var drawn = entry.Gpu;
+        drawn.TriangleCount = chunk.DrawIndexCount / 3;
+        return drawn;
     }
 
     /// <summary>Unloads chunks not drawn for a while (their scene has gone, or they were rebuilt empty).</summary>
@@ -101,7 +107,7 @@ internal sealed class SceneryChunkCache : IDisposable
     {
         public Raylib_cs.Mesh Gpu;
         public int GeometryVersion;
-        public int IndexVersion;
+        public int DrawVersion;
         public int LastUsedFrame;
     }
 }

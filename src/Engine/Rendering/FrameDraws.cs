@@ -63,7 +63,7 @@ public sealed class FrameDraws
         for (var i = 0; i < chunks.Count; i++)
         {
             var chunk = chunks[i];
-            if (chunk.ShownMembers > 0 && Frustum.IntersectsBox(frustum, chunk.BoundsCentre, chunk.BoundsSize)) _chunks.Add(chunk);
+            if (chunk.Cull(frustum)) _chunks.Add(chunk);
         }
     }
 

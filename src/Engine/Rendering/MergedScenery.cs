@@ -13,8 +13,8 @@ public sealed class MergedScenery
 {
     public const int FramesToSettle = 30;
 
-    /// <summary>Side of a ground patch: chunks this wide still cull well and rebuild quickly.</summary>
-    public const float CellSize = 48f;
+    /// <summary>Side of a ground patch: few draw calls, yet a rebuild stays quick (members are culled one by one).</summary>
+    public const float CellSize = 64f;
 
     /// <summary>Vertices in one chunk; its indices are 16-bit.</summary>
     public const int MaximumChunkVertices = Mesh.MaximumVertexCount;

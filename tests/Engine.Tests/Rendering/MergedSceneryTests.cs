@@ -48,15 +48,8 @@ public sealed class MergedSceneryTests : IDisposable
 
     private bool InMovingBatch => _draws.Moving.Batches.Any(b => b.Geometry.IndexCount > 0);
 
-    private static bool HasArea(SceneryChunk chunk)
-    {
-        var g = chunk.Geometry;
-        for (var i = 0; i + 2 < g.IndexCount; i += 3)
-        {
-            if (g.Indices[i] != g.Indices[i + 1] || g.Indices[i] != g.Indices[i + 2]) return true;
-        }
-        return false;
-    }
+    /// <summary>The member indices this frame's draw of the chunk holds, in order.</summary>
+    private static int Drawn(SceneryChunk chunk) => chunk.DrawIndexCount / Primitives.Cube.Indices.Length;
 
     [Fact]
     public void Still_renderers_of_one_look_merge_into_one_world_space_chunk_with_their_colours_in_the_vertices()
@@ -128,21 +121,20 @@ public sealed class MergedSceneryTests : IDisposable
         Assert.False(cube.IsMerged);
         Assert.Equal(1, chunk.ShownMembers);
         Assert.Equal(built, chunk.GeometryVersion);
-        // Its triangles in the chunk are emptied; the neighbour's stay.
-        var first = Primitives.Cube.Indices.Length;
-        Assert.All(Enumerable.Range(first, first), i => Assert.Equal(chunk.Geometry.Indices[first], chunk.Geometry.Indices[i]));
-        Assert.True(HasArea(chunk));
+        // Its triangles leave the chunk's draw; the neighbour's stay.
+        Assert.Equal(1, Drawn(chunk));
+        Assert.Equal(chunk.Geometry.Indices.AsSpan(0, chunk.DrawIndexCount).ToArray(), chunk.DrawIndices[..chunk.DrawIndexCount]);
         var drawnAlone = _draws.Opaque.Contains(cube) || InMovingBatch;
         Assert.Equal(change is "moved" or "recoloured" or "retextured", drawnAlone);
     }
 
     [Fact]
-    public void A_hidden_member_shown_again_goes_back_into_its_chunk_by_its_indices_alone()
+    public void A_hidden_member_shown_again_goes_back_into_its_chunks_draw_without_a_rebuild()
     {
         var cube = Cube("Crate", Vector3.Zero, Red);
         Settle();
         var chunk = Assert.Single(_draws.Chunks);
-        var (geometry, indices) = (chunk.GeometryVersion, chunk.IndexVersion);
+        var (geometry, drawn) = (chunk.GeometryVersion, chunk.DrawVersion);
 
         cube.Visible = false;
         Draw();
@@ -153,9 +145,9 @@ public sealed class MergedSceneryTests : IDisposable
         Draw();
         Assert.True(cube.IsMerged);
         Assert.Same(chunk, Assert.Single(_draws.Chunks));
-        Assert.True(HasArea(chunk));
+        Assert.Equal(1, Drawn(chunk));
         Assert.Equal(geometry, chunk.GeometryVersion);
-        Assert.Equal(indices + 2, chunk.IndexVersion);
+        Assert.True(chunk.DrawVersion > drawn);
     }
 
     [Fact]
@@ -208,11 +200,11 @@ public sealed class MergedSceneryTests : IDisposable
     [Fact]
     public void Nothing_out_of_view_is_submitted_loose_merged_or_batched()
     {
-        var behind = Cube("Behind", new Vector3(0, 0, -MergedScenery.CellSize * 4), Red);
+        var behind = Cube("Behind", new Vector3(0, 0, -MergedScenery.CellSize * 2), Red);
         var big = new GameObject("Rock").AddComponent<MeshRenderer>();
         big.Mesh = Primitives.CreateSphere(40, 40);
         big.Material = new Material(Red);
-        big.Transform.Position = new Vector3(0, 0, -MergedScenery.CellSize * 4);
+        big.Transform.Position = new Vector3(0, 0, -MergedScenery.CellSize * 2);
         Draw();
         Assert.Empty(_draws.Opaque);
         Assert.False(InMovingBatch);
@@ -222,11 +214,13 @@ public sealed class MergedSceneryTests : IDisposable
         Assert.NotEmpty(List.Scenery.Chunks);
         Assert.Empty(_draws.Chunks);
 
-        var seen = Cube("Seen", Vector3.Zero, Red);
+        var seen = Cube("Seen", new Vector3(0, 0, 2), Red);
+        var aside = Cube("Aside", new Vector3(MergedScenery.CellSize * 0.9f, 0, 2), Red);
         Settle();
-        Assert.True(seen.IsMerged);
+        Assert.True(seen.IsMerged && aside.IsMerged);
+        // One chunk for the patch, drawing only the member in view.
         var chunk = Assert.Single(_draws.Chunks);
-        Assert.InRange(chunk.BoundsCentre.Z, -1f, 1f);
+        Assert.Equal(1, Drawn(chunk));
     }
 
     [Fact]
