@@ -89,6 +89,7 @@ var ways = new (string Name, Action Draw)[]
     ("floor, merged meshes", floor.DrawMerged),
 };
 var submit = ways.Select(_ => new List<double>()).ToArray();
+var allocated = new long[ways.Length];
 var whole = ways.Select(_ => new List<double>()).ToArray();
 for (var round = 0; round < rounds; round++)
 {
@@ -99,9 +100,11 @@ for (var round = 0; round < rounds; round++)
         {
             Reshape();
             window.BeginFrame();
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             ways[w].Draw();
             submit[w].Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            allocated[w] += GC.GetAllocatedBytesForCurrentThread() - bytes;
             window.EndFrame();
         }
         whole[w].Add(Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds / FramesPerRound);
@@ -109,22 +112,24 @@ for (var round = 0; round < rounds; round++)
 }
 
 var draws = renderer.LastDraws;
-Console.WriteLine(Invariant($"Draw floor, {scene}: {frame.Items.Count} renderers in view ({moving} moving, {tubes.Length} of them tubes), {frame.Triangles} triangles; the game drew {draws.Chunks.Count} merged chunks, {draws.Moving.Batches.Count(b => b.Geometry.IndexCount > 0)} tube batches, {draws.Opaque.Count} loose opaque and {draws.SeeThrough.Count} see-through renderers"));
+Console.WriteLine(Invariant($"Draw floor, {scene}: {frame.Items.Count} renderers in view ({moving} moving, {tubes.Length} of them tubes), {frame.Triangles} triangles; the game drew {draws.Chunks.Count} merged chunks, {draws.Moving.Batches.Count(b => b.Geometry.IndexCount > 0)} tube batches, {draws.Opaque.Count} loose opaque ({renderer.LastFrame.InstancedCalls} instanced calls) and {draws.SeeThrough.Count} see-through renderers"));
 Console.WriteLine(Invariant($"  {rounds} rounds of {FramesPerRound} frames each way, {Width}x{Height}, uncapped; CPU draw = the draw calls' submission, fps = whole frames with the swap"));
 var floorCalls = Median(submit[1]);
 var floorMerged = Median(submit[2]);
 for (var w = 0; w < ways.Length; w++)
 {
     var median = Median(submit[w]);
-    Console.WriteLine(Invariant($"  {ways[w].Name,-22} CPU draw median {median:0.000} ms ({median / floorCalls:0.00}x today's-calls floor, {median / floorMerged:0.00}x merged floor); {1000.0 / Median(whole[w]):0} fps"));
+    Console.WriteLine(Invariant($"  {ways[w].Name,-22} CPU draw median {median:0.000} ms, 99th percentile {Percentile(submit[w], 0.99):0.000} ms ({median / floorCalls:0.00}x today's-calls floor, {median / floorMerged:0.00}x merged floor); {1000.0 / Median(whole[w]):0} fps; {allocated[w]} bytes allocated"));
 }
 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
 return 0;
 
-static double Median(List<double> values)
+static double Median(List<double> values) => Percentile(values, 0.5);
+
+static double Percentile(List<double> values, double share)
 {
     var sorted = values.Order().ToArray();
-    return sorted[sorted.Length / 2];
+    return sorted[Math.Min((int)(sorted.Length * share), sorted.Length - 1)];
 }
 
 static string Invariant(FormattableString text) => text.ToString(System.Globalization.CultureInfo.InvariantCulture);

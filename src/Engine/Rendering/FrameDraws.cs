@@ -43,7 +43,7 @@ public sealed class FrameDraws
             if (mesh == null || mesh.TriangleCount == 0) continue;
             if (!renderer.IsDrawn)
             {
-                // Hidden scenery merges too, its triangles emptied, so showing it later sends indices, not a rebuild.
+                // Hidden scenery merges too, left out of the draw, so showing it later sends indices rather than a rebuild.
                 if (renderer.Member != null || renderer.Restless) continue;
                 UpdateBounds(renderer, mesh);
                 scenery.Observe(renderer);

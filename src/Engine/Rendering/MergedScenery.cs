@@ -5,8 +5,8 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// Merges what does not move: an opaque renderer that has looked the same for <see cref="FramesToSettle"/> frames
 /// joins the chunk of its look and ground patch, and from then on the chunk draws it. Nothing needs marking; a
-/// member that is hidden, moved, recoloured or retextured drops out of its chunk's triangles at once and is drawn on
-/// its own. What changed once after it was first seen is never merged, so creatures that stand still a while do not
+/// member that is hidden, moved, recoloured or retextured drops out of its chunk's draw at once and is drawn on its
+/// own. What changed once after it was first seen is never merged, so creatures that stand still a while do not
 /// rebuild chunks.
 /// </summary>
 public sealed class MergedScenery
@@ -31,10 +31,7 @@ public sealed class MergedScenery
     /// <summary>Chunk rebuilds since the scene loaded.</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>Off: every renderer is drawn on its own (the comparison the bench makes).</summary>
-    public bool Enabled { get; set; } = true;
-
-    /// <summary>Bakes what joined or left for good since the last frame, then empties or restores each member's triangles.</summary>
+    /// <summary>Bakes what joined or left for good since the last frame, then leaves out or takes back each changed member.</summary>
     internal void Refresh()
     {
         if (_anyToRebuild)
@@ -67,7 +64,7 @@ public sealed class MergedScenery
             renderer.StillFrames = 0;
             return;
         }
-        if (++renderer.StillFrames < FramesToSettle || !Enabled || renderer.Member != null || !CanJoin(renderer)) return;
+        if (++renderer.StillFrames < FramesToSettle || renderer.Member != null || !CanJoin(renderer)) return;
         Join(renderer, now);
     }
 

@@ -28,7 +28,7 @@ public sealed class SceneryChunk
     public bool FadesInTheWay { get; }
     internal (int X, int Z) Cell { get; }
 
-    /// <summary>The baked members; a hidden member's triangles are emptied in place.</summary>
+    /// <summary>Every member baked, in member order; <see cref="DrawIndices"/> picks what a frame draws.</summary>
     public MergedGeometry Geometry { get; } = new();
 
     /// <summary>Moves when the whole mesh was built again.</summary>
@@ -118,7 +118,7 @@ public sealed class SceneryChunk
         {
             var member = Members[i];
             var renderer = member.Renderer;
-            // A joiner has nothing baked yet; a member hidden as it was baked stays, emptied, until it shows again.
+            // A joiner has nothing baked yet; a member hidden as it was baked stays, left out, until it shows again.
             var unchanged = member.Baked.Mesh == null || member.Baked == DrawSnapshot.Of(renderer);
             if (!renderer.IsAlive || renderer.Member != member || !unchanged)
             {
