@@ -110,6 +110,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _opaque.Dispose();
         _meshes.Dispose();
         _chunks.Dispose();
         _moving.Dispose();
