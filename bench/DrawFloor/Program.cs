@@ -65,6 +65,8 @@ for (var i = 0; i < warmUp; i++)
 }
 if (runtime.Scenes.ActiveSceneName != scene) throw new InvalidOperationException($"The scene {scene} did not load (now in '{runtime.Scenes.ActiveSceneName}').");
 
+var scenery = runtime.Scenes.Active.Service<SceneRenderers>().Scenery;
+var liveRebuilds = scenery.Rebuilds;
 var frame = CapturedFrame.Take(runtime, textures, moved);
 var tubes = frame.Items.Where(i => i.IsTube).Select(i => i.Mesh).Distinct().ToArray();
 var moving = frame.Items.Count(i => i.IsMoving);
@@ -113,6 +115,7 @@ for (var round = 0; round < rounds; round++)
 
 var draws = renderer.LastDraws;
 Console.WriteLine(Invariant($"Draw floor, {scene}: {frame.Items.Count} renderers in view ({moving} moving, {tubes.Length} of them tubes), {frame.Triangles} triangles; the game drew {draws.Chunks.Count} merged chunks, {draws.Moving.Batches.Count(b => b.Geometry.IndexCount > 0)} tube batches, {draws.Opaque.Count} loose opaque ({renderer.LastFrame.InstancedCalls} instanced calls) and {draws.SeeThrough.Count} see-through renderers"));
+Console.WriteLine(Invariant($"  merged chunks were built {liveRebuilds} times over the {warmUp} live frames, {scenery.Rebuilds - liveRebuilds} more while frozen"));
 Console.WriteLine(Invariant($"  {rounds} rounds of {FramesPerRound} frames each way, {Width}x{Height}, uncapped; CPU draw = the draw calls' submission, fps = whole frames with the swap"));
 var floorCalls = Median(submit[1]);
 var floorMerged = Median(submit[2]);
