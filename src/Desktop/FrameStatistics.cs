@@ -18,6 +18,9 @@ public sealed class FrameStatistics
     private long _steadyDrawBytes;
     private long _steadyFrames;
     private int _framesSinceLoad;
+    private long _rateFrames;
+    private long _rateStart;
+    private long _rateEnd;
 
     /// <summary>A scene has been loaded: its build and the frames under its cover are not steady ones.</summary>
     public void SceneLoaded() => _framesSinceLoad = 0;
@@ -30,6 +33,13 @@ public sealed class FrameStatistics
     {
         _update.Add(updateMilliseconds);
         if (drawMilliseconds >= 0) _draw.Add(drawMilliseconds);
+        if (_update.Count > WarmUpFrames)
+        {
+            // From one frame's record to the next is a whole frame, its swap and wait included.
+            _rateEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_rateFrames == 0) _rateStart = _rateEnd;
+            _rateFrames++;
+        }
         // Loading a scene and warming caches allocates; the steady frames after it should not.
         if (_framesSinceLoad++ < WarmUpFrames) return;
         _steadyBytes += allocatedBytes;
@@ -42,6 +52,11 @@ public sealed class FrameStatistics
         output.WriteLine($"Frames: {_update.Count}");
         WriteTimes(output, "Update", _update);
         if (_draw.Count > 0) WriteTimes(output, "Draw", _draw);
+        var seconds = (double)(_rateEnd - _rateStart) / System.Diagnostics.Stopwatch.Frequency;
+        if (_draw.Count > 0 && _rateFrames > 1 && seconds > 0)
+        {
+            output.WriteLine(Invariant($"Frame rate: {(_rateFrames - 1) / seconds:0.0} fps (whole frames after the first {WarmUpFrames})"));
+        }
         if (_steadyFrames == 0)
         {
             output.WriteLine($"Allocated: not measured (no frame past the first {WarmUpFrames} after a scene load)");
