@@ -5,8 +5,9 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// A tube skinned to a chain of bones (a tentacle): its mesh, drawn by the <see cref="MeshRenderer"/> on the same
 /// object, is rebuilt in place after the late updates of every frame from the bones' world positions, or from
-/// <see cref="Points"/> when no bones are set. Bones placed on demand by a <see cref="BoneLayout"/> are read only when
-/// the mesh or the points are, so a tube nobody draws (a headless run) never has them placed. <see cref="VisibleEnd"/> reveals it from the root (0 hides it, 1 shows
+/// <see cref="Points"/> when no bones are set. With <see cref="ReadsBonesWhenRead"/> the bones are read only when the
+/// mesh or the points are, and bones placed on demand by a <see cref="BoneLayout"/> are placed only then, so a tube
+/// nobody draws (a headless run) reads and places nothing. <see cref="VisibleEnd"/> reveals it from the root (0 hides it, 1 shows
 /// all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The mesh is in the
 /// object's space, so the object's scale widens the tube. A steady frame allocates nothing.
 /// </summary>
@@ -71,9 +72,13 @@ public sealed class Tube : Component, IDeferredVertices
     }
 
     /// <summary>
-    /// What places the bones, asked to when the mesh or the points are read (a window does it as it draws, before
-    /// anything moves again); null for bones that are always in place, which each rebuild reads at once.
+    /// Read the bones when the mesh or the points are read instead of at each rebuild. For a tube only a window reads
+    /// (it does so as it draws, before anything moves again) that comes to the same; a reader that comes later sees
+    /// the bones as they are then.
     /// </summary>
+    public bool ReadsBonesWhenRead { get; set; }
+
+    /// <summary>What places the bones when they are read (see <see cref="ReadsBonesWhenRead"/>); null for bones always in place.</summary>
     public IBoneLayout? BoneLayout { get; set; }
 
     public int PointCount => _points.Length;
@@ -95,8 +100,8 @@ public sealed class Tube : Component, IDeferredVertices
 
     /// <summary>
     /// Lays the mesh along the current bones or points; the scene's tubes do it every frame, after the late updates.
-    /// The vertices are written when the mesh is next read, and bones placed by a <see cref="BoneLayout"/> are read
-    /// then too, so a tube nobody draws costs next to nothing.
+    /// The vertices are written when the mesh is next read, and with <see cref="ReadsBonesWhenRead"/> the bones are
+    /// read then too, so a tube nobody draws costs next to nothing.
     /// </summary>
     public void Rebuild()
     {
@@ -105,7 +110,7 @@ public sealed class Tube : Component, IDeferredVertices
         _laidWidth = Width;
         _laidVisibleEnd = _visibleEnd;
         _pointsStale = true;
-        if (BoneLayout == null) TakePoints();
+        if (!ReadsBonesWhenRead) TakePoints();
         Mesh.DeferVertices(this);
     }
 

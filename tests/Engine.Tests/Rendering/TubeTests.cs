@@ -121,11 +121,12 @@ public sealed class TubeTests : IDisposable
     }
 
     [Fact]
-    public void Bones_placed_on_demand_are_placed_and_read_only_when_the_mesh_or_the_points_are()
+    public void Bones_read_when_read_are_placed_and_read_only_when_the_mesh_or_the_points_are()
     {
         var (tube, bones) = BentTube();
         var layout = new CountingLayout(bones[^1]);
         tube.BoneLayout = layout;
+        tube.ReadsBonesWhenRead = true;
         _host.Step(3);
         Assert.Equal(0, layout.Calls);
 
