@@ -38,6 +38,7 @@ public static class WindowHost
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
+        runtime.DrawsScene = true;
         // The start scene is built already: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
         using var input = new RaylibInputSource();
