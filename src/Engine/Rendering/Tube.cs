@@ -7,9 +7,9 @@ namespace TentacleFeast.Engine.Rendering;
 /// object, is rebuilt in place after the late updates of every frame from the bones' world positions, or from
 /// <see cref="Points"/> when no bones are set. With <see cref="ReadsBonesWhenRead"/> the bones are read only when the
 /// mesh or the points are, and bones placed on demand by a <see cref="BoneLayout"/> are placed only then, so a tube
-/// nobody draws (a headless run) reads and places nothing. <see cref="VisibleEnd"/> reveals it from the root (0 hides it, 1 shows
-/// all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The mesh is in the
-/// object's space, so the object's scale widens the tube. A steady frame allocates nothing.
+/// nobody draws (a headless run) reads and places nothing. <see cref="VisibleEnd"/> reveals it from the root (0 hides
+/// it, 1 shows all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The
+/// mesh is in the object's space, so the object's scale widens the tube. A steady frame allocates nothing.
 /// </summary>
 public sealed class Tube : Component, IDeferredVertices
 {
@@ -61,7 +61,7 @@ public sealed class Tube : Component, IDeferredVertices
     /// <summary>The renderer on the same object that draws the tube (added when missing); its material colours the tube.</summary>
     public MeshRenderer Renderer => _renderer ??= GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
 
-    /// <summary>Ring centres in world space, root first; taken from the bones as of the last rebuild when bones are set.</summary>
+    /// <summary>Ring centres in world space, root first; taken from the bones, when set, at each rebuild or, with <see cref="ReadsBonesWhenRead"/>, here.</summary>
     public Span<Vector3> Points
     {
         get
