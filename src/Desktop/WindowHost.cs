@@ -46,6 +46,7 @@ public static class WindowHost
         startBuild.GetAwaiter().GetResult();
         // The start scene is built now: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
+        runtime.DrawsScene = true;
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
         runtime.Input.Source = input;
