@@ -84,6 +84,7 @@ public static class WindowHost
                 // Raylib has no frame time before the first frame has been shown.
                 runtime.Step(firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime);
                 var updated = Stopwatch.GetTimestamp();
+                var bytesUpdated = GC.GetAllocatedBytesForCurrentThread();
                 firstFrame = false;
                 var last = limits.Reached(runtime);
 
@@ -94,7 +95,8 @@ public static class WindowHost
                 statistics?.Record(
                     Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                    GC.GetAllocatedBytesForCurrentThread() - bytesUpdated);
                 if (last && screenshotPath != null)
                 {
                     window.SaveScreenshot(screenshotPath);
