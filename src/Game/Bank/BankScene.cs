@@ -46,6 +46,7 @@ public sealed class BankScene : Component
         FinishNum = 0;
         ScaleHaul();
         UIRoot.Inst?.Add<BankPanel>();
+        UIRoot.Inst?.Prepare<BankCompletePanel>();
         UIRoot.Inst?.Get<MainPanel>()?.HideOther();
         PauseInterstitials(true);
     }
@@ -54,6 +55,7 @@ public sealed class BankScene : Component
     {
         if (_inst == this) _inst = null;
         UIRoot.Inst?.Close<BankPanel>();
+        UIRoot.Inst?.Discard<BankCompletePanel>();
         UIRoot.Inst?.Get<MainPanel>()?.ShowOther();
         PauseInterstitials(false);
     }
