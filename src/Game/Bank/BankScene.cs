@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace TentacleFeast.Game.Bank;
 
@@ -71,7 +70,7 @@ public sealed class BankScene : Component
     public void AddNum()
     {
         FinishNum += 1;
-        if (FinishNum == AIList.Count) StartRoutine(IFinish());
+        if (FinishNum == AIList.Count) StartRoutine(finishWait.Restart(FinishWaitSeconds));
     }
 
     private static void PauseInterstitials(bool pause)
@@ -80,11 +79,10 @@ public sealed class BankScene : Component
         if (sdk != null) sdk.ADInst.IsPause = pause;
     }
 
-    private static IEnumerator IFinish()
-    {
-        yield return WaitForSeconds.For(FinishWaitSeconds);
-        UIRoot.Inst?.Get<BankPanel>()?.Finish(BankTexts.AllCracked);
-    }
+    // Made with the scene, so the last safe cracked starts the wait without making a routine.
+    private readonly DelayedCall finishWait = new(FinishAllCracked);
+
+    private static void FinishAllCracked() => UIRoot.Inst?.Get<BankPanel>()?.Finish(BankTexts.AllCracked);
 
     private void ScaleHaul()
     {
