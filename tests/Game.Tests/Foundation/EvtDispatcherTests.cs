@@ -34,6 +34,35 @@ public sealed class EvtDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_pair_of_numbers_reaches_every_listener_through_a_raise_inside_it_and_makes_nothing()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        var inner = Make("Inner");
+        b.During = _ =>
+        {
+            if (_calls.Count == 1) EvtDispatcher.Trigger(Events.OnNewDay, 7, 8);
+        };
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, a.On);
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, b.On);
+        EvtDispatcher.AddListener(Events.OnNewDay, inner.On);
+
+        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 1, 300);
+        Assert.Equal(new[] { "B(1,300)", "Inner(7,8)", "A(1,300)" }, _calls);
+
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, a.On);
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, b.On);
+        EvtDispatcher.RemoveListener(Events.OnNewDay, inner.On);
+        void Quiet(object[] args) { }
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, Quiet);
+        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 2, 5);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) EvtDispatcher.Trigger(Events.OnEnemySleepOver, i % 4, i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, Quiet);
+    }
+
+    [Fact]
     public void A_double_registration_runs_twice_and_one_removal_takes_both()
     {
         var a = Make("A");
