@@ -13,6 +13,9 @@ public sealed class DiskSaveFiles : ISaveFiles
     {
         try
         {
+            // A pipe or a device reports no bytes, and opening or reading one can wait forever; a file of no bytes
+            // has nothing to read either, so none of them is opened.
+            if (new FileInfo(path) is { Exists: true, Length: 0 }) return Stream.Null;
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         }
         catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)

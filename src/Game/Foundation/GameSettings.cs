@@ -35,7 +35,9 @@ public sealed class GameSettings
         }
         try
         {
-            var settings = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions) ?? new GameSettings();
+            // A pipe or a device reports no bytes and may never end; like an empty file it holds no settings.
+            var text = new FileInfo(path).Length == 0 ? string.Empty : File.ReadAllText(path);
+            var settings = JsonSerializer.Deserialize<GameSettings>(text, ReadOptions) ?? new GameSettings();
             // "Ads": null in the file means the defaults, not a missing section.
             settings.Ads ??= new AdsSettings();
             settings.LocalAds ??= new LocalAdsSettings();

@@ -72,6 +72,12 @@ public static partial class DataContral
                 reason = "the file does not exist; it ships in the game's StreamingAssets folder";
                 return false;
             }
+            // A pipe or a device reports no bytes, and reading one may never end.
+            if (file.Length == 0)
+            {
+                reason = "the file is empty";
+                return false;
+            }
             if (file.Length > GameConfigurationsCodec.MaxBytes)
             {
                 reason = $"the file is {file.Length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
