@@ -66,7 +66,8 @@ public static class CommandLine
             string Value()
             {
                 if (inlineValue != null) return inlineValue.Length > 0 ? inlineValue : throw new CommandLineException($"The option {name} needs a value.");
-                if (i + 1 >= arguments.Count || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty word ("") is no value either, as --name= is not.
+                if (i + 1 >= arguments.Count || arguments[i + 1].Length == 0 || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new CommandLineException($"The option {name} needs a value.");
                 }
