@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Resources;
 using TentacleFeast.Engine.UI;
 
 namespace TentacleFeast.EngineRaylib;
@@ -25,8 +26,8 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
         _path = Path.Combine(folder, "GameFont.ttf");
         var listPath = Path.Combine(folder, "GameFont.chars.txt");
-        _codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
-        _usable = File.Exists(_path) && _codepoints.Length > 0;
+        _codepoints = ReadableFile.HasBytes(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
+        _usable = ReadableFile.HasBytes(_path) && _codepoints.Length > 0;
         if (!_usable) log.Error($"The interface font or its character list is missing from '{folder}'; texts use raylib's built-in font and show no Chinese.");
         // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
         for (var i = 0; i < PixelSizes.Length; i++) Get(i);

@@ -13,8 +13,8 @@ public sealed class DiskSaveFiles : ISaveFiles
     {
         try
         {
-            // A pipe or a device reports no bytes, and opening or reading one can wait forever; a file of no bytes
-            // has nothing to read either, so none of them is opened.
+            // A pipe or a device reports no bytes, and opening one can wait forever: it reads as the empty file it
+            // claims to be. Anything else is opened, so a file the system will not describe still fails loudly.
             if (new FileInfo(path) is { Exists: true, Length: 0 }) return Stream.Null;
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         }

@@ -35,8 +35,8 @@ public sealed class GameSettings
         }
         try
         {
-            // A pipe or a device reports no bytes and may never end; like an empty file it holds no settings.
-            var text = new FileInfo(path).Length == 0 ? string.Empty : File.ReadAllText(path);
+            // A pipe or a device is not read (it may never end); like an empty file it holds no settings.
+            var text = ReadableFile.HasBytes(path) ? File.ReadAllText(path) : string.Empty;
             var settings = JsonSerializer.Deserialize<GameSettings>(text, ReadOptions) ?? new GameSettings();
             // "Ads": null in the file means the defaults, not a missing section.
             settings.Ads ??= new AdsSettings();

@@ -72,8 +72,8 @@ public static partial class DataContral
                 reason = "the file does not exist; it ships in the game's StreamingAssets folder";
                 return false;
             }
-            // A pipe or a device reports no bytes, and reading one may never end.
-            if (file.Length == 0)
+            // A pipe or a device is not read: it may never end.
+            if (!ReadableFile.HasBytes(path))
             {
                 reason = "the file is empty";
                 return false;
