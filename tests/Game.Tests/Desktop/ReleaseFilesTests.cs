@@ -46,6 +46,24 @@ public sealed class ReleaseFilesTests
     }
 
     [Fact]
+    public void A_font_file_too_large_to_read_leaves_the_built_in_font_instead_of_stopping_the_window()
+    {
+        var folder = Directory.CreateTempSubdirectory("tf-tests-font-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "GameFont.chars.txt"), "abc");
+            // Sparse: it takes no room on the disk, but no byte array can hold it.
+            using (var huge = File.Create(Path.Combine(folder, "GameFont.ttf"))) huge.SetLength(3L << 30);
+
+            Assert.False(InterfaceFont.Read(folder).Usable);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void The_windows_icon_holds_every_size_the_desktop_asks_for_as_pngs()
     {
         var ico = File.ReadAllBytes(Path.Combine(RepositoryFiles.Root, "src", "Desktop", "Icon", "TentacleFeast.ico"));
