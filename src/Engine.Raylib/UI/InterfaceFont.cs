@@ -13,6 +13,10 @@ namespace TentacleFeast.EngineRaylib;
 public sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private static readonly int[] PixelSizes = [16, 24, 36, 54, 80];
+
+    // Far past the shipped files (a few hundred KB, a few KB): a larger one is not ours and would only eat memory.
+    private const long MaxFontBytes = 64 << 20;
+    private const long MaxListBytes = 1 << 20;
     private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
     private readonly Dictionary<int, float> _advances = new();
     private readonly int[] _codepoints;
@@ -30,8 +34,8 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         var listPath = Path.Combine(folder, "GameFont.chars.txt");
         try
         {
-            var codepoints = ReadableFile.HasBytes(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
-            var raster = ReadableFile.HasBytes(path) && codepoints.Length > 0 ? new FontRaster(File.ReadAllBytes(path), codepoints, PixelSizes) : null;
+            var codepoints = ReadableFile.HasBytes(listPath, MaxListBytes) ? Codepoints(File.ReadAllText(listPath)) : [];
+            var raster = ReadableFile.HasBytes(path, MaxFontBytes) && codepoints.Length > 0 ? new FontRaster(File.ReadAllBytes(path), codepoints, PixelSizes) : null;
             return new InterfaceFontFile(folder, path, codepoints, raster);
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)

@@ -8,4 +8,7 @@ public static class ReadableFile
 {
     /// <summary>True when the path names a file with bytes in it; false for a missing path, a folder, an empty file, a pipe or a device.</summary>
     public static bool HasBytes(string path) => new FileInfo(path) is { Exists: true, Length: > 0 };
+
+    /// <summary>As <see cref="HasBytes"/>, and no larger than <paramref name="maxBytes"/>: past that a file is not the one expected and would only eat memory.</summary>
+    public static bool HasBytes(string path, long maxBytes) => new FileInfo(path) is { Exists: true, Length: > 0 } file && file.Length <= maxBytes;
 }

@@ -10,6 +10,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file takes a few hundred bytes; past this it is not one, and reading it whole could run out of memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions ReadOptions = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -31,6 +34,11 @@ public sealed class GameSettings
         if (!File.Exists(path))
         {
             log.Debug($"No {FileName} in {dataFolder}: ads keys are empty.");
+            return new GameSettings();
+        }
+        if (new FileInfo(path).Length > MaxBytes)
+        {
+            log.Error($"{path} is larger than a settings file may be ({MaxBytes} bytes); running with default settings.");
             return new GameSettings();
         }
         try

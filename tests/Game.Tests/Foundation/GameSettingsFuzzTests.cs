@@ -67,6 +67,18 @@ public sealed class GameSettingsFuzzTests : IDisposable
         Assert.Contains(GameSettings.FileName, Assert.Single(_host.Errors));
     }
 
+    [Fact]
+    public void A_settings_file_far_too_large_gives_the_defaults_without_being_read()
+    {
+        // Sparse: it takes no room on the disk, but reading it whole would take gigabytes of memory.
+        using (var huge = File.Create(SettingsPath)) huge.SetLength(3L << 30);
+
+        var settings = GameSettings.Load(_host.Folder, _host.Runtime.Log);
+
+        Assert.Equal("", settings.Ads.ADAppToken);
+        Assert.Contains("larger than a settings file may be", Assert.Single(_host.Errors));
+    }
+
     internal static byte[] Damaged(string damage, Random random)
     {
         var bytes = Encoding.UTF8.GetBytes(Written);
