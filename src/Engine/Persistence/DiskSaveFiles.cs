@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using TentacleFeast.Engine.Resources;
 
 namespace TentacleFeast.Engine.Persistence;
 
@@ -15,7 +16,7 @@ public sealed class DiskSaveFiles : ISaveFiles
         {
             // A pipe or a device reports no bytes, and opening one can wait forever: it reads as the empty file it
             // claims to be. Anything else is opened, so a file the system will not describe still fails loudly.
-            if (new FileInfo(path) is { Exists: true, Length: 0 }) return Stream.Null;
+            if (ReadableFile.Length(path) == 0) return Stream.Null;
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         }
         catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)

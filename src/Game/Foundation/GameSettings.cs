@@ -36,15 +36,17 @@ public sealed class GameSettings
             log.Debug($"No {FileName} in {dataFolder}: ads keys are empty.");
             return new GameSettings();
         }
-        if (new FileInfo(path).Length > MaxBytes)
+        var length = ReadableFile.Length(path);
+        if (length > MaxBytes)
         {
             log.Error($"{path} is larger than a settings file may be ({MaxBytes} bytes); running with default settings.");
             return new GameSettings();
         }
         try
         {
-            // A pipe or a device is not read (it may never end); like an empty file it holds no settings.
-            var text = ReadableFile.HasBytes(path) ? File.ReadAllText(path) : string.Empty;
+            // A pipe or a device is not read (it may never end); like an empty file it holds no settings. A path
+            // the system cannot describe is read, so its reason reaches the log.
+            var text = length == 0 ? string.Empty : File.ReadAllText(path);
             var settings = JsonSerializer.Deserialize<GameSettings>(text, ReadOptions) ?? new GameSettings();
             // "Ads": null in the file means the defaults, not a missing section.
             settings.Ads ??= new AdsSettings();

@@ -87,14 +87,15 @@ public static partial class DataContral
                 return false;
             }
             // A pipe or a device is not read: it may never end.
-            if (!ReadableFile.HasBytes(path))
+            var length = ReadableFile.Length(path);
+            if (length == 0)
             {
                 reason = "the file is empty";
                 return false;
             }
-            if (file.Length > GameConfigurationsCodec.MaxBytes)
+            if (length > GameConfigurationsCodec.MaxBytes)
             {
-                reason = $"the file is {file.Length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
+                reason = $"the file is {length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
                 return false;
             }
             configurations = GameConfigurationsCodec.Decode(File.ReadAllBytes(path));

@@ -138,15 +138,19 @@ public sealed class SaveStoreFaultTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_main_file_is_moved_aside_without_waiting_for_a_writer_and_the_backup_loads()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_in_place_of_the_main_file_is_moved_aside_without_waiting_for_a_writer_and_the_backup_loads(bool throughALink)
     {
         StageMainOverGoodBackup([]);
         File.Delete(MainPath);
-        NamedPipe.Make(MainPath);
+        var pipe = throughALink ? Path.Combine(_host.Folder, "pipe") : MainPath;
+        NamedPipe.Make(pipe);
+        if (throughALink) File.CreateSymbolicLink(MainPath, pipe);
         Profile? profile = null;
 
-        Assert.True(NamedPipe.FinishesInTime(MainPath, () => _store.TryLoad(Key, out profile)), "the load waited on the pipe");
+        Assert.True(NamedPipe.FinishesInTime(pipe, () => _store.TryLoad(Key, out profile)), "the load waited on the pipe");
 
         Assert.Equal(5, profile!.Coins);
         Assert.Single(CorruptFiles());

@@ -55,15 +55,30 @@ public sealed class GameSettingsFuzzTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_pipe_in_place_of_the_settings_file_gives_the_defaults_without_waiting_for_a_writer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_in_place_of_the_settings_file_gives_the_defaults_without_waiting_for_a_writer(bool throughALink)
     {
-        NamedPipe.Make(SettingsPath);
+        var pipe = throughALink ? Path.Combine(_host.Folder, "pipe") : SettingsPath;
+        NamedPipe.Make(pipe);
+        if (throughALink) File.CreateSymbolicLink(SettingsPath, pipe);
         GameSettings? settings = null;
 
-        Assert.True(NamedPipe.FinishesInTime(SettingsPath, () => settings = GameSettings.Load(_host.Folder, _host.Runtime.Log)), "the load waited on the pipe");
+        Assert.True(NamedPipe.FinishesInTime(pipe, () => settings = GameSettings.Load(_host.Folder, _host.Runtime.Log)), "the load waited on the pipe");
 
         Assert.Equal("", settings!.Ads.ADAppToken);
+        Assert.Contains(GameSettings.FileName, Assert.Single(_host.Errors));
+    }
+
+    [Fact]
+    public void A_link_to_a_device_that_never_ends_gives_the_defaults_without_being_read()
+    {
+        File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+
+        var settings = GameSettings.Load(_host.Folder, _host.Runtime.Log);
+
+        Assert.Equal("", settings.Ads.ADAppToken);
         Assert.Contains(GameSettings.FileName, Assert.Single(_host.Errors));
     }
 
