@@ -35,7 +35,8 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         try
         {
             var codepoints = ReadableFile.HasBytes(listPath, MaxListBytes) ? Codepoints(File.ReadAllText(listPath)) : [];
-            var raster = ReadableFile.HasBytes(path, MaxFontBytes) && codepoints.Length > 0 ? new FontRaster(File.ReadAllBytes(path), codepoints, PixelSizes) : null;
+            var bytes = ReadableFile.HasBytes(path, MaxFontBytes) && codepoints.Length > 0 ? File.ReadAllBytes(path) : null;
+            var raster = bytes != null && FontFileCheck.FindDamage(bytes) == null ? new FontRaster(bytes, codepoints, PixelSizes) : null;
             return new InterfaceFontFile(folder, path, codepoints, raster);
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
@@ -53,7 +54,7 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         _path = file.Path;
         _codepoints = file.Codepoints;
         _raster = file.Raster;
-        if (!file.Usable) log.Error($"The interface font or its character list is missing or unreadable in '{file.Folder}'; texts use raylib's built-in font and show no Chinese.");
+        if (!file.Usable) log.Error($"The interface font or its character list is missing, unreadable or damaged in '{file.Folder}'; texts use raylib's built-in font and show no Chinese.");
         // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
         for (var i = 0; i < PixelSizes.Length; i++) Get(i);
         var largest = Get(PixelSizes.Length - 1);

@@ -16,6 +16,6 @@ public sealed class InterfaceFontFile
     internal int[] Codepoints { get; }
     internal FontRaster? Raster { get; }
 
-    /// <summary>False when the file or its character list was missing or could not be read: raylib's built-in font stands in.</summary>
+    /// <summary>False when the file or its character list was missing, could not be read or is no font: raylib's built-in font stands in.</summary>
     public bool Usable => Raster != null;
 }
