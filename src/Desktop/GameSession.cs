@@ -22,7 +22,12 @@ public static class GameSession
             return ExitCodes.Failure;
         }
 
-        var dataFolder = Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
+        if ((options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default())) is not { } chosenFolder)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {DataFolder.NoHomeProblem}");
+            return ExitCodes.BadCommandLine;
+        }
+        var dataFolder = Path.GetFullPath(chosenFolder);
         DataFolderLock folderLock;
         try
         {
