@@ -10,10 +10,6 @@ public static class EvtDispatcher
 {
     private static readonly Dictionary<Events, List<Action<object[]>?>> evts = new();
 
-    // One argument pair per raise in progress (a listener may raise again); the first made at start-up.
-    private static readonly List<object[]> pairArgs = new(4) { new object[2] };
-    private static int pairDepth;
-
     /// <summary>Appends the listener; adding it twice makes it run twice per raise.</summary>
     public static void AddListener(Events evt, Action<object[]>? cb)
     {
@@ -45,25 +41,11 @@ public static class EvtDispatcher
     /// </summary>
     public static void Trigger(Events evt, int arg) => Raise(evt, IntArgs.Of(arg));
 
-    /// <summary>
-    /// Two whole-number arguments, small ones boxed once, in a list reused by the next raise at the same depth:
-    /// a listener reads them during the call and does not keep the list.
-    /// </summary>
-    public static void Trigger(Events evt, int first, int second)
-    {
-        if (pairDepth == pairArgs.Count) pairArgs.Add(new object[2]);
-        var args = pairArgs[pairDepth++];
-        args[0] = BoxedInts.Of(first);
-        args[1] = BoxedInts.Of(second);
-        try
-        {
-            Raise(evt, args);
-        }
-        finally
-        {
-            pairDepth--;
-        }
-    }
+    /// <summary>Two whole-number arguments in a list made once per pair of values, shared like the one-number lists.</summary>
+    public static void Trigger(Events evt, int first, int second) => Raise(evt, IntPairArgs.Of(first, second));
+
+    /// <summary>Makes the lists of the pairs (<paramref name="first"/>, 0 to <paramref name="count"/> - 1) now, so raising them in play makes nothing.</summary>
+    public static void ReservePairs(int first, int count) => IntPairArgs.Reserve(first, count);
 
     /// <summary>Raises the event with a list the caller made (or keeps, as cached argument lists are).</summary>
     public static void Trigger(Events evt, params object[] param) => Raise(evt, param ?? Array.Empty<object>());

@@ -70,6 +70,7 @@ public sealed class AreaModel
         Info.SleepAIs.EnsureCapacity(count);
         m_indexs.EnsureCapacity(count);
         m_wakeUps.EnsureCapacity(count);
+        EvtDispatcher.ReservePairs(Index, count);
     }
 
     /// <summary>The sleeping enemies, in a list this model reuses: read it at once.</summary>

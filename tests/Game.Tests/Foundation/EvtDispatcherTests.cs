@@ -20,6 +20,10 @@ public sealed class EvtDispatcherTests : IDisposable
 
     private Listener Make(string name) => new(name, _calls);
 
+    private static void Ignore(object[] args)
+    {
+    }
+
     [Fact]
     public void Listeners_run_newest_first_with_the_raised_arguments()
     {
@@ -34,7 +38,7 @@ public sealed class EvtDispatcherTests : IDisposable
     }
 
     [Fact]
-    public void A_pair_of_numbers_reaches_every_listener_through_a_raise_inside_it_and_makes_nothing()
+    public void A_pair_of_numbers_reaches_every_listener_through_a_raise_inside_it_and_reserved_pairs_make_nothing()
     {
         var a = Make("A");
         var b = Make("B");
@@ -53,13 +57,15 @@ public sealed class EvtDispatcherTests : IDisposable
         EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, a.On);
         EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, b.On);
         EvtDispatcher.RemoveListener(Events.OnNewDay, inner.On);
-        void Quiet(object[] args) { }
-        EvtDispatcher.AddListener(Events.OnEnemySleepOver, Quiet);
-        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 2, 5);
+        Action<object[]> listener = Ignore;
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, listener);
+        EvtDispatcher.ReservePairs(40, 100);
+        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 40, 99);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) EvtDispatcher.Trigger(Events.OnEnemySleepOver, i % 4, i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, Quiet);
+        for (var i = 0; i < 100; i++) EvtDispatcher.Trigger(Events.OnEnemySleepOver, 40, i);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, listener);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -45,11 +45,11 @@ internal sealed class ProgressionWorld : IDisposable
         BuildPlayer();
     }
 
-    /// <summary>Counts every raise of the event from now on, each with a copy of its arguments (a list may be reused).</summary>
+    /// <summary>Counts every raise of the event from now on.</summary>
     public List<object[]> Record(Events evt)
     {
         var raised = new List<object[]>();
-        EvtDispatcher.AddListener(evt, args => raised.Add((object[])args.Clone()));
+        EvtDispatcher.AddListener(evt, raised.Add);
         return raised;
     }
 
