@@ -33,6 +33,10 @@ public static class CommandLine
           --verbose          show every log line on the console (default: scene switches, warnings,
                              errors; the data folder's game.log always has every line)
           --sound-check      headless: mix the sound into memory and print its loudest sample at exit
+          --record FILE      write a recording of this run: the seed, the start save, the settings and
+                             every frame's input; at the end it and the console give the save hash
+          --replay FILE      play a recording back, headless with --headless, in a fresh temporary
+                             data folder, and check the save hash it ends on against the recording's
           --version          print the version and the commit it was built from
           --help             show this text
 
@@ -96,6 +100,8 @@ public static class CommandLine
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
                 case "--window": options = options with { WindowSize = WindowSize(name, Value()) }; break;
+                case "--record": options = options with { RecordPath = Value() }; break;
+                case "--replay": options = options with { ReplayPath = Value() }; break;
                 default: throw new CommandLineException($"Unknown option '{name}'.");
             }
         }
@@ -107,7 +113,19 @@ public static class CommandLine
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
         }
+        if (options.ReplayPath != null) RefuseWithReplay(seen);
         return options;
+    }
+
+    // A replay starts as its recording did and runs to its end in a folder of its own.
+    private static readonly string[] FixedByRecording = ["--seed", "--scene", "--autoplay", "--dev", "--data-dir", "--frames", "--seconds", "--window", "--record"];
+
+    private static void RefuseWithReplay(HashSet<string> given)
+    {
+        foreach (var option in FixedByRecording)
+        {
+            if (given.Contains(option)) throw new CommandLineException($"{option} cannot be combined with --replay: a replay starts as its recording did and runs to its end in a data folder of its own.");
+        }
     }
 
     private static AutoplayPace Pace(string name, string? value) => value switch

@@ -4,6 +4,7 @@ using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
 using TentacleFeast.Engine.Rendering;
+using TentacleFeast.Engine.Replay;
 using TentacleFeast.EngineRaylib;
 
 namespace TentacleFeast.Desktop;
@@ -19,7 +20,7 @@ public static class WindowHost
     public const string IconFile = "Icon/TentacleFeast.png";
 
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, (int Width, int Height)? size = null)
+    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, FrameFeed feed, (int Width, int Height)? size = null)
     {
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, size?.Width ?? WindowLayout.DefaultWidth, size?.Height ?? WindowLayout.DefaultHeight, Math.Max(frameRate, 0));
@@ -34,15 +35,16 @@ public static class WindowHost
         if (!GameWindow.TrySetIcon(icon)) runtime.Log.Warning($"The window icon {icon} could not be read; the window keeps the system's.");
         var verticalSync = runtime.Clock.VerticalSync;
         if (verticalSync) window.SetVerticalSync(true);
-        var placement = new WindowPlacement(size != null);
         using var textures = new GpuTextureCache(runtime.Log);
         using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
+        // A replay measures texts as its recording did, window or not.
+        if (feed.ReplayMetrics is { } replayMetrics) interfaceDrawer.Measure = replayMetrics;
         // The start scene is built already: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
         using var input = new RaylibInputSource();
-        if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
-        runtime.Input.Source = input;
+        if (!input.ReadsPressEvents && !feed.IsReplay) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
+        feed.Start(input, interfaceDrawer.Font.Metrics);
         // Without a sound device the game runs with no output, and the mix lets time pass by itself.
         var sound = new RaylibAudioOutput(runtime.Log);
         if (sound.IsReady) runtime.Audio.Output = sound;
@@ -61,21 +63,30 @@ public static class WindowHost
                     verticalSync = runtime.Clock.VerticalSync;
                     window.SetVerticalSync(verticalSync);
                 }
-                runtime.SetFocus(window.IsFocused);
-                // Minimised is this window's "sent to the background".
-                runtime.SetPaused(window.IsMinimized);
-                placement.Update(window);
-                runtime.ScreenSize = window.Size;
+                var live = new HostFrame
+                {
+                    // Raylib has no frame time before the first frame has been shown.
+                    Step = firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime,
+                    WallClockTicks = DateTime.Now.Ticks,
+                    ScreenSize = window.Size,
+                    WindowPosition = window.Position,
+                    Focused = window.IsFocused,
+                    Minimized = window.IsMinimized,
+                    Fullscreen = window.IsFullscreen,
+                };
+                if (!feed.Begin(live, window, out var frame)) break;
+                // A replay draws at the recorded size; what the window is asked to do is the recording's business.
+                if (feed.IsReplay && !window.IsFullscreen && window.Size != frame.ScreenSize) window.Resize((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
                 if (runtime.ToggleFullscreen)
                 {
                     runtime.ToggleFullscreen = false;
-                    window.ToggleFullscreen();
+                    if (!feed.IsReplay) window.ToggleFullscreen();
                 }
 
                 var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 var started = Stopwatch.GetTimestamp();
-                // Raylib has no frame time before the first frame has been shown.
-                runtime.Step(firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime);
+                runtime.Step(frame.Step);
+                feed.End();
                 var updated = Stopwatch.GetTimestamp();
                 firstFrame = false;
                 var last = limits.Reached(runtime);

@@ -1,0 +1,106 @@
+using TentacleFeast.Engine.Diagnostics;
+using System.Security.Cryptography;
+using TentacleFeast.Engine.Persistence;
+
+namespace TentacleFeast.Desktop;
+
+/// <summary>
+/// The data folder's saves and settings as a run found them, before the game read them: a recording carries them,
+/// and a replay starts from them in a folder of its own. Read at the start of every run, so the input ring of a
+/// short run is a whole replay.
+/// </summary>
+public sealed class StartSave
+{
+    public const string SettingsFile = "settings.json";
+    public const string SavesFolder = "saves";
+
+    /// <summary>Far beyond any real save; a larger file is left out of the recording (the log says so).</summary>
+    public const int MaxFileBytes = 2 * SaveStore.MaxFileBytes;
+    public const int MaxFiles = 256;
+
+    public StartSave(IReadOnlyList<SavedFile> files) => Files = files;
+
+    public IReadOnlyList<SavedFile> Files { get; }
+
+    /// <summary>One file: the settings (in the folder itself) or a save record (under saves/), by its name alone.</summary>
+    public sealed record SavedFile(bool IsSave, string Name, byte[] Bytes);
+
+    public static StartSave Read(string dataFolder, Logger log)
+    {
+        var files = new List<SavedFile>();
+        TryAdd(files, false, Path.Combine(dataFolder, SettingsFile), log);
+        var saves = Path.Combine(dataFolder, SavesFolder);
+        if (Directory.Exists(saves))
+        {
+            var names = Directory.GetFiles(saves);
+            Array.Sort(names, StringComparer.Ordinal);
+            foreach (var path in names)
+            {
+                if (files.Count >= MaxFiles)
+                {
+                    log.Warning($"The saves folder holds more than {MaxFiles} files; a replay of this run starts without the rest.");
+                    break;
+                }
+                TryAdd(files, true, path, log);
+            }
+        }
+        return new StartSave(files);
+    }
+
+    /// <summary>Writes the files into a new, empty data folder.</summary>
+    public void WriteTo(string dataFolder)
+    {
+        Directory.CreateDirectory(Path.Combine(dataFolder, SavesFolder));
+        foreach (var file in Files)
+        {
+            File.WriteAllBytes(file.IsSave ? Path.Combine(dataFolder, SavesFolder, file.Name) : Path.Combine(dataFolder, file.Name), file.Bytes);
+        }
+    }
+
+    /// <summary>A name a recording may give: a plain file name, nothing that leaves its folder.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Length is > 0 and <= 200 && name != "." && name != ".." && name.IndexOfAny(['/', '\\', ':', '\0']) < 0
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0;
+
+    private static void TryAdd(List<SavedFile> files, bool isSave, string path, Logger log)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) return;
+            if (info.Length > MaxFileBytes)
+            {
+                log.Warning($"{info.Name} is {info.Length} bytes, too large to keep for a replay; a replay of this run starts without it.");
+                return;
+            }
+            files.Add(new SavedFile(isSave, info.Name, File.ReadAllBytes(path)));
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            // The game's own load reports a file it cannot read; the replay just starts without it.
+            log.Info($"{Path.GetFileName(path)} could not be kept for a replay: {unreadable.Message}");
+        }
+    }
+}
+
+/// <summary>A fingerprint of the save records a run left: equal hashes, the same saved game to the byte.</summary>
+public static class SaveHash
+{
+    /// <summary>SHA-256 over every record file (name and content, by name), without backups; hex, lower case.</summary>
+    public static string Of(string savesFolder)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        var names = Directory.Exists(savesFolder) ? Directory.GetFiles(savesFolder, "*.json") : [];
+        Array.Sort(names, StringComparer.Ordinal);
+        Span<byte> length = stackalloc byte[4];
+        foreach (var path in names)
+        {
+            var bytes = File.ReadAllBytes(path);
+            hash.AppendData(System.Text.Encoding.UTF8.GetBytes(Path.GetFileName(path) + "\0"));
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(length, bytes.Length);
+            hash.AppendData(length);
+            hash.AppendData(bytes);
+        }
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+}
