@@ -59,7 +59,7 @@ public static class RecordingFile
         if (version != ApplicationVersion.Number || commit != thisCommit)
         {
             throw new RecordingFileException(
-                $"it was recorded by Tentacle Feast {ApplicationVersion.Describe(version, commit.Length > 0 ? commit : null)}, and this is {ApplicationVersion.Description}; a recording replays only on the build that made it");
+                $"it was recorded by Tentacle Feast {ApplicationVersion.Describe(version, commit.Length > 0 ? commit : null)}, and this is Tentacle Feast {ApplicationVersion.Description}; a recording replays only on the build that made it");
         }
         if (bytes.Length < reader.Position + DigestLength || !SHA256.HashData(bytes[..^DigestLength]).AsSpan().SequenceEqual(bytes[^DigestLength..]))
         {

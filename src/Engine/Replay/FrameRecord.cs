@@ -97,7 +97,7 @@ public struct FrameRecord
         }
         frame.Host = host;
         frame.HasDevices = (flags & WithDevices) != 0;
-        if (!frame.HasDevices) return at == bytes.Length;
+        if (!frame.HasDevices) return at == bytes.Length && HostInRange(host);
 
         if (!TryTake(bytes, ref at, 2 + 8, out var basics)) return false;
         var parts = BinaryPrimitives.ReadUInt16LittleEndian(basics);
@@ -132,13 +132,12 @@ public struct FrameRecord
             if (!TryTake(bytes, ref at, d.TypedCount * 2, out var typed)) return false;
             for (var i = 0; i < d.TypedCount; i++) d.Typed[i] = (char)BinaryPrimitives.ReadUInt16LittleEndian(typed[(i * 2)..]);
         }
-        return at == bytes.Length && ValuesInRange(host, d);
+        return at == bytes.Length && HostInRange(host) && Finite(d.Pointer) && Finite(d.LeftStick) && Finite(d.RightStick) && float.IsFinite(d.Scroll);
     }
 
     // A damaged file must not hand the game a NaN pointer or a window of no size.
-    private static bool ValuesInRange(in HostFrame host, in DeviceFrame d) =>
-        host.ScreenSize.X >= 1 && host.ScreenSize.Y >= 1 && host.ScreenSize.X <= 65536 && host.ScreenSize.Y <= 65536
-        && Finite(host.WindowPosition) && Finite(d.Pointer) && Finite(d.LeftStick) && Finite(d.RightStick) && float.IsFinite(d.Scroll);
+    private static bool HostInRange(in HostFrame host) =>
+        host.ScreenSize.X >= 1 && host.ScreenSize.Y >= 1 && host.ScreenSize.X <= 65536 && host.ScreenSize.Y <= 65536 && Finite(host.WindowPosition);
 
     private static bool Finite(Vector2 value) => float.IsFinite(value.X) && float.IsFinite(value.Y);
 
