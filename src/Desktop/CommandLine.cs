@@ -43,10 +43,11 @@ public static class CommandLine
         Exit codes:
           0  a normal end
           1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
-             it is closed), or a window asked for where there is no display
+             it is closed), a window asked for where there is no display, or a replay that did not end on
+             its recording's save hash
           2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
              made or written, or another copy of the game is running on it), or a save file it may not read
-             (left untouched)
+             (left untouched), or a recording this build cannot replay (another version, damaged, cut short)
 
         """;
 
