@@ -168,7 +168,7 @@ public static class GameSession
         statistics?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         var exitCode = ExitCode(startFailure, report.WrittenFile);
-        if (replay != null && !ReplayEndedAsRecorded(replay, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
+        if (replay != null && !ReplayEndedAsRecorded(replay, feed, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
         return exitCode;
     }
 
@@ -204,8 +204,13 @@ public static class GameSession
         return folder;
     }
 
-    private static bool ReplayEndedAsRecorded(Recording replay, string saveHash, Logger log)
+    private static bool ReplayEndedAsRecorded(Recording replay, FrameFeed feed, string saveHash, Logger log)
     {
+        if (!feed.Finished)
+        {
+            log.Notice($"The replay was stopped after {feed.Recorder.FrameCount} of its {replay.Frames.Count} frames, so its save is not the recording's end.");
+            return true;
+        }
         if (replay.EndHash.Length == 0)
         {
             log.Notice("The recording keeps no save hash of its end (an input ring written on an error), so there is nothing to compare.");

@@ -89,7 +89,7 @@ public static class WindowHost
                 feed.End();
                 var updated = Stopwatch.GetTimestamp();
                 firstFrame = false;
-                var last = limits.Reached(runtime);
+                var last = limits.Reached(runtime) || feed.Finished;
 
                 window.BeginFrame();
                 renderer.Draw(runtime);
