@@ -9,11 +9,15 @@ public sealed partial class RecordAndReplayTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "tf-tests", Guid.NewGuid().ToString("N"));
 
+    private readonly string[] _replayFoldersBefore = ReplayFolders();
+
     public RecordAndReplayTests() => Directory.CreateDirectory(_folder);
 
     public void Dispose()
     {
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+        // A replay keeps its folder for the player to read its log; a test's replays go with the test.
+        foreach (var folder in ReplayFolders().Except(_replayFoldersBefore)) Directory.Delete(folder, true);
     }
 
     private string PlayerFolder => Path.Combine(_folder, "player");
