@@ -150,7 +150,7 @@ public static class GameSession
         }
         catch (Exception crash)
         {
-            return StopOnError(crash, feed, report, runtime.Log);
+            return StopOnError(crash, report, runtime.Log);
         }
         finally
         {
@@ -176,9 +176,8 @@ public static class GameSession
     /// The run stopped on an error no part of the game caught: the frame it stopped in is kept, the input ring is
     /// written beside the log, and standard error names it.
     /// </summary>
-    public static int StopOnError(Exception crash, FrameFeed feed, InputRingReport report, Logger log)
+    public static int StopOnError(Exception crash, InputRingReport report, Logger log)
     {
-        feed.End();
         log.Info($"Stopped on an unexpected error: {crash}");
         var kept = report.Write();
         Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");

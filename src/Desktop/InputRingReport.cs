@@ -17,6 +17,8 @@ public sealed class InputRingReport(FrameFeed feed, string dataFolder, Logger lo
     public string? Write()
     {
         if (WrittenFile != null) return WrittenFile;
+        // The frame in progress has read its devices already (they come first in a frame): it is the one that failed.
+        feed.End();
         var ring = feed.Recorder.Ring;
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var path = Path.Combine(dataFolder, FilePrefix + stamp + RecordingFile.Extension);
@@ -28,8 +30,8 @@ public sealed class InputRingReport(FrameFeed feed, string dataFolder, Logger lo
             }
             WrittenFile = path;
             log.Notice(ring.FirstFrame == 0
-                ? $"The input of the whole run ({ring.Count} frames, {ring.Seconds:0.0} s) is saved in {path}; --replay {path} plays it back."
-                : $"The last {ring.Seconds / 60:0.0} minutes of input (frames {ring.FirstFrame} on) are saved in {path}.");
+                ? $"The input of the whole run ({Frames(ring.Count)}, {ring.Seconds:0.00} s) is saved in {path}; --replay {path} plays it back."
+                : $"The last {ring.Seconds / 60:0.0} minutes of input ({Frames(ring.Count)} from frame {ring.FirstFrame} on) are saved in {path}.");
             return path;
         }
         catch (Exception unwritable) when (unwritable is IOException or UnauthorizedAccessException)
@@ -38,4 +40,6 @@ public sealed class InputRingReport(FrameFeed feed, string dataFolder, Logger lo
             return null;
         }
     }
+
+    private static string Frames(int count) => count == 1 ? "1 frame" : $"{count} frames";
 }

@@ -19,6 +19,4 @@ public struct HostFrame
     public bool Focused;
     public bool Minimized;
     public bool Fullscreen;
-
-    public readonly DateTime WallClock => new(WallClockTicks, DateTimeKind.Local);
 }

@@ -200,7 +200,7 @@ public sealed partial class RecordAndReplayTests : IDisposable
         int code;
         try
         {
-            code = GameSession.StopOnError(Assert.Throws<InvalidOperationException>(() => HeadlessHost.Run(runtime, new RunLimits(100, null), null, feed)), feed, report, runtime.Log);
+            code = GameSession.StopOnError(Assert.Throws<InvalidOperationException>(() => HeadlessHost.Run(runtime, new RunLimits(100, null), null, feed)), report, runtime.Log);
         }
         finally
         {
