@@ -107,9 +107,9 @@ public sealed class FrameFeed
 
     private static bool HasDevices(Recording replay)
     {
-        foreach (var frame in replay.Frames)
+        for (var i = 0; i < replay.Frames.Count; i++)
         {
-            if (frame.HasDevices) return true;
+            if (replay.Frames[i].HasDevices) return true;
         }
         return false;
     }

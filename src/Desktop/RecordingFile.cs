@@ -18,8 +18,8 @@ public static class RecordingFile
     public const ushort FormatVersion = 1;
     public const int DigestLength = 32;
 
-    /// <summary>Far beyond hours of play (about 2 MB an hour at 60 frames a second); past it a file is refused unread.</summary>
-    public const long MaxFileBytes = 1L << 30;
+    /// <summary>Far beyond a day of play (a few MB an hour at 60 frames a second); past it a file is refused unread.</summary>
+    public const long MaxFileBytes = 256L << 20;
 
     private const int MaxStringBytes = 1024;
     private const int MaxFontCharacters = 1 << 16;
@@ -82,14 +82,18 @@ public static class RecordingFile
         var font = (flags & FontFlag) != 0 ? ReadFont(ref reader) : null;
         var startSave = ReadStartSave(ref reader);
 
-        var frames = new List<FrameRecord>();
+        // Frames stay in their bytes, read as the replay reaches them: a long recording costs its file's size and no more.
+        var framesStart = reader.Position;
+        var starts = new List<int>();
         while (true)
         {
+            var at = reader.Position;
             var length = reader.Byte();
             if (length == 0) break;
-            if (length > FrameRecord.MaxEncodedLength || !FrameRecord.TryDecode(reader.Take(length), out var frame)) throw Damaged($"its frame {frames.Count} cannot be read");
-            frames.Add(frame);
+            if (length > FrameRecord.MaxEncodedLength || !FrameRecord.TryDecode(reader.Take(length), out _)) throw Damaged($"its frame {starts.Count} cannot be read");
+            starts.Add(at - framesStart);
         }
+        var frames = new RecordedFrames(bytes[framesStart..reader.Position].ToArray(), starts.ToArray());
         var count = reader.Int64();
         if (count != frames.Count) throw Damaged($"its end mark counts {count} frames, and it holds {frames.Count}");
         var endHash = reader.String();
@@ -193,4 +197,27 @@ public static class RecordingFile
 }
 
 /// <summary>A recording read back: its header, its frames, and the save hash its run ended on (empty for an input ring).</summary>
-public sealed record Recording(RecordingHeader Header, IReadOnlyList<FrameRecord> Frames, string EndHash);
+public sealed record Recording(RecordingHeader Header, RecordedFrames Frames, string EndHash);
+
+/// <summary>A recording's frames, kept encoded (each checked once when the file was read) and read one by one.</summary>
+public sealed class RecordedFrames(byte[] bytes, int[] starts) : IReadOnlyList<FrameRecord>
+{
+    public int Count => starts.Length;
+
+    public FrameRecord this[int index]
+    {
+        get
+        {
+            var at = starts[index];
+            FrameRecord.TryDecode(bytes.AsSpan(at + 1, bytes[at]), out var frame);
+            return frame;
+        }
+    }
+
+    public IEnumerator<FrameRecord> GetEnumerator()
+    {
+        for (var i = 0; i < Count; i++) yield return this[i];
+    }
+
+    System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+}
