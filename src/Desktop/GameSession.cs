@@ -163,7 +163,8 @@ public static class GameSession
         if (writer != null)
         {
             writer.Finish(saveHash);
-            runtime.Log.Notice($"Recording written to {Path.GetFullPath(options.RecordPath!)}: {feed.Recorder.FrameCount} frames, {runtime.Clock.UnscaledTime:0.0} s");
+            if (writer.Failure is { } failure) runtime.Log.Warning($"The recording {Path.GetFullPath(options.RecordPath!)} could not be written to its end ({failure}); it cannot be replayed.");
+            else runtime.Log.Notice($"Recording written to {Path.GetFullPath(options.RecordPath!)}: {feed.Recorder.FrameCount} frames, {runtime.Clock.UnscaledTime:0.0} s");
         }
         statistics?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);

@@ -21,6 +21,9 @@ public sealed class RecordingWriter : IFrameSink, IDisposable
 
     public bool HeaderWritten { get; private set; }
 
+    /// <summary>Why the file could not be written (a full disk, a lost drive); the game plays on and the file stays unfinished.</summary>
+    public string? Failure { get; private set; }
+
     /// <summary>Opens (or replaces) the file; one that cannot be made throws <see cref="RecordingFileException"/>.</summary>
     public static RecordingWriter Create(string path)
     {
@@ -97,9 +100,19 @@ public sealed class RecordingWriter : IFrameSink, IDisposable
         Put([0]);
         Int64(_frames);
         String(endHash);
-        _stream.Write(_hash.GetHashAndReset());
         _finished = true;
-        _stream.Flush();
+        if (Failure == null)
+        {
+            try
+            {
+                _stream.Write(_hash.GetHashAndReset());
+                _stream.Flush();
+            }
+            catch (IOException unwritable)
+            {
+                Failure = unwritable.Message;
+            }
+        }
         _stream.Dispose();
     }
 
@@ -111,7 +124,17 @@ public sealed class RecordingWriter : IFrameSink, IDisposable
 
     private void Put(ReadOnlySpan<byte> bytes)
     {
-        _stream.Write(bytes);
+        if (Failure != null) return;
+        try
+        {
+            _stream.Write(bytes);
+        }
+        catch (IOException unwritable)
+        {
+            // A recording must never stop the game: what is written stays, without its end, and is refused as cut short.
+            Failure = unwritable.Message;
+            return;
+        }
         _hash.AppendData(bytes);
     }
 

@@ -213,6 +213,38 @@ public sealed partial class RecordAndReplayTests : IDisposable
         Assert.Equal(30, RecordingFile.Read(report.WrittenFile!).Frames.Count);
     }
 
+    [Fact]
+    public void A_recording_the_disk_stops_taking_leaves_the_game_running_and_is_refused_as_cut_short()
+    {
+        var disk = new FillingDisk(room: 300);
+        var writer = new RecordingWriter(disk);
+        writer.WriteHeader(SmallHeader());
+        Span<byte> bytes = stackalloc byte[FrameRecord.MaxEncodedLength];
+        for (var i = 0; i < 100; i++)
+        {
+            var frame = SmallFrames()[1];
+            writer.Write(bytes[..frame.Encode(bytes)]);
+        }
+        writer.Finish("abc");
+
+        Assert.Equal("No space left on device", writer.Failure);
+        var refused = Assert.Throws<RecordingFileException>(() => RecordingFile.Parse(disk.Written));
+        Assert.Equal("it is damaged or cut short (its check sum does not match)", refused.Message);
+    }
+
+    /// <summary>A disk with room for so many bytes: past them every write fails as a full disk's does.</summary>
+    private sealed class FillingDisk(int room) : MemoryStream
+    {
+        public byte[] Written { get; private set; } = [];
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > room) throw new IOException("No space left on device");
+            base.Write(buffer);
+            Written = ToArray();
+        }
+    }
+
     private sealed class FailsAt(int frame) : IFrameSystem
     {
         public void Tick(Runtime runtime)
