@@ -18,7 +18,7 @@ public static class GameSession
         {
             try
             {
-                replay = ReadReplay(replayPath);
+                replay = Replays.Read(replayPath);
             }
             catch (RecordingFileException refused)
             {
@@ -35,7 +35,7 @@ public static class GameSession
         string dataFolder;
         try
         {
-            dataFolder = replay != null ? ReplayFolder(replay) : Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
+            dataFolder = replay != null ? Replays.MakeFolder(replay) : Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
         }
         catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
         {
@@ -169,7 +169,7 @@ public static class GameSession
         statistics?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         var exitCode = ExitCode(startFailure, report.WrittenFile);
-        if (replay != null && !ReplayEndedAsRecorded(replay, feed, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
+        if (replay != null && !Replays.EndedAsRecorded(replay, feed, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
         return exitCode;
     }
 
@@ -184,45 +184,6 @@ public static class GameSession
         Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");
         if (kept != null) Console.Error.WriteLine($"TentacleFeast: The last minutes of input are saved in {kept}.");
         return ExitCodes.Failure;
-    }
-
-    private static Recording ReadReplay(string path)
-    {
-        var recording = RecordingFile.Read(path);
-        if (recording.Header.FirstFrame > 0)
-        {
-            throw new RecordingFileException($"it holds only the last minutes of a longer run (from its frame {recording.Header.FirstFrame} on), and a replay starts where its run started");
-        }
-        return recording;
-    }
-
-    /// <summary>A replay's own folder, seeded with the recorded start save, so the player's save is never touched.</summary>
-    private static string ReplayFolder(Recording replay)
-    {
-        var folder = Directory.CreateTempSubdirectory("TentacleFeast-replay-").FullName;
-        replay.Header.StartSave.WriteTo(folder);
-        return folder;
-    }
-
-    private static bool ReplayEndedAsRecorded(Recording replay, FrameFeed feed, string saveHash, Logger log)
-    {
-        if (!feed.Finished)
-        {
-            log.Notice($"The replay was stopped after {feed.Recorder.FrameCount} of its {replay.Frames.Count} frames, so its save is not the recording's end.");
-            return true;
-        }
-        if (replay.EndHash.Length == 0)
-        {
-            log.Notice("The recording keeps no save hash of its end (an input ring written on an error), so there is nothing to compare.");
-            return true;
-        }
-        if (replay.EndHash == saveHash)
-        {
-            log.Notice("The replay ends on the recording's save hash.");
-            return true;
-        }
-        log.Error($"The replay ends on save hash {saveHash}, and the recording ended on {replay.EndHash}: the two runs went apart.");
-        return false;
     }
 
     private static void WriteSoundCheck(MemoryAudioOutput sound, Runtime runtime) =>
