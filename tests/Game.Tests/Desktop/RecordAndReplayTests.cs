@@ -61,6 +61,64 @@ public sealed partial class RecordAndReplayTests : IDisposable
         Assert.Contains($"and the recording ended on {recording.EndHash}: the two runs went apart", replayed.Error);
     }
 
+    [Fact]
+    public void A_window_run_with_its_devices_resizes_and_trips_to_the_background_replays_without_a_window_to_the_same_save()
+    {
+        // The bot that reads only the screen, so the window's size is part of what it sees.
+        var header = RecordingHeader.ForThisBuild(5, new DateTime(2027, 1, 4, 8, 0, 0, DateTimeKind.Local), inWindow: true, dev: false, autoplay: true, AutoplayPace.Newcomer, Scenes.Play, new StartSave([]));
+        var file = new MemoryStream();
+        var recordedHash = PlayAsWindow(header, replay: null, file);
+        var recording = RecordingFile.Parse(file.ToArray());
+
+        var replayedHash = PlayAsWindow(recording.Header, recording, file: null);
+
+        Assert.Equal(recordedHash, recording.EndHash);
+        Assert.Equal(recordedHash, replayedHash);
+    }
+
+    // A window's frames without a window: the step wavers, the window is resized, loses focus and is minimised, keys
+    // and the wheel are used over the bot's play; a replay takes all of it from the recording instead.
+    private static string PlayAsWindow(RecordingHeader header, Recording? replay, MemoryStream? file)
+    {
+        using var host = new GameTestHost(header.Seed);
+        var runtime = host.Runtime;
+        header.StartSave.WriteTo(host.Folder);
+        var writer = file == null ? null : new RecordingWriter(file);
+        var feed = new FrameFeed(runtime, new InputRecorder(new InputRing()), header, replay) { Writer = writer };
+        GameClock.Now = feed.WallClock.Now;
+        Scenes.RegisterAll(runtime, new BootOptions(Headless: false, Scene: header.Scene, Autoplay: header.Autoplay, Pace: header.Pace));
+        runtime.Scenes.LoadNow(Scenes.TestStart);
+        var feeder = new InputFeeder();
+        feed.Start(feeder, font: null);
+        for (var i = 0; ; i++)
+        {
+            if (i == 200) feeder.Hold(Key.W);
+            if (i == 260) feeder.Release(Key.W);
+            if (i == 300) feeder.ScrollBy(2f);
+            if (i == 320) feeder.Hold(Key.M);
+            if (i == 321) feeder.Release(Key.M);
+            var live = new HostFrame
+            {
+                Step = 1f / 60f + (i % 7) * 0.0013f,
+                WallClockTicks = header.StartWallClockTicks + i * TimeSpan.TicksPerSecond / 50,
+                ScreenSize = i < 400 ? new(1280, 720) : new(900, 1000),
+                WindowPosition = new(40, 30),
+                Focused = i is < 500 or > 560,
+                Minimized = i is >= 520 and < 540,
+            };
+            if (replay == null && i == 900) break;
+            if (!feed.Begin(live, null, out var frame)) break;
+            runtime.Step(frame.Step);
+            feed.End();
+        }
+        runtime.Quit();
+        var hash = SaveHash.Of(runtime.SaveStore.Folder);
+        writer?.Finish(hash);
+        // The window's place went into the player's record as the window left it.
+        Assert.Equal((900, 1000, 40, 30), (DataContral.playerData!.WindowWidth, DataContral.playerData.WindowHeight, DataContral.playerData.WindowX, DataContral.playerData.WindowY));
+        return hash;
+    }
+
     public enum Damage
     {
         NoSuchFile,
