@@ -51,6 +51,7 @@ public static class WindowHost
         try
         {
             var firstFrame = true;
+            var replaySize = Vector2.Zero;
             while (!window.CloseRequested)
             {
                 if (runtime.Clock.TargetFrameRate != frameRate)
@@ -75,8 +76,12 @@ public static class WindowHost
                     Fullscreen = window.IsFullscreen,
                 };
                 if (!feed.Begin(live, window, out var frame)) break;
-                // A replay draws at the recorded size; what the window is asked to do is the recording's business.
-                if (feed.IsReplay && !window.IsFullscreen && window.Size != frame.ScreenSize) window.Resize((int)frame.ScreenSize.X, (int)frame.ScreenSize.Y);
+                // A replay draws at the recorded size (asked once per change); what the game asks of the window is the recording's business.
+                if (feed.IsReplay && frame.ScreenSize != replaySize)
+                {
+                    replaySize = frame.ScreenSize;
+                    if (!window.IsFullscreen && window.Size != replaySize) window.Resize((int)replaySize.X, (int)replaySize.Y);
+                }
                 if (runtime.ToggleFullscreen)
                 {
                     runtime.ToggleFullscreen = false;
