@@ -128,9 +128,11 @@ public static class GameSession
         runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(replay != null ? $"a replay of {options.ReplayPath} ({replay.Frames.Count} frames recorded {(inWindow ? "in a window" : "headless")}), " : "")}{(scene == null ? "the real start" : $"scene {scene}")}{(dev ? ", development run" : "")}{(autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
+        var interrupted = false;
         Action<PosixSignalContext> interrupt = context =>
         {
             context.Cancel = true;
+            interrupted = true;
             runtime.Post(runtime.RequestQuit);
         };
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
@@ -169,7 +171,7 @@ public static class GameSession
         statistics?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         var exitCode = ExitCode(startFailure, report.WrittenFile);
-        if (replay != null && !Replays.EndedAsRecorded(replay, feed, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
+        if (replay != null && !Replays.EndedAsRecorded(replay, feed, runtime.QuitRequested && !interrupted, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
         return exitCode;
     }
 

@@ -24,9 +24,17 @@ public static class Replays
         return folder;
     }
 
-    /// <summary>Says in the log whether the replay ended on its recording's save; false when the two runs went apart.</summary>
-    public static bool EndedAsRecorded(Recording replay, FrameFeed feed, string saveHash, Logger log)
+    /// <summary>
+    /// Says in the log whether the replay ended on its recording's save; false when the two runs went apart. A replay
+    /// closed early by the player compares nothing; one whose game quit before the recording's end went apart.
+    /// </summary>
+    public static bool EndedAsRecorded(Recording replay, FrameFeed feed, bool quitByItself, string saveHash, Logger log)
     {
+        if (!feed.Finished && quitByItself)
+        {
+            log.Error($"The replay's game quit by itself after {feed.Recorder.FrameCount} of the recording's {replay.Frames.Count} frames: the two runs went apart.");
+            return false;
+        }
         if (!feed.Finished)
         {
             log.Notice($"The replay was stopped after {feed.Recorder.FrameCount} of its {replay.Frames.Count} frames, so its save is not the recording's end.");
