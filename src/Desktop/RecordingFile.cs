@@ -39,7 +39,7 @@ public static class RecordingFile
             if (info.Length > MaxFileBytes) throw new RecordingFileException($"it is {info.Length} bytes, more than any recording ({MaxFileBytes})");
             bytes = File.ReadAllBytes(path);
         }
-        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new RecordingFileException($"it cannot be read: {unreadable.Message.TrimEnd('.')}");
         }
