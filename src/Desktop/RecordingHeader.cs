@@ -52,6 +52,4 @@ public sealed record RecordingHeader
         Scene = scene,
         StartSave = startSave,
     };
-
-    public string BuildDescription => ApplicationVersion.Describe(GameVersion, Commit.Length > 0 ? Commit : null);
 }

@@ -19,7 +19,7 @@ public sealed class RecordingWriter : IFrameSink, IDisposable
 
     public RecordingWriter(Stream stream) => _stream = stream;
 
-    public bool HeaderWritten { get; private set; }
+    private bool HeaderWritten { get; set; }
 
     /// <summary>Why the file could not be written (a full disk, a lost drive); the game plays on and the file stays unfinished.</summary>
     public string? Failure { get; private set; }
