@@ -5,14 +5,15 @@ namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// The one texture every panel draws from, painted in code the first time it is drawn: the rounded panel shape (nine-sliced),
-/// a disc, the four currency icons, a star for the level badge and the edge glow of the hurt flash. One texture
+/// a disc, the four currency icons, a star for the level badge, the edge glow of the hurt flash and the minimap's
+/// marker shapes. One texture
 /// keeps the whole interface in one batch per clip.
 /// </summary>
 public static class InterfaceAtlas
 {
     public const int Cell = 128;
     private const int Columns = 4;
-    private const int Rows = 2;
+    private const int Rows = 3;
     private const int Samples = 4;
 
     private static readonly Lazy<Atlas> Built = new(Paint);
@@ -25,6 +26,11 @@ public static class InterfaceAtlas
     public static Sprite Star => Built.Value.Sprites[6];
     public static Sprite EdgeGlow => Built.Value.Sprites[7];
 
+    /// <summary>Marker shapes that tell map points apart without their colours: a square, an up triangle, a rhombus.</summary>
+    public static Sprite Square => Built.Value.Sprites[8];
+    public static Sprite Triangle => Built.Value.Sprites[9];
+    public static Sprite Rhombus => Built.Value.Sprites[10];
+
     /// <summary>The icon of a currency, by its number (meat, gene, metal, diamond).</summary>
     public static Sprite CurrencyIcon(int currency) => Built.Value.Sprites[2 + currency];
 
@@ -34,8 +40,8 @@ public static class InterfaceAtlas
 
     private static Atlas Paint()
     {
-        Painter[] painters = [RoundedShape, DiscShape, IconArt.Meat, IconArt.Gene, IconArt.Metal, IconArt.Diamond, IconArt.Star, EdgeGlowShape];
-        string[] names = ["Rounded", "Disc", "IconMeat", "IconGene", "IconMetal", "IconDiamond", "Star", "EdgeGlow"];
+        Painter[] painters = [RoundedShape, DiscShape, IconArt.Meat, IconArt.Gene, IconArt.Metal, IconArt.Diamond, IconArt.Star, EdgeGlowShape, SquareShape, TriangleShape, RhombusShape];
+        string[] names = ["Rounded", "Disc", "IconMeat", "IconGene", "IconMetal", "IconDiamond", "Star", "EdgeGlow", "Square", "Triangle", "Rhombus"];
         var width = Cell * Columns;
         var height = Cell * Rows;
         var texture = Texture.Painted("InterfaceAtlas", width, height, () =>
@@ -88,6 +94,27 @@ public static class InterfaceAtlas
         Shapes.RoundedBox(p - new Vector2(0.5f), new Vector2(0.5f), PanelStyle.CornerRadius / (float)Cell) <= 0f ? Vector4.One : Vector4.Zero;
 
     private static Vector4 DiscShape(Vector2 p) => Vector2.Distance(p, new Vector2(0.5f)) <= 0.5f ? Vector4.One : Vector4.Zero;
+
+    // The marker shapes keep a dark rim, so a shape reads on an area of about its own colour.
+    private static Vector4 SquareShape(Vector2 p) => Outlined(MathF.Max(MathF.Abs(p.X - 0.5f), MathF.Abs(p.Y - 0.5f)) - 0.38f);
+
+    // Point up (y grows downwards in the cell): inside when below both slanted sides and above the base.
+    private static Vector4 TriangleShape(Vector2 p)
+    {
+        var x = MathF.Abs(p.X - 0.5f);
+        var slant = (x * 2f - (p.Y - 0.06f)) / MathF.Sqrt(5f);
+        return Outlined(MathF.Max(slant, p.Y - 0.9f));
+    }
+
+    private static Vector4 RhombusShape(Vector2 p) => Outlined((MathF.Abs(p.X - 0.5f) + MathF.Abs(p.Y - 0.5f)) / MathF.Sqrt(2f) - 0.3f);
+
+    /// <summary>White inside a distance of 0, a dark rim a few pixels wide outside it, clear beyond.</summary>
+    private static Vector4 Outlined(float distance)
+    {
+        const float Rim = 0.07f;
+        if (distance <= 0f) return Vector4.One;
+        return distance <= Rim ? new Vector4(0.05f, 0.03f, 0.1f, 1f) : Vector4.Zero;
+    }
 
     // Clear in the middle, rising to full at the rim.
     private static Vector4 EdgeGlowShape(Vector2 p)

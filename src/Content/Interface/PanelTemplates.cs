@@ -26,6 +26,7 @@ public static class PanelTemplates
         Register<SkinPanel>(runtime, SkinPanelTemplate.Build);
         Register<NewSkinPanel>(runtime, NewSkinPanelTemplate.Build);
         Register<SettingPanel>(runtime, SettingPanelTemplate.Build);
+        Register<KeysPanel>(runtime, KeysPanelTemplate.Build);
         Register<DebugPanel>(runtime, DebugPanelTemplate.Build);
         Register<BankPanel>(runtime, BankPanelTemplate.Build);
         Register<BankCompletePanel>(runtime, BankCompletePanelTemplate.Build);

@@ -7,7 +7,7 @@ namespace TentacleFeast.Content.Interface;
 /// version in the lower corner and over it the hidden debug corner. A switch is a rounded body with a knob that
 /// holds its off mark (first) and its on mark (second). Under the switches, the music and effects level sliders,
 /// then the window's frame rate and vertical sync buttons, and under those the player options in rows of small
-/// tiles: the interface scale button, three switches and the language button.
+/// tiles: the interface scale button, three switches, the language button and the button that opens the keys.
 /// </summary>
 public static class SettingPanelTemplate
 {
@@ -39,6 +39,8 @@ public static class SettingPanelTemplate
         BuildSwitchTile(root.Rect, "HitFlashBtn", new TextKey(PlayerOptionsTexts.HitFlash), new Vector2(-185f, -435f));
         BuildSwitchTile(root.Rect, "ToggleSteerBtn", new TextKey(PlayerOptionsTexts.ToggleSteer), new Vector2(185f, -435f));
         BuildLanguageTile(root.Rect, new Vector2(-185f, -545f));
+        var keys = PanelKit.Button(root.Rect, "KeysBtn", new TextKey(KeyBindingTexts.SettingsButton), PanelStyle.Info, TileSize, PanelStyle.Body);
+        PanelKit.PlaceAt(keys.Rect, Centre, Centre, new Vector2(185f, -545f), TileSize);
         BuildLink(root.Rect, "Privacy", new TextKey("settings.privacy"), new Vector2(-250f, -310f));
         BuildLink(root.Rect, "Terms", new TextKey("settings.terms"), new Vector2(250f, -310f));
         BuildLink(root.Rect, "Restore", new TextKey("settings.restore"), new Vector2(0f, -310f));

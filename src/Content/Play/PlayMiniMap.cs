@@ -17,6 +17,9 @@ internal static class PlayMiniMap
         minimap.BaseBounds = new System.Numerics.Vector4(baseCentre.X - half, baseCentre.Z - half, baseCentre.X + half, baseCentre.Z + half);
         foreach (var area in map.Areas) minimap.Areas.Add((area.Bounds, Muted(PlayMapBuilder.AreaColour(area.Index))));
         minimap.Dot = InterfaceAtlas.Disc;
+        minimap.GateShape = InterfaceAtlas.Square;
+        minimap.BossShape = InterfaceAtlas.Triangle;
+        minimap.BankShape = InterfaceAtlas.Rhombus;
         return minimap;
     }
 

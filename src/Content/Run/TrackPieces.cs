@@ -9,7 +9,10 @@ public sealed partial class TrackBuilder
     public const float DoorWidth = 2.5f;
     public const float DoorHeight = 2.6f;
 
-    /// <summary>A number door at <paramref name="x"/>: green for a gain, red for a loss; a moving one slides across the track.</summary>
+    /// <summary>
+    /// A number door at <paramref name="x"/>: green with a plus over it for a gain, red with a minus for a loss, so the
+    /// two differ by more than colour; a moving one slides across the track.
+    /// </summary>
     public TrackBuilder Door(float z, float x, float value, bool moving = false)
     {
         To(z + 2f);
@@ -17,6 +20,7 @@ public sealed partial class TrackBuilder
         door.IsMove = moving;
         JoinRow(z, door);
         DoorLook(door.Transform, value > 0 ? RunArt.Gain : RunArt.Loss, TentacleFeast.Game.Run.Door.Label(value));
+        DoorSign(door.Transform, value > 0);
         return this;
     }
 
@@ -199,6 +203,27 @@ public sealed partial class TrackBuilder
         EnemyParts.Box(_runtime, door, "Lintel", RunArt.DoorFrame, new Vector3(0f, DoorHeight + 0.05f, 0f), new Vector3(DoorWidth, 0.16f, 0.25f));
         RunArt.Label(_runtime, door, "Num", text, new Vector3(0f, DoorHeight * 0.6f, -0.2f), 40f, Vector4.One);
     }
+
+    /// <summary>
+    /// A white plus or minus standing on the lintel, outlined dark: read by its shape from the camera behind the
+    /// runner, by anyone who cannot tell the green from the red.
+    /// </summary>
+    private void DoorSign(Transform door, bool gain)
+    {
+        var sign = EnemyParts.Pivot(_runtime, door, gain ? "SignPlus" : "SignMinus", new Vector3(0f, DoorHeight + 0.75f, 0f));
+        var bar = new Vector3(SignLength, SignThickness, SignDepth);
+        var outline = new Vector3(0.12f, 0.12f, -0.02f);
+        EnemyParts.Box(_runtime, sign, "Across", RunArt.DoorFrame, Vector3.Zero, bar);
+        EnemyParts.Box(_runtime, sign, "AcrossEdge", RunArt.FinishDark, Vector3.Zero, bar + outline);
+        if (!gain) return;
+        var upright = new Vector3(SignThickness, SignLength, SignDepth);
+        EnemyParts.Box(_runtime, sign, "Up", RunArt.DoorFrame, Vector3.Zero, upright);
+        EnemyParts.Box(_runtime, sign, "UpEdge", RunArt.FinishDark, Vector3.Zero, upright + new Vector3(outline.Y, outline.X, outline.Z));
+    }
+
+    private const float SignLength = 1.1f;
+    private const float SignThickness = 0.32f;
+    private const float SignDepth = 0.2f;
 
     /// <summary>Hidden pieces that fly apart when the wall breaks.</summary>
     private void Fragments(Transform wall, Vector4 colour, float width, float height)

@@ -7,7 +7,7 @@ namespace TentacleFeast.Engine.Input;
 /// as a touch (down this frame, held, up this frame, position, delta), the gamepad, typed text, and the joystick
 /// value that merges drag, keys and stick. Lives as long as the runtime, across scene loads.
 /// </summary>
-public sealed class InputState : IFrameSystem
+public sealed partial class InputState : IFrameSystem
 {
     private readonly InputFrame _frame = new();
     private readonly bool[] _keysBefore = new bool[InputFrame.KeyCount];
@@ -88,6 +88,7 @@ public sealed class InputState : IFrameSystem
         PointerDelta = _hasPointerPosition ? _frame.PointerPosition - positionBefore : Vector2.Zero;
         _hasPointerPosition = true;
 
+        UpdateKeyCapture();
         if (InterfaceHitTest != null) PointerOverInterface = InterfaceHitTest(_frame.PointerPosition);
         Joystick.Update();
         Gestures.Update(runtime.Clock.UnscaledTime);

@@ -4,8 +4,8 @@ namespace TentacleFeast.Engine.Input;
 
 /// <summary>
 /// One 2D steering value, x right and y forward (screen up), length at most 1, merged from a pointer drag (an
-/// on-screen joystick that appears where the press began), WASD or the arrow keys, and the gamepad's left stick.
-/// Zero when nothing steers; a drag ends on release, or with <see cref="ToggleSteer"/> on the next press.
+/// on-screen joystick that appears where the press began), the steering keys of the key map (WASD and the arrows
+/// unless rebound), and the gamepad's left stick. Zero when nothing steers; a drag ends on release, or with <see cref="ToggleSteer"/> on the next press.
 /// </summary>
 public sealed class JoystickInput
 {
@@ -112,13 +112,13 @@ public sealed class JoystickInput
 
     private Vector2 KeyValue()
     {
-        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var x = Axis(InputAction.SteerRight) - Axis(InputAction.SteerLeft);
+        var y = Axis(InputAction.SteerUp) - Axis(InputAction.SteerDown);
         var value = new Vector2(x, y);
         return value == Vector2.Zero ? value : Vector2.Normalize(value);
     }
 
-    private float Axis(Key letter, Key arrow) => _input.GetKey(letter) || _input.GetKey(arrow) ? 1f : 0f;
+    private float Axis(InputAction action) => _input.GetAction(action) ? 1f : 0f;
 
     private Vector2 StickValue()
     {

@@ -1,7 +1,7 @@
 namespace TentacleFeast.Game.Cameras;
 
 /// <summary>
-/// How near the free camera sits in its normal view, as a factor on the preset's offset: the mouse wheel, + and -
+/// How near the free camera sits in its normal view, as a factor on the preset's offset: the mouse wheel, the zoom keys (+ and - unless rebound)
 /// and the right stick move it between <see cref="Nearest"/> and <see cref="Farthest"/>. 1 is the preset itself,
 /// always inside the bounds; scripted views (the gene room, a death) keep their preset framing.
 /// </summary>
@@ -24,7 +24,7 @@ public static class FreeCameraZoom
         if (popUpOwnsInput) return zoom;
         // Wheel away from the player brings the camera nearer.
         var change = input.PointerOverInterface ? 0f : -input.Scroll * PerNotch;
-        var keys = (input.GetKey(Key.Minus) ? 1f : 0f) - (input.GetKey(Key.Plus) ? 1f : 0f);
+        var keys = (input.GetAction(InputAction.ZoomOut) ? 1f : 0f) - (input.GetAction(InputAction.ZoomIn) ? 1f : 0f);
         var stick = input.RightStick.Y;
         var push = MathF.Abs(stick) > StickDeadZone ? -stick : 0f;
         change += (keys + push) * PerSecond * deltaTime;

@@ -40,6 +40,8 @@ public sealed class PlayerInfo : BaseSaveInfo
     public bool ReducedShake;
     public bool NoFlashes;
     public bool ToggleSteer;
+    /// <summary>The keys of steering, zoom, the minimap, confirm and back, by action name; see <see cref="PlayerKeyMap"/>.</summary>
+    public Dictionary<string, List<string>> KeyBindings = PlayerKeyMap.Defaults();
     /// <summary>The window's frame rate (one of the settings' choices, 0 for no cap) and vertical sync.</summary>
     public int FrameRate = FrameRateChoice.Default;
     public bool VerticalSync;
@@ -64,6 +66,7 @@ public sealed class PlayerInfo : BaseSaveInfo
         WindowFullscreen = false;
         InterfaceScalePercent = 100;
         ReducedShake = NoFlashes = ToggleSteer = false;
+        KeyBindings = PlayerKeyMap.Defaults();
         FrameRate = FrameRateChoice.Default;
         VerticalSync = false;
     }

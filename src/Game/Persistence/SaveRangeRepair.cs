@@ -53,6 +53,7 @@ internal sealed class SaveRangeRepair
         info.TutorialLvIndex = AtLeast(info.TutorialLvIndex, 0, "TutorialLvIndex");
         info.OfflineTime = Moment(info.OfflineTime, "OfflineTime");
         info.InterfaceScalePercent = Within(info.InterfaceScalePercent, PlayerOptions.LeastScalePercent, PlayerOptions.MostScalePercent, "InterfaceScalePercent");
+        KeyBindings(info);
         if (!FrameRateChoice.IsChoice(info.FrameRate))
         {
             notes.Add($"FrameRate {info.FrameRate} -> {FrameRateChoice.Default}");
@@ -64,6 +65,14 @@ internal sealed class SaveRangeRepair
         }
         Tasks(info.taskInfo);
         for (var i = 0; i < info.WorldInfos.Count; i++) World(info.WorldInfos[i], $"WorldInfos[{i}].");
+    }
+
+    // A map that is not whole and consistent goes back to the defaults as a whole: half a map could leave no way to steer.
+    private void KeyBindings(PlayerInfo info)
+    {
+        if (PlayerKeyMap.TryRead(info.KeyBindings, new KeyMap()) is not { } problem) return;
+        notes.Add($"KeyBindings ({problem}) -> the default keys");
+        info.KeyBindings = PlayerKeyMap.Defaults();
     }
 
     private void Tasks(TaskInfo info)

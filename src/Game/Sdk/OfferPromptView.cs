@@ -52,7 +52,7 @@ public sealed class OfferPromptView : Component
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (IsShowing && (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East))) Decline();
+        if (IsShowing && (input.GetActionDown(InputAction.Back) || input.GetButtonDown(GamepadButton.East))) Decline();
     }
 
     protected override void LateUpdate()

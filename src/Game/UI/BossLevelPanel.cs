@@ -63,7 +63,7 @@ public sealed class BossLevelPanel : BasePanel
     {
         if (ButtomTra is { GameObject.ActiveSelf: false }) return;
         var input = Runtime.Input;
-        if (input.GetKey(Key.A) || input.GetKey(Key.D) || input.GetKey(Key.Left) || input.GetKey(Key.Right)) ShowHint(SteeringInput.Keys);
+        if (input.GetAction(InputAction.SteerLeft) || input.GetAction(InputAction.SteerRight)) ShowHint(SteeringInput.Keys);
         else if (MathF.Abs(input.LeftStick.X) > StickDeadZone) ShowHint(SteeringInput.Stick);
         else if (input.PointerDelta != System.Numerics.Vector2.Zero || input.PointerDown) ShowHint(SteeringInput.Mouse);
         if (HintMarker == null) return;

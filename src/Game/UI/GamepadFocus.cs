@@ -46,7 +46,7 @@ public sealed class GamepadFocus : Component
         if (input.PointerPosition != _pointerBefore || input.PointerDown) _shown = false;
         _pointerBefore = input.PointerPosition;
         var direction = Direction(input);
-        var press = input.GetButtonDown(GamepadButton.South) || (PopUpOpen && input.GetKeyDown(Key.Enter));
+        var press = input.GetButtonDown(GamepadButton.South) || (PopUpOpen && input.GetActionDown(InputAction.Confirm));
         if (direction != Vector2.Zero || press) _shown = true;
         if (!_shown || !InterfaceSystem.TryGet(Runtime, out var ui))
         {

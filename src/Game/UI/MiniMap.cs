@@ -4,15 +4,14 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// The minimap of the free-roam map: every area (open in its colour, locked dark with the level it asks), the gates
-/// of locked areas, the base, the signs, the boss pad and the bank, and the venom with its heading. M shows or hides
-/// it; until then it shows in a landscape window, where it grows into the room beside the HUD's middle column,
-/// and stays hidden in a portrait one, where it sits under the level bar. Markers are laid by anchors in the map's
-/// own share of its rectangle, so a new size moves nothing by hand.
+/// of locked areas (squares), the base, the signs (dots), the boss pad (a triangle) and the bank (a rhombus), and the
+/// venom with its heading. The minimap key (M unless rebound) shows or hides it; until then it shows in a landscape
+/// window, where it grows into the room beside the HUD's middle column, and stays hidden in a portrait one, where
+/// it sits under the level bar. Markers are laid by anchors in the map's own share of its rectangle, so a new size
+/// moves nothing by hand.
 /// </summary>
 public sealed class MiniMap : Component
 {
-    public const Key ToggleKey = Key.M;
-
     /// <summary>Width in interface units in a portrait window; the height follows the map's shape.</summary>
     public const float PortraitWidth = 300f;
 
@@ -26,7 +25,7 @@ public sealed class MiniMap : Component
     public const float VenomSize = 0.07f;
     public const float HeadingDotSize = 0.03f;
     public const float SignSize = 0.035f;
-    public const float PadSize = 0.05f;
+    public const float PadSize = 0.065f;
     public const float GateSize = 0.045f;
 
     /// <summary>Label size as a share of the map's width: "Lv.30" still fits an area's square.</summary>
@@ -45,6 +44,11 @@ public sealed class MiniMap : Component
     public readonly List<(Vector4 Bounds, Vector4 Colour)> Areas = new();
 
     public Sprite? Dot;
+
+    /// <summary>The shapes of the gates, the boss pad and the bank, so no two kinds of point differ by colour alone.</summary>
+    public Sprite? GateShape;
+    public Sprite? BossShape;
+    public Sprite? BankShape;
     public Vector4 BackgroundColour = new(0.08f, 0.08f, 0.12f, 0.72f);
     public Vector4 LockedColour = new(0.22f, 0.22f, 0.26f, 0.9f);
     public Vector4 BaseColour = new(0.58f, 0.42f, 0.62f, 0.95f);
@@ -93,7 +97,7 @@ public sealed class MiniMap : Component
             var area = control != null && i < control.AIMaps.Count ? control.AIMaps[i] : null;
             if (area?.LockTra != null)
             {
-                for (var g = 0; g < area.LockTra.ChildCount; g++) marks.Gates.Add(Point("Gate", area.LockTra.GetChild(g).Position, GateSize, GateColour).GameObject);
+                for (var g = 0; g < area.LockTra.ChildCount; g++) marks.Gates.Add(Point("Gate", area.LockTra.GetChild(g).Position, GateSize, GateColour, GateShape).GameObject);
                 var level = area.MapModel?.Data != null ? (int)area.MapModel.Data.UnlockLV : 0;
                 if (level > 0) marks.Level = Text("Level " + i, Centre(Areas[i].Bounds), MiniMapTexts.RequiredLevel, level).GameObject;
             }
@@ -106,12 +110,13 @@ public sealed class MiniMap : Component
             switch (sign.UIType)
             {
                 case UI3DType.Boss:
-                    Point("Boss", position, PadSize, BossColour);
+                    // The name first, so the marker's shape draws over it where the two meet at the map's edge.
                     Text("Boss Label", position + new Vector3(-6f, 0f, -3.5f), MiniMapTexts.Boss);
+                    Point("Boss", position, PadSize, BossColour, BossShape);
                     break;
                 case UI3DType.Bank:
-                    Point("Bank", position, PadSize, BankColour);
                     Text("Bank Label", position + new Vector3(6f, 0f, -3.5f), MiniMapTexts.Bank);
+                    Point("Bank", position, PadSize, BankColour, BankShape);
                     break;
                 default:
                     Point("Sign", position, SignSize, SignColour);
@@ -133,7 +138,7 @@ public sealed class MiniMap : Component
             Build();
             built = true;
         }
-        if (Runtime.Input.GetKeyDown(ToggleKey)) chosen = !IsShown;
+        if (Runtime.Input.GetActionDown(InputAction.Minimap)) chosen = !IsShown;
         var size = Runtime.ScreenSize;
         var fit = ScreenFit.For(size, InterfaceSystem.Of(Runtime).UserScale);
         var landscape = size.X > size.Y;
@@ -235,11 +240,11 @@ public sealed class MiniMap : Component
         return image;
     }
 
-    private RectTransform Point(string name, Vector3 world, float size, Vector4 colour)
+    private RectTransform Point(string name, Vector3 world, float size, Vector4 colour, Sprite? shape = null)
     {
         var image = RectTransform.Create(name, map!).GameObject.AddComponent<Image>();
         image.Color = colour;
-        image.Sprite = Dot;
+        image.Sprite = shape ?? Dot;
         image.RaycastTarget = false;
         Anchor(image.Rect, Share(world), size);
         return image.Rect;

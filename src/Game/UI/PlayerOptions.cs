@@ -1,8 +1,8 @@
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// The settings' player options on the running game: the interface scale and the steering mode are pushed to the
-/// interface and the joystick at start and on every change; the shake and flash choices are read where they act.
+/// The settings' player options on the running game: the interface scale, the steering mode and the key map are pushed
+/// to the interface and the input at start and on every change; the shake and flash choices are read where they act.
 /// </summary>
 public static class PlayerOptions
 {
@@ -19,6 +19,8 @@ public static class PlayerOptions
         var runtime = Runtime.Current;
         InterfaceSystem.Of(runtime).UserScale = player.InterfaceScalePercent / 100f;
         runtime.Input.Joystick.ToggleSteer = player.ToggleSteer;
+        // The load repairs a bad map, so one that does not read was set by hand since: the defaults, not the last map.
+        if (PlayerKeyMap.TryRead(player.KeyBindings, runtime.Input.Map) != null) runtime.Input.Map.Reset();
     }
 
     /// <summary>How hard a camera shakes: as asked, or within the small bound when the player chose less shake.</summary>

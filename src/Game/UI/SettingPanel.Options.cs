@@ -2,7 +2,8 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// The settings' player options: the interface scale button (80 to 150 %, a step a press), the screen shake and
-/// hit flash switches (on by default; off is the reduced shake and the thin border) and the tap-to-steer switch.
+/// hit flash switches (on by default; off is the reduced shake and the thin border), the tap-to-steer switch and
+/// the button that opens the key bindings.
 /// Each change is applied and saved at once.
 /// </summary>
 public sealed partial class SettingPanel
@@ -11,6 +12,7 @@ public sealed partial class SettingPanel
     public Button? ScreenShakeBtn { get; private set; }
     public Button? HitFlashBtn { get; private set; }
     public Button? ToggleSteerBtn { get; private set; }
+    public Button? KeysBtn { get; private set; }
     private Label? interfaceScaleTxt;
 
     private void FindOptions()
@@ -20,6 +22,7 @@ public sealed partial class SettingPanel
         ScreenShakeBtn = Find("Root/ScreenShakeBtn");
         HitFlashBtn = Find("Root/HitFlashBtn");
         ToggleSteerBtn = Find("Root/ToggleSteerBtn");
+        KeysBtn = Find("Root/KeysBtn");
     }
 
     private void InitOptions()
@@ -28,6 +31,7 @@ public sealed partial class SettingPanel
         ScreenShakeBtn?.OnClick.AddListener(ScreenShakeBtnCB);
         HitFlashBtn?.OnClick.AddListener(HitFlashBtnCB);
         ToggleSteerBtn?.OnClick.AddListener(ToggleSteerBtnCB);
+        KeysBtn?.OnClick.AddListener(KeysBtnCB);
         ShowScale();
         SetButtonOnOff(!Player.ReducedShake, ScreenShakeBtn, 0f);
         SetButtonOnOff(!Player.NoFlashes, HitFlashBtn, 0f);
@@ -40,7 +44,10 @@ public sealed partial class SettingPanel
         ScreenShakeBtn?.OnClick.RemoveListener(ScreenShakeBtnCB);
         HitFlashBtn?.OnClick.RemoveListener(HitFlashBtnCB);
         ToggleSteerBtn?.OnClick.RemoveListener(ToggleSteerBtnCB);
+        KeysBtn?.OnClick.RemoveListener(KeysBtnCB);
     }
+
+    public void KeysBtnCB() => UIRoot.Inst?.Add<KeysPanel>();
 
     public void InterfaceScaleBtnCB()
     {

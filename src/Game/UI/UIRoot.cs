@@ -55,7 +55,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) Back();
+        if (input.GetActionDown(InputAction.Back) || input.GetButtonDown(GamepadButton.East)) Back();
         if (input.GetButtonDown(GamepadButton.Start)) ToggleSettings();
         if (input.GetKeyDown(Key.F11)) Runtime.ToggleFullscreen = true;
         GiveInputToPopUps();

@@ -121,9 +121,9 @@ public sealed class LevelFlowResultTests
     }
 
     [Theory]
-    [InlineData(false, Key.None, SteeringInput.Mouse, RunStartTexts.MouseHint)]
-    [InlineData(true, Key.None, SteeringInput.Stick, RunStartTexts.StickHint)]
-    [InlineData(false, Key.D, SteeringInput.Keys, RunStartTexts.KeysHint)]
+    [InlineData(false, Key.None, SteeringInput.Mouse, "Hold the mouse and drag sideways to steer")]
+    [InlineData(true, Key.None, SteeringInput.Stick, "Push the stick left or right to steer")]
+    [InlineData(false, Key.D, SteeringInput.Keys, "Steer with A / D or ← →")]
     public void The_start_screen_names_the_levels_boss_and_shows_how_to_steer_with_the_input_in_use(bool gamepad, Key key, SteeringInput steering, string hint)
     {
         using var f = new LevelFlowFixture();
@@ -137,7 +137,7 @@ public sealed class LevelFlowResultTests
 
         Assert.Equal(f.Probe.BossBanner, start.LevelTxt!.Text);
         Assert.Equal(steering, start.Steering);
-        Assert.Equal(Texts.Get(hint), start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal(hint, start.Transform.Find("Buttom/Hint")!.GameObject.GetComponent<Label>()!.Text);
         var marker = start.Transform.Find("Buttom/HintMarker")!.GameObject.GetComponent<RectTransform>()!;
         var x = marker.AnchoredPosition.X;
         f.Host.StepSeconds(BossLevelPanel.MarkerSeconds / 4f);

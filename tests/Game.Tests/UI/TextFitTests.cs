@@ -18,7 +18,7 @@ public sealed class TextFitTests
             nameof(MainPanel), nameof(UpGradePanel), nameof(NestPanel), nameof(MeatFactoryPanel), nameof(TalentPanel),
             nameof(EvolutionPanel), nameof(SkinPanel), nameof(SettingPanel), nameof(CapacityPanel), nameof(OfflinePanel),
             nameof(BossLevelPanel), nameof(WinPanel), nameof(FailPanel), nameof(NewLevelPanel), nameof(BankPanel),
-            nameof(BankCompletePanel), nameof(NewSkinPanel), nameof(NextLevelPanel), nameof(ADTipPanel),
+            nameof(BankCompletePanel), nameof(NewSkinPanel), nameof(NextLevelPanel), nameof(ADTipPanel), nameof(KeysPanel),
         ];
 
     public static TheoryData<string, int, int> Panels()
@@ -150,6 +150,7 @@ public sealed class TextFitTests
         nameof(NewSkinPanel) => ui.Add<NewSkinPanel>()!,
         nameof(NextLevelPanel) => ui.Add<NextLevelPanel>()!,
         nameof(ADTipPanel) => ui.Add<ADTipPanel>()!,
+        nameof(KeysPanel) => ui.Add<KeysPanel>()!,
         _ => throw new ArgumentException(name),
     };
 

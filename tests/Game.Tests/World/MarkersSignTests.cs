@@ -101,4 +101,23 @@ public sealed class MarkersSignTests
         Assert.True(clinic.UI!.GameObject.ActiveSelf);
         Assert.Equal(1f, clinic.UI.LocalScale.X, 4);
     }
+
+    [Fact]
+    public void Every_sign_shows_a_symbol_of_its_own_on_its_board_before_anyone_comes_near()
+    {
+        using var rig = new BaseRig();
+        var types = new[] { UI3DType.DNA, UI3DType.Clone, UI3DType.Laboratory, UI3DType.MeatFactory, UI3DType.Bank, UI3DType.Boss };
+        var shown = new List<string>();
+        foreach (var type in types)
+        {
+            var sign = rig.Place<Base3DUI>((r, p) => SignPrefabs.BuildSign(r, p, type), new Vector3(shown.Count * 10f, 0f, 0f));
+            rig.Host.Step();
+            var emblem = sign.Transform.Find("Show/Emblem")?.GameObject.GetComponent<WorldLabel>();
+            Assert.True(emblem is { Enabled: true, GameObject.ActiveInHierarchy: true }, $"the {type} sign shows no symbol");
+            Assert.Equal(SignPrefabs.EmblemOf(type), emblem.Text);
+            Assert.False(sign.UI!.GameObject.ActiveSelf);
+            shown.Add(emblem.Text);
+        }
+        Assert.Equal(types.Length, shown.Distinct().Count());
+    }
 }

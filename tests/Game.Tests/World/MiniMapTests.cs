@@ -76,4 +76,19 @@ public sealed class MiniMapTests : IDisposable
         Assert.NotEmpty(labels);
         Assert.All(labels, label => Assert.True(label.FontSize * scale >= 11f, $"{label.Text} is {label.FontSize * scale:0.0} px"));
     }
+
+    [Fact]
+    public void Each_kind_of_point_has_a_shape_of_its_own_so_the_red_gates_and_boss_pad_differ_by_more_than_colour()
+    {
+        _rig.Host.Runtime.ScreenSize = new Vector2(1280f, 720f);
+        _rig.Host.StepSeconds(1f);
+        var frame = Map.Transform.Find("Frame/Map")!;
+        Sprite? ShapeOf(string name) => frame.Find(name)?.GameObject.GetComponent<Image>()?.Sprite;
+        var shapes = new[] { "Gate", "Boss", "Bank", "Sign", "Venom" }.ToDictionary(name => name, ShapeOf);
+
+        Assert.All(shapes, pair => Assert.True(pair.Value != null, $"no {pair.Key} marker"));
+        // The venom is a dot like the signs, told apart by its size and heading; every other kind has its own shape.
+        var kinds = new[] { shapes["Gate"], shapes["Boss"], shapes["Bank"], shapes["Sign"] };
+        Assert.Equal(kinds.Length, kinds.Distinct().Count());
+    }
 }

@@ -9,18 +9,26 @@ public static class SignPrefabs
     public const string ADTipPath = "World/Base/ADTip";
     public const string SignPath = "World/Base/Sign";
 
-    private static readonly (UI3DType Type, TextKey Text, Vector4 Colour)[] SignKinds =
+    // Each board carries a symbol of its own, so no two signs differ by colour alone (the meat factory and the boss
+    // share a red): a helix-like loop for the genes, rings for the nest, an up arrow for the upgrades, a steaming
+    // dish for the meat, a dollar for the bank and a crown for the boss.
+    private static readonly (UI3DType Type, TextKey Text, Vector4 Colour, string Emblem)[] SignKinds =
     {
-        (UI3DType.DNA, new TextKey("world.genes"), BaseArt.Gene), (UI3DType.Clone, new TextKey("world.nest"), BaseArt.Nest),
-        (UI3DType.Laboratory, new TextKey("world.upgrade"), BaseArt.Egg), (UI3DType.MeatFactory, new TextKey("world.meat"), BaseArt.Meat),
-        (UI3DType.Bank, new TextKey("world.bank"), BaseArt.Ad), (UI3DType.Boss, new TextKey("world.boss"), BaseArt.Meat),
+        (UI3DType.DNA, new TextKey("world.genes"), BaseArt.Gene, "∞"), (UI3DType.Clone, new TextKey("world.nest"), BaseArt.Nest, "◎"),
+        (UI3DType.Laboratory, new TextKey("world.upgrade"), BaseArt.Egg, "▲"), (UI3DType.MeatFactory, new TextKey("world.meat"), BaseArt.Meat, "♨"),
+        (UI3DType.Bank, new TextKey("world.bank"), BaseArt.Ad, "$"), (UI3DType.Boss, new TextKey("world.boss"), BaseArt.Meat, "♛"),
     };
+
+    /// <summary>The symbol on the board of a sign of that kind.</summary>
+    public static string EmblemOf(UI3DType type) => Array.Find(SignKinds, kind => kind.Type == type).Emblem;
+
+    private const float EmblemSize = 36f;
 
     public static void Register(Runtime runtime)
     {
         runtime.Resources.RegisterPrefab(ADOBJPath, (r, p) => BuildADOBJ(r, p, ADType.Resources));
         runtime.Resources.RegisterPrefab(ADTipPath, (r, p) => BuildADTip(r, p, ADType.Resources));
-        foreach (var (type, _, _) in SignKinds) runtime.Resources.RegisterPrefab($"{SignPath}/{type}", (r, p) => BuildSign(r, p, type));
+        foreach (var (type, _, _, _) in SignKinds) runtime.Resources.RegisterPrefab($"{SignPath}/{type}", (r, p) => BuildSign(r, p, type));
     }
 
     /// <summary>A round pad with a raised ad button ("ADModel/Button", grey "Btn_No" while no ad is ready) over a pile of meat; the button says what it pays.</summary>
@@ -63,17 +71,21 @@ public static class SignPrefabs
         return root;
     }
 
-    /// <summary>A post with a board naming the building; its "UI/Root/Click" button opens the building's panel.</summary>
+    /// <summary>
+    /// A post with a board that shows the building's symbol ("Show/Emblem"); its "UI/Root/Click" button, named for
+    /// the building, opens the building's panel.
+    /// </summary>
     public static GameObject BuildSign(Runtime runtime, Transform? parent, UI3DType type)
     {
         WorldLayers.Define(runtime);
-        var (_, text, colour) = Array.Find(SignKinds, kind => kind.Type == type);
+        var (_, text, colour, emblem) = Array.Find(SignKinds, kind => kind.Type == type);
         var root = new GameObject(runtime, $"Sign{type}", parent);
         var model = new GameObject(runtime, "Model", root.Transform);
         BaseArt.Rod(runtime, model.Transform, "Post", BaseArt.DarkMetal, new Vector3(0f, 1f, 0f), new Vector3(0.2f, 2f, 0.2f));
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Board", colour, Vector3.Zero, new Vector3(1.8f, 0.8f, 0.15f));
+        BaseArt.Label(runtime, show.Transform, "Emblem", emblem, EmblemSize, colour, new Vector3(0f, 0f, -0.2f));
         var ui = PopUp(runtime, root.Transform, "Click", text, colour);
         ui.GameObject.SetActive(false);
         root.AddComponent<Base3DUI>().UIType = type;
