@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 using TentacleFeast.Desktop;
@@ -67,18 +68,49 @@ public sealed partial class RecordAndReplayTests : IDisposable
         // The bot that reads only the screen, so the window's size is part of what it sees.
         var header = RecordingHeader.ForThisBuild(5, new DateTime(2027, 1, 4, 8, 0, 0, DateTimeKind.Local), inWindow: true, dev: false, autoplay: true, AutoplayPace.Newcomer, Scenes.Play, new StartSave([]));
         var file = new MemoryStream();
-        var recordedHash = PlayAsWindow(header, replay: null, file);
+        var recorded = PlayAsWindow(header, replay: null, file, static (feeder, frame) =>
+        {
+            if (frame == 200) feeder.Hold(Key.W);
+            if (frame == 260) feeder.Release(Key.W);
+            if (frame == 300) feeder.ScrollBy(2f);
+            if (frame == 320) feeder.Hold(Key.M);
+            if (frame == 321) feeder.Release(Key.M);
+        });
         var recording = RecordingFile.Parse(file.ToArray());
 
-        var replayedHash = PlayAsWindow(recording.Header, recording, file: null);
+        var replayed = PlayAsWindow(recording.Header, recording, file: null, play: null);
 
-        Assert.Equal(recordedHash, recording.EndHash);
-        Assert.Equal(recordedHash, replayedHash);
+        Assert.Equal(recorded.Hash, recording.EndHash);
+        Assert.Equal(recorded, replayed);
     }
 
-    // A window's frames without a window: the step wavers, the window is resized, loses focus and is minimised, keys
-    // and the wheel are used over the bot's play; a replay takes all of it from the recording instead.
-    private static string PlayAsWindow(RecordingHeader header, Recording? replay, MemoryStream? file)
+    [Fact]
+    public void A_key_the_player_rebound_steers_the_replay_as_it_steered_the_recording()
+    {
+        // The map is in the start save, over raw keys: the recording holds I, and the replay maps it again.
+        var player = BaseSaveInfo.CreateDefault<PlayerInfo>();
+        player.KeyBindings[nameof(InputAction.SteerUp)] = ["I"];
+        var store = new SaveStore(Path.Combine(_folder, "saves"), new Logger());
+        store.Save<object>(nameof(PlayerInfo), player);
+        var startSave = new StartSave([new StartSave.SavedFile(true, "PlayerInfo.json", File.ReadAllBytes(Path.Combine(_folder, "saves", "PlayerInfo.json")))]);
+        var header = RecordingHeader.ForThisBuild(6, new DateTime(2027, 1, 4, 9, 0, 0, DateTimeKind.Local), inWindow: true, dev: false, autoplay: false, AutoplayPace.Careful, Scenes.Play, startSave);
+        var file = new MemoryStream();
+        var recorded = PlayAsWindow(header, replay: null, file, static (feeder, frame) =>
+        {
+            if (frame == 100) feeder.Hold(Key.I);
+            if (frame == 400) feeder.Release(Key.I);
+        });
+        var recording = RecordingFile.Parse(file.ToArray());
+
+        var replayed = PlayAsWindow(recording.Header, recording, file: null, play: null);
+
+        Assert.Equal(recorded, replayed);
+        Assert.True(Vector3.Distance(recorded.Venom, recorded.VenomAtStart) > 1f, $"The venom did not move: {recorded.Venom}");
+    }
+
+    // A window's frames without a window: the step wavers, the window is resized, loses focus and is minimised, the
+    // devices are used; a replay takes all of it from the recording instead.
+    private static (string Hash, Vector3 Venom, Vector3 VenomAtStart) PlayAsWindow(RecordingHeader header, Recording? replay, MemoryStream? file, Action<InputFeeder, int>? play)
     {
         using var host = new GameTestHost(header.Seed);
         var runtime = host.Runtime;
@@ -90,13 +122,10 @@ public sealed partial class RecordAndReplayTests : IDisposable
         runtime.Scenes.LoadNow(Scenes.TestStart);
         var feeder = new InputFeeder();
         feed.Start(feeder, font: null);
+        var venomAtStart = Vector3.Zero;
         for (var i = 0; ; i++)
         {
-            if (i == 200) feeder.Hold(Key.W);
-            if (i == 260) feeder.Release(Key.W);
-            if (i == 300) feeder.ScrollBy(2f);
-            if (i == 320) feeder.Hold(Key.M);
-            if (i == 321) feeder.Release(Key.M);
+            play?.Invoke(feeder, i);
             var live = new HostFrame
             {
                 Step = 1f / 60f + (i % 7) * 0.0013f,
@@ -110,13 +139,15 @@ public sealed partial class RecordAndReplayTests : IDisposable
             if (!feed.Begin(live, null, out var frame)) break;
             runtime.Step(frame.Step);
             feed.End();
+            if (i == 99) venomAtStart = runtime.FindObjectOfType<FreeVenom>()!.Transform.Position;
         }
+        var venom = runtime.FindObjectOfType<FreeVenom>()!.Transform.Position;
         runtime.Quit();
         var hash = SaveHash.Of(runtime.SaveStore.Folder);
         writer?.Finish(hash);
         // The window's place went into the player's record as the window left it.
         Assert.Equal((900, 1000, 40, 30), (DataContral.playerData!.WindowWidth, DataContral.playerData.WindowHeight, DataContral.playerData.WindowX, DataContral.playerData.WindowY));
-        return hash;
+        return (hash, venom, venomAtStart);
     }
 
     public enum Damage
