@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using TentacleFeast.Engine.Audio;
 using TentacleFeast.Engine.Core;
@@ -11,6 +12,9 @@ namespace TentacleFeast.Desktop;
 /// <summary>One run of the game from a parsed command line: set up the runtime, play, quit, report.</summary>
 public static class GameSession
 {
+    /// <summary>The runtime's list of the methods a window start compiled, in the data folder.</summary>
+    public const string CompileProfileFile = "start.jitprofile";
+
     public static int Run(CommandLineOptions options)
     {
         Recording? replay = null;
@@ -56,6 +60,13 @@ public static class GameSession
         using var heldFolder = folderLock;
         // A replay reads texts and numbers in the languages its recording did.
         using var cultures = replay != null ? CultureScope.Set(replay.Header.Culture, replay.Header.InterfaceCulture) : null;
+        // A start in a window compiles much of the game before its first frames. The runtime lists those methods in
+        // the data folder and, from the next start on, compiles them ahead on spare cores while the window opens.
+        if (!options.Headless)
+        {
+            ProfileOptimization.SetProfileRoot(dataFolder);
+            ProfileOptimization.StartProfile(CompileProfileFile);
+        }
         // Each run starts from fresh process-wide state, so a second run in one process is a true relaunch.
         GameStatics.Register();
         ProcessStatics.ResetAll();
@@ -138,17 +149,25 @@ public static class GameSession
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, interrupt);
 
-        // Built before the first frame, so the first frame the window shows is the start scene's cover.
-        runtime.Scenes.LoadNow(start);
+        // Built before the first frame, so the first frame the window shows is the start scene's cover. In a window it
+        // is built on a worker while the window opens; the window host waits for it before it touches the runtime.
+        var startBuild = options.Headless ? null : Task.Run(() =>
+        {
+            runtime.MakeCurrent();
+            runtime.Scenes.LoadNow(start);
+        });
+        if (startBuild == null) runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        var startTimes = options.Stats && !options.Headless ? new StartTimes(start) : null;
+        if (startTimes != null) runtime.Scenes.SceneLoaded += startTimes.SceneLoaded;
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;
         if (soundCheck != null) runtime.Audio.Output = soundCheck;
         DataContral.LoadFailed += onStartFailed;
         try
         {
             if (options.Headless) HeadlessHost.Run(runtime, limits, statistics, feed);
-            else WindowHost.Run(runtime, limits, options.ScreenshotPath, statistics, feed, options.WindowSize);
+            else WindowHost.Run(runtime, startBuild!, limits, options.ScreenshotPath, statistics, feed, options.WindowSize, startTimes);
         }
         catch (Exception crash)
         {
@@ -157,6 +176,8 @@ public static class GameSession
         finally
         {
             DataContral.LoadFailed -= onStartFailed;
+            // A window that failed to open leaves the build running: the runtime is not let go under it.
+            WaitOut(startBuild);
         }
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
@@ -169,6 +190,7 @@ public static class GameSession
             else runtime.Log.Notice($"Recording written to {Path.GetFullPath(options.RecordPath!)}: {feed.Recorder.FrameCount} frames, {runtime.Clock.UnscaledTime:0.0} s");
         }
         statistics?.Write(Console.Out);
+        startTimes?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
         var exitCode = ExitCode(startFailure, report.WrittenFile);
         if (replay != null && !Replays.EndedAsRecorded(replay, feed, runtime.QuitRequested && !interrupted, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
@@ -186,6 +208,19 @@ public static class GameSession
         Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");
         if (kept != null) Console.Error.WriteLine($"TentacleFeast: The last minutes of input are saved in {kept}.");
         return ExitCodes.Failure;
+    }
+
+    /// <summary>Waits for the task to end; its fault, if any, was raised where it was waited for first.</summary>
+    private static void WaitOut(Task? task)
+    {
+        if (task == null) return;
+        try
+        {
+            task.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     private static void WriteSoundCheck(MemoryAudioOutput sound, Runtime runtime) =>

@@ -19,9 +19,14 @@ public static class WindowHost
     /// <summary>The icon beside the executable, relative to its folder.</summary>
     public const string IconFile = "Icon/TentacleFeast.png";
 
+    /// <param name="startBuild">The start scene being built on a worker; nothing here touches the runtime until it is done.</param>
     /// <param name="statistics">Where each frame's cost goes; null when nobody asked for it.</param>
-    public static void Run(Runtime runtime, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, FrameFeed feed, (int Width, int Height)? size = null)
+    /// <param name="feed">Each frame's outside state, live or replayed; it also keeps the frame's input.</param>
+    /// <param name="startTimes">Where the first frames' moments go; null when nobody asked for them.</param>
+    public static void Run(Runtime runtime, Task startBuild, RunLimits limits, string? screenshotPath, FrameStatistics? statistics, FrameFeed feed, (int Width, int Height)? size = null, StartTimes? startTimes = null)
     {
+        // The font is read and its glyphs drawn on workers while the window opens; only their upload waits for it.
+        var fontFile = Task.Run(InterfaceFont.Read);
         var frameRate = runtime.Clock.TargetFrameRate;
         using var window = new GameWindow(Title, size?.Width ?? WindowLayout.DefaultWidth, size?.Height ?? WindowLayout.DefaultHeight, Math.Max(frameRate, 0));
         if (size == null)
@@ -36,11 +41,13 @@ public static class WindowHost
         var verticalSync = runtime.Clock.VerticalSync;
         if (verticalSync) window.SetVerticalSync(true);
         using var textures = new GpuTextureCache(runtime.Log);
-        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log);
+        using var interfaceDrawer = new InterfaceDrawer(textures, runtime.Log, fontFile.GetAwaiter().GetResult());
         using var renderer = new SceneRenderer(textures, interfaceDrawer.Font);
+        // A fault in the build comes out here as it was thrown.
+        startBuild.GetAwaiter().GetResult();
         // A replay measures texts as its recording did, window or not.
         if (feed.ReplayMetrics is { } replayMetrics) interfaceDrawer.Measure = replayMetrics;
-        // The start scene is built already: its cover's first layout measures with the real font.
+        // The start scene is built now: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents && !feed.IsReplay) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
@@ -110,6 +117,7 @@ public static class WindowHost
                     runtime.Log.Info($"Screenshot written to {Path.GetFullPath(screenshotPath)}");
                 }
                 window.EndFrame();
+                startTimes?.FrameShown(runtime.Scenes.ActiveSceneName);
                 if (last) break;
             }
         }

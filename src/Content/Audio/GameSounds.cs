@@ -1,98 +1,133 @@
+using System.Runtime.CompilerServices;
 using static TentacleFeast.Engine.Audio.SoundSynth;
 
 namespace TentacleFeast.Content.Audio;
 
-/// <summary>The game's sounds and its three tunes, synthesised at start-up (a few milliseconds), so no sample files ship with it.</summary>
+/// <summary>The game's sounds and its three tunes, synthesised at start-up on workers, so no sample files ship with it.</summary>
 public static class GameSounds
 {
-    /// <summary>Makes the sounds once per run (a developer scene may be the first to ask) and gives buttons their click.</summary>
+    private static readonly ConditionalWeakTable<AudioSystem, Task<List<(SoundClip Clip, int MaxVoices)>>> MadeAhead = new();
+
+    /// <summary>
+    /// Makes the sounds once per run (a developer scene may be the first to ask) and gives buttons their click. Sounds
+    /// made ahead are waited for and registered.
+    /// </summary>
     public static void EnsureRegistered(Runtime runtime)
     {
-        if (!runtime.Audio.Has(Sounds.Theme)) Register(runtime.Audio);
+        var audio = runtime.Audio;
+        if (!audio.Has(Sounds.Theme))
+        {
+            var clips = MadeAhead.TryGetValue(audio, out var ahead) ? ahead.GetAwaiter().GetResult() : Make();
+            MadeAhead.Remove(audio);
+            foreach (var (clip, maxVoices) in clips) audio.Register(clip, maxVoices);
+        }
         InterfaceSystem.Of(runtime).PressSound = Sounds.Click;
     }
 
-    private static void Register(AudioSystem audio)
+    /// <summary>
+    /// Starts making the sounds on a worker while the window opens: nothing sounds under the loading cover. They are
+    /// registered at the start of the first frame, or by an earlier <see cref="EnsureRegistered"/>.
+    /// </summary>
+    public static void MakeAhead(Runtime runtime)
     {
-        audio.Register(Make(Sounds.Grab, 0.22f, static b => { AddNoise(b, 0, 0.22f, 0.6f, 0.25f, 11); AddTone(b, 0, 0.2f, 180, 420, 0.35f, Wave.Sine); }));
-        audio.Register(Make(Sounds.Eat, 0.3f, static b =>
+        if (runtime.Audio.Has(Sounds.Theme) || MadeAhead.TryGetValue(runtime.Audio, out _)) return;
+        MadeAhead.Add(runtime.Audio, Task.Run(Make));
+        runtime.Post(() => EnsureRegistered(runtime));
+    }
+
+    // Each sound is composed on a worker of its own, side by side; the list is done when every one of them is.
+    private static List<(SoundClip Clip, int MaxVoices)> Make()
+    {
+        var theme = Task.Run(MakeTheme);
+        var runTheme = Task.Run(MakeRunTheme);
+        var bankTheme = Task.Run(MakeBankTheme);
+        var fills = new List<Task>();
+        var sounds = new List<(SoundClip Clip, int MaxVoices)>();
+        sounds.Add((Make(fills, Sounds.Grab, 0.22f, static b => { AddNoise(b, 0, 0.22f, 0.6f, 0.25f, 11); AddTone(b, 0, 0.2f, 180, 420, 0.35f, Wave.Sine); }), 4));
+        sounds.Add((Make(fills, Sounds.Eat, 0.3f, static b =>
         {
             AddTone(b, 0, 0.12f, 140, 70, 0.7f, Wave.Square);
             AddNoise(b, 0.02f, 0.1f, 0.4f, 0.5f, 7);
             AddTone(b, 0.14f, 0.14f, 120, 60, 0.6f, Wave.Square);
-        }), maxVoices: 6);
-        audio.Register(Make(Sounds.Coin, 0.25f, static b => { AddTone(b, 0, 0.08f, 988, 988, 0.5f, Wave.Square); AddTone(b, 0.07f, 0.18f, 1319, 1319, 0.5f, Wave.Square); }), maxVoices: 6);
-        audio.Register(Make(Sounds.Diamond, 0.4f, static b =>
+        }), 6));
+        sounds.Add((Make(fills, Sounds.Coin, 0.25f, static b => { AddTone(b, 0, 0.08f, 988, 988, 0.5f, Wave.Square); AddTone(b, 0.07f, 0.18f, 1319, 1319, 0.5f, Wave.Square); }), 6));
+        sounds.Add((Make(fills, Sounds.Diamond, 0.4f, static b =>
         {
             float[] notes = [1568, 2093, 2637, 3136];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.06f, 0.2f, notes[i], notes[i], 0.35f, Wave.Triangle);
-        }), maxVoices: 6);
-        audio.Register(Make(Sounds.LevelUp, 0.9f, static b =>
+        }), 6));
+        sounds.Add((Make(fills, Sounds.LevelUp, 0.9f, static b =>
         {
             float[] notes = [523, 659, 784, 1047, 1319];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.1f, 0.45f, notes[i], notes[i], 0.4f, Wave.Square);
             AddTone(b, 0.5f, 0.4f, 1047, 1047, 0.3f, Wave.Triangle);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Hit, 0.18f, static b => { AddTone(b, 0, 0.15f, 220, 60, 0.8f, Wave.Sine); AddNoise(b, 0, 0.08f, 0.5f, 0.6f, 3); }));
-        audio.Register(Make(Sounds.Shoot, 0.16f, static b => AddNoise(b, 0, 0.16f, 0.8f, 0.9f, 5)), maxVoices: 6);
-        audio.Register(Make(Sounds.Explosion, 0.9f, static b => { AddNoise(b, 0, 0.9f, 1f, 0.08f, 9); AddTone(b, 0, 0.5f, 90, 35, 0.6f, Wave.Sine); }), maxVoices: 3);
-        audio.Register(Make(Sounds.Click, 0.05f, static b => AddTone(b, 0, 0.05f, 1800, 1200, 0.5f, Wave.Triangle)), maxVoices: 2);
-        audio.Register(Make(Sounds.Unlock, 0.8f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Hit, 0.18f, static b => { AddTone(b, 0, 0.15f, 220, 60, 0.8f, Wave.Sine); AddNoise(b, 0, 0.08f, 0.5f, 0.6f, 3); }), 4));
+        sounds.Add((Make(fills, Sounds.Shoot, 0.16f, static b => AddNoise(b, 0, 0.16f, 0.8f, 0.9f, 5)), 6));
+        sounds.Add((Make(fills, Sounds.Explosion, 0.9f, static b => { AddNoise(b, 0, 0.9f, 1f, 0.08f, 9); AddTone(b, 0, 0.5f, 90, 35, 0.6f, Wave.Sine); }), 3));
+        sounds.Add((Make(fills, Sounds.Click, 0.05f, static b => AddTone(b, 0, 0.05f, 1800, 1200, 0.5f, Wave.Triangle)), 2));
+        sounds.Add((Make(fills, Sounds.Unlock, 0.8f, static b =>
         {
             AddTone(b, 0, 0.8f, 392, 392, 0.3f, Wave.Triangle);
             AddTone(b, 0.05f, 0.75f, 494, 494, 0.3f, Wave.Triangle);
             AddTone(b, 0.1f, 0.7f, 587, 587, 0.3f, Wave.Triangle);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Whip, 0.2f, static b => { AddNoise(b, 0, 0.2f, 0.7f, 0.7f, 13); AddTone(b, 0.05f, 0.12f, 900, 300, 0.3f, Wave.Saw); }));
-        audio.Register(Make(Sounds.Win, 1.2f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Whip, 0.2f, static b => { AddNoise(b, 0, 0.2f, 0.7f, 0.7f, 13); AddTone(b, 0.05f, 0.12f, 900, 300, 0.3f, Wave.Saw); }), 4));
+        sounds.Add((Make(fills, Sounds.Win, 1.2f, static b =>
         {
             float[] notes = [523, 659, 784, 1047];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.15f, 0.6f, notes[i], notes[i], 0.35f, Wave.Square);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Fail, 1.0f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Fail, 1.0f, static b =>
         {
             float[] notes = [392, 370, 349, 262];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.2f, 0.4f, notes[i], notes[i] * 0.97f, 0.35f, Wave.Triangle);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Buy, 0.3f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Buy, 0.3f, static b =>
         {
             AddTone(b, 0, 0.1f, 660, 990, 0.5f, Wave.Square);
             AddTone(b, 0.08f, 0.2f, 1320, 1320, 0.45f, Wave.Triangle);
             AddNoise(b, 0, 0.05f, 0.2f, 0.9f, 21);
-        }), maxVoices: 3);
-        audio.Register(Make(Sounds.Talent, 0.7f, static b =>
+        }), 3));
+        sounds.Add((Make(fills, Sounds.Talent, 0.7f, static b =>
         {
             float[] notes = [784, 988, 1175, 1568];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.07f, 0.45f, notes[i], notes[i], 0.3f, Wave.Sine);
             AddTone(b, 0, 0.6f, 392, 392, 0.25f, Wave.Triangle);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Equip, 0.45f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Equip, 0.45f, static b =>
         {
             AddNoise(b, 0, 0.25f, 0.5f, 0.35f, 29);
             AddTone(b, 0.05f, 0.35f, 300, 900, 0.4f, Wave.Triangle);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Claim, 0.6f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Claim, 0.6f, static b =>
         {
             float[] notes = [1047, 1319, 1568, 2093, 1568, 2093];
             for (var i = 0; i < notes.Length; i++) AddTone(b, i * 0.05f, 0.25f, notes[i], notes[i], 0.3f, Wave.Square);
-        }), maxVoices: 1);
-        audio.Register(Make(Sounds.Evolve, 1.4f, static b =>
+        }), 1));
+        sounds.Add((Make(fills, Sounds.Evolve, 1.4f, static b =>
         {
             AddTone(b, 0, 1.0f, 110, 440, 0.5f, Wave.Saw);
             AddNoise(b, 0, 1.0f, 0.25f, 0.2f, 31);
             float[] notes = [440, 554, 659, 880];
             for (var i = 0; i < notes.Length; i++) AddTone(b, 0.8f, 0.6f, notes[i], notes[i], 0.25f, Wave.Square);
-        }), maxVoices: 1);
-        audio.Register(MakeTheme(), maxVoices: 1);
-        audio.Register(MakeRunTheme(), maxVoices: 1);
-        audio.Register(MakeBankTheme(), maxVoices: 1);
+        }), 1));
+        Task.WaitAll(fills);
+        sounds.Add((theme.Result, 1));
+        sounds.Add((runTheme.Result, 1));
+        sounds.Add((bankTheme.Result, 1));
+        return sounds;
     }
 
-    private static SoundClip Make(string name, float seconds, Action<float[]> compose)
+    /// <summary>A sound whose samples a worker composes; it may be played once every task of <paramref name="fills"/> is done.</summary>
+    private static SoundClip Make(List<Task> fills, string name, float seconds, Action<float[]> compose)
     {
         var buffer = Silence(seconds);
-        compose(buffer);
-        Normalize(buffer, 0.8f);
+        fills.Add(Task.Run(() =>
+        {
+            compose(buffer);
+            Normalize(buffer, 0.8f);
+        }));
         return new SoundClip(name, buffer, SampleRate);
     }
 

@@ -15,7 +15,8 @@ public static class BankCompletePanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(BankCompletePanel), parent);
         PanelKit.Backdrop(panel);
         var card = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 60f), new Vector2(900f, 1000f));
+        // Centred, its title plate stays below the heist's haul bar at the top.
+        PanelKit.PlaceAt(card.Rect, Centre, Centre, Vector2.Zero, new Vector2(900f, 1000f));
 
         var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(560f, 120f));

@@ -24,13 +24,17 @@ public static class GameBoot
     private static void MakeProcessObjects(Runtime runtime, BootOptions options)
     {
         if (GameSupport.Inst != null) return;
+        // The cover's first frame draws from the interface atlas: it paints on workers while the window opens.
+        if (!options.Headless) InterfaceAtlas.Texture.PaintAhead();
         GameSettings.Current = GameSettings.Load(runtime.DataFolder, runtime.Log);
         // Nobody is there to press close on a stand-in video in a headless run, unless the bot plays: it closes them.
         if (options.Headless && !options.Autoplay) GameSettings.Current.LocalAds.AutoClose = true;
         // The cover speaks the system's language until the save says what the player picked.
         GameLanguage.FollowSystem();
         GameResources.Register(runtime);
-        GameSounds.EnsureRegistered(runtime);
+        // In a window the sounds are made while it opens; headless they are there before the first frame.
+        if (options.Headless) GameSounds.EnsureRegistered(runtime);
+        else GameSounds.MakeAhead(runtime);
 
         var sdk = new GameObject(runtime, nameof(SDKManager));
         sdk.KeepAcrossSceneLoads();

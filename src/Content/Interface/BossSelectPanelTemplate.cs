@@ -5,7 +5,7 @@ namespace TentacleFeast.Content.Interface;
 /// <summary>
 /// "UI/BossSelectPanel": the boss pad's selector, a card under the HUD's top bar with a masked strip of boss cards
 /// ("Root/Scroll View/Viewport/Content", one <see cref="BossItemCom"/> per boss row), the arrows "Root/Left" and
-/// "Root/Right", the price "Root/Info/Consume" with its icon and the button "Root/Info/Challenge". "Advanced" is
+/// "Root/Right", the price "Root/Info/Consume" with its icon (for a locked boss "Root/Info/LockNote" in its place) and the button "Root/Info/Challenge". "Advanced" is
 /// the new-boss flash. It carries its own canvas, drawn under the panel manager's panels.
 /// </summary>
 public static class BossSelectPanelTemplate
@@ -51,6 +51,10 @@ public static class BossSelectPanelTemplate
         var viewport = PanelKit.Plain(scroll, "Viewport", PanelStyle.Track with { W = 0.5f });
         viewport.Rect.StretchToParent();
         viewport.GameObject.AddComponent<RectMask>();
+        // The shown boss is the one in the middle: a rim behind that place marks it, locked or not.
+        var rim = PanelKit.Rounded(viewport.Rect, "Selected", PanelStyle.Accent);
+        rim.RaycastTarget = false;
+        PanelKit.PlaceAt(rim.Rect, Centre, Centre, Vector2.Zero, CardSize + new Vector2(16f));
         var content = PanelKit.Node(viewport.Rect, "Content");
         PanelKit.PlaceAt(content, Centre, Centre, Vector2.Zero, CardSize);
         for (var i = 0; i < cards; i++) BuildCard(content, i);
@@ -117,6 +121,10 @@ public static class BossSelectPanelTemplate
         PanelKit.PlaceAt(consume.Rect, Centre, Centre, new Vector2(-160f, 0f), new Vector2(300f, 100f));
         var coin = PanelKit.Icon(consume.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 84f);
         PanelKit.PlaceAt(coin.Rect, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(84f));
+        var note = PanelKit.Text(info, "LockNote", "", PanelStyle.Small, TextAnchor.MiddleCenter);
+        PanelKit.PlaceAt(note.Rect, Centre, Centre, new Vector2(-200f, 0f), new Vector2(400f, 104f));
+        note.Color = PanelStyle.TextMuted;
+        note.GameObject.SetActive(false);
         var challenge = PanelKit.Button(info, "Challenge", new TextKey("boss.challenge"), PanelStyle.Go, new Vector2(360f, 130f), PanelStyle.Title);
         PanelKit.PlaceAt(challenge.Rect, Centre, Centre, new Vector2(240f, 0f), new Vector2(360f, 130f));
         challenge.DisabledColor = new Vector4(0.45f, 0.45f, 0.5f, 0.7f);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TentacleFeast.Content.Interface;
 
-/// <summary>"UI/CapacityPanel": the capacity boost on offer, the advertisement button that buys it and "Lose" under it.</summary>
+/// <summary>"UI/CapacityPanel": the capacity boost on offer, the advertisement button that buys it and "Lose" at its foot.</summary>
 public static class CapacityPanelTemplate
 {
     private static readonly Vector2 Centre = new(0.5f);
@@ -13,7 +13,7 @@ public static class CapacityPanelTemplate
         var panel = PanelKit.PanelRoot(runtime, nameof(CapacityPanel), parent);
         PanelKit.Backdrop(panel);
         var card = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 60f), new Vector2(900f, 1060f));
+        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 30f), new Vector2(900f, 1160f));
         var plate = PanelKit.Rounded(card.Rect, "TitlePlate", PanelStyle.Accent);
         plate.RaycastTarget = false;
         PanelKit.PlaceAt(plate.Rect, Top, Centre, Vector2.Zero, new Vector2(560f, 120f));
@@ -35,7 +35,8 @@ public static class CapacityPanelTemplate
         var ad = UpgradePanelKit.AdButton(card.Rect, "ADButton", new TextKey("capacity.free"), new Vector2(640f, 150f), PanelStyle.Large, PanelStyle.Go);
         PanelKit.PlaceAt(ad.Rect, Top, Centre, new Vector2(0f, -860f), new Vector2(640f, 150f));
         var lose = PanelKit.Button(card.Rect, "Lose", new TextKey("capacity.lose"), PanelStyle.PanelLight, new Vector2(400f, 100f), PanelStyle.Body);
-        PanelKit.PlaceAt(lose.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, -90f), new Vector2(400f, 100f));
+        // On the card, not under it: below the card it would land on the HUD's buttons at a large interface scale.
+        PanelKit.PlaceAt(lose.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 90f), new Vector2(400f, 100f));
 
         panel.GameObject.AddComponent<CapacityPanel>();
         return panel.GameObject;

@@ -47,7 +47,8 @@ public static class InterfaceAtlas
         var texture = Texture.Painted("InterfaceAtlas", width, height, () =>
         {
             var pixels = new byte[width * height * 4];
-            for (var i = 0; i < painters.Length; i++) PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, painters[i]);
+            // The cells are apart, so they paint side by side: the loading cover waits for this texture.
+            Parallel.For(0, painters.Length, i => PaintCell(pixels, width, i % Columns * Cell, i / Columns * Cell, painters[i]));
             return pixels;
         });
         var sprites = new Sprite[painters.Length];

@@ -4,7 +4,8 @@ namespace TentacleFeast.Content.Interface;
 
 /// <summary>
 /// "UI/OfflinePanel": a card with the meat made while away under a turning star, the advertisement button that
-/// doubles it and the plain take button under it.
+/// doubles it ("Root/ADButton") and the plain take button under it ("Root/Close"), both on the card so that a card
+/// shrunk to fit a large interface scale keeps them on screen.
 /// </summary>
 public static class OfflinePanelTemplate
 {
@@ -16,7 +17,7 @@ public static class OfflinePanelTemplate
         PanelKit.Backdrop(panel);
 
         var card = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
-        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, 120f), new Vector2(900f, 900f));
+        PanelKit.PlaceAt(card.Rect, Centre, Centre, new Vector2(0f, -110f), new Vector2(900f, 1360f));
         var title = PanelKit.Rounded(card.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, new Vector2(0f, 0f), new Vector2(560f, 120f));
         var titleText = PanelKit.Text(title.Rect, "Text", new TextKey("offline.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
@@ -24,31 +25,31 @@ public static class OfflinePanelTemplate
 
         var effect = PanelKit.Icon(card.Rect, "Effect", InterfaceAtlas.Star, 620f);
         effect.Color = new Vector4(1f, 0.85f, 0.4f, 0.28f);
-        PanelKit.PlaceAt(effect.Rect, Centre, Centre, new Vector2(0f, 90f), new Vector2(620f));
+        PanelKit.PlaceAt(effect.Rect, Centre, Centre, new Vector2(0f, 320f), new Vector2(620f));
         var meat = PanelKit.Icon(card.Rect, "Icon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 300f);
-        PanelKit.PlaceAt(meat.Rect, Centre, Centre, new Vector2(0f, 90f), new Vector2(300f));
+        PanelKit.PlaceAt(meat.Rect, Centre, Centre, new Vector2(0f, 320f), new Vector2(300f));
 
         var money = PanelKit.Node(card.Rect, "Money");
-        PanelKit.PlaceAt(money, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 230f), new Vector2(800f, 140f));
+        PanelKit.PlaceAt(money, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 690f), new Vector2(800f, 140f));
         var num = PanelKit.Text(money, "Num", "0", PanelStyle.Huge, TextAnchor.MiddleCenter);
         num.Rect.StretchToParent();
         num.Color = PanelStyle.Accent;
         var hint = PanelKit.Text(card.Rect, "Hint", new TextKey("offline.hint"), PanelStyle.Small, TextAnchor.MiddleCenter);
-        PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 100f), new Vector2(800f, 70f));
+        PanelKit.PlaceAt(hint.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 560f), new Vector2(800f, 70f));
         hint.Color = PanelStyle.TextMuted;
 
-        BuildAdButton(panel);
-        var take = PanelKit.Button(panel, "Close", "0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
-        PanelKit.PlaceAt(take.Rect, Centre, Centre, new Vector2(0f, -690f), new Vector2(560f, 110f));
+        BuildAdButton(card.Rect);
+        var take = PanelKit.Button(card.Rect, "Close", "0", PanelStyle.PanelLight, new Vector2(560f, 110f), PanelStyle.Body);
+        PanelKit.PlaceAt(take.Rect, Centre, Centre, new Vector2(0f, -580f), new Vector2(560f, 110f));
 
         panel.GameObject.AddComponent<OfflinePanel>();
         return panel.GameObject;
     }
 
-    private static void BuildAdButton(RectTransform panel)
+    private static void BuildAdButton(RectTransform card)
     {
-        var button = PanelKit.Button(panel, "ADButton", "", PanelStyle.Go, new Vector2(680f, 160f));
-        PanelKit.PlaceAt(button.Rect, Centre, Centre, new Vector2(0f, -500f), new Vector2(680f, 160f));
+        var button = PanelKit.Button(card, "ADButton", "", PanelStyle.Go, new Vector2(680f, 160f));
+        PanelKit.PlaceAt(button.Rect, Centre, Centre, new Vector2(0f, -390f), new Vector2(680f, 160f));
         var active = PanelKit.Node(button.Rect, "Active");
         active.StretchToParent();
         var play = PanelKit.Plain(active, "Play", PanelStyle.Text);

@@ -4,7 +4,7 @@ namespace TentacleFeast.Content.Play;
 
 /// <summary>
 /// The on-screen stick of the free-roam map, on a canvas of its own under the HUD: it shows where the thumb came
-/// down and follows the drag; keys and a gamepad stick move its knob too.
+/// down and follows the drag; keys and a gamepad stick steer without it.
 /// </summary>
 internal static class PlayJoystick
 {
@@ -33,6 +33,8 @@ internal static class PlayJoystick
         var widget = area.GameObject.AddComponent<JoystickWidget>();
         widget.Knob = knob.Rect;
         widget.Radius = 130f;
+        // Its resting place is over the cargo bar: keys and a gamepad steer without a stick drawn there.
+        widget.ShowWithoutDrag = false;
         return widget;
     }
 }

@@ -16,6 +16,9 @@ public sealed partial class TrackBuilder
     public const float ArenaBeyondBoss = 16f;
     public const float StageSize = 7f;
 
+    /// <summary>Height of the end line's banner: well over the run camera's eye, so its word stands clear above the multiplier numbers behind it.</summary>
+    public const float FinishBannerHeight = 6.5f;
+
     private readonly Runtime _runtime;
     private readonly Transform _track;
     private readonly Transform _items;
@@ -144,12 +147,12 @@ public sealed partial class TrackBuilder
         }
         for (var side = -1; side <= 1; side += 2)
         {
-            EnemyParts.Rod(_runtime, end.Transform, side < 0 ? "PoleL" : "PoleR", RunArt.Finish, new Vector3(side * (_halfWidth + 0.6f), 2f, 0f), new Vector3(0.25f, 2f, 0.25f));
+            EnemyParts.Rod(_runtime, end.Transform, side < 0 ? "PoleL" : "PoleR", RunArt.Finish, new Vector3(side * (_halfWidth + 0.6f), FinishBannerHeight / 2f, 0f), new Vector3(0.25f, FinishBannerHeight / 2f, 0.25f));
         }
-        EnemyParts.Box(_runtime, end.Transform, "Banner", RunArt.Gain, new Vector3(0f, 4f, 0f), new Vector3(_halfWidth * 2f + 1.6f, 0.8f, 0.15f));
-        RunArt.Label(_runtime, end.Transform, "Title", new TextKey("runlevel.finish"), new Vector3(0f, 4f, -0.2f), 30f, Vector4.One);
+        EnemyParts.Box(_runtime, end.Transform, "Banner", RunArt.Gain, new Vector3(0f, FinishBannerHeight, 0f), new Vector3(_halfWidth * 2f + 1.6f, 0.8f, 0.15f));
+        RunArt.Label(_runtime, end.Transform, "Title", new TextKey("runlevel.finish"), new Vector3(0f, FinishBannerHeight, -0.2f), 30f, Vector4.One);
         var win = new GameObject(_runtime, "Win", end.Transform);
-        win.Transform.LocalPosition = new Vector3(0f, 4f, 0f);
+        win.Transform.LocalPosition = new Vector3(0f, FinishBannerHeight, 0f);
         RunEffects.Confetti(win);
         win.SetActive(false);
     }

@@ -22,10 +22,11 @@ public sealed class InterfaceDrawer : IDisposable
     private readonly InterfaceFont _font;
     private readonly List<InterfaceQuad> _quads = new();
 
-    public InterfaceDrawer(GpuTextureCache textures, Logger log)
+    /// <param name="fontFile">The interface font read ahead (<see cref="InterfaceFont.Read"/>), or null to read it now.</param>
+    public InterfaceDrawer(GpuTextureCache textures, Logger log, InterfaceFontFile? fontFile = null)
     {
         _textures = textures;
-        _font = new InterfaceFont(log);
+        _font = new InterfaceFont(log, fontFile);
         Measure = _font;
     }
 

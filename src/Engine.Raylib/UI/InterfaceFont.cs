@@ -16,17 +16,28 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
     private readonly int[] _codepoints;
     private readonly string _path;
     private readonly Logger _log;
-    private readonly bool _usable;
+    private readonly FontRaster? _raster;
 
-    public InterfaceFont(Logger log)
+    /// <summary>Reads the font file and starts drawing its glyphs on workers; the window need not be open yet.</summary>
+    public static InterfaceFontFile Read()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var path = Path.Combine(folder, "GameFont.ttf");
+        var listPath = Path.Combine(folder, "GameFont.chars.txt");
+        var codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
+        var raster = File.Exists(path) && codepoints.Length > 0 ? new FontRaster(File.ReadAllBytes(path), codepoints, PixelSizes) : null;
+        return new InterfaceFontFile(folder, path, codepoints, raster);
+    }
+
+    /// <param name="file">The file read ahead by <see cref="Read"/>, or null to read it now.</param>
+    public InterfaceFont(Logger log, InterfaceFontFile? file = null)
     {
         _log = log;
-        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        _path = Path.Combine(folder, "GameFont.ttf");
-        var listPath = Path.Combine(folder, "GameFont.chars.txt");
-        _codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
-        _usable = File.Exists(_path) && _codepoints.Length > 0;
-        if (!_usable) log.Error($"The interface font or its character list is missing from '{folder}'; texts use raylib's built-in font and show no Chinese.");
+        file ??= Read();
+        _path = file.Path;
+        _codepoints = file.Codepoints;
+        _raster = file.Raster;
+        if (_raster == null) log.Error($"The interface font or its character list is missing from '{file.Folder}'; texts use raylib's built-in font and show no Chinese.");
         // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
         for (var i = 0; i < PixelSizes.Length; i++) Get(i);
         var largest = Get(PixelSizes.Length - 1);
@@ -54,7 +65,7 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
     {
         for (var i = 0; i < _fonts.Length; i++)
         {
-            if (_fonts[i] is { } font && _usable) Raylib.UnloadFont(font);
+            if (_fonts[i] is { } font && _raster != null) Raylib.UnloadFont(font);
             _fonts[i] = null;
         }
     }
@@ -62,9 +73,9 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
     private Font Get(int index)
     {
         if (_fonts[index] is { } loaded) return loaded;
-        var font = _usable ? Raylib.LoadFontEx(_path, PixelSizes[index], _codepoints, _codepoints.Length) : Raylib.GetFontDefault();
+        var font = _raster?.Upload(index) ?? Raylib.GetFontDefault();
         // A font raylib could not read comes back as its built-in one: check the glyphs, not only validity.
-        if (_usable && (font.GlyphCount != _codepoints.Length || font.BaseSize != PixelSizes[index]))
+        if (_raster != null && (font.GlyphCount != _codepoints.Length || font.BaseSize != PixelSizes[index]))
         {
             _log.Error($"The interface font '{_path}' loaded {font.GlyphCount} of {_codepoints.Length} characters at {font.BaseSize} px.");
         }
@@ -90,3 +101,4 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         return codepoints.ToArray();
     }
 }
+

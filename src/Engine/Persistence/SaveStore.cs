@@ -156,6 +156,19 @@ public sealed class SaveStore
         File.Delete(paths.Temp);
     }
 
+    /// <summary>
+    /// Writes a record made by each of <paramref name="records"/> to nowhere on a worker, so the serializer has learnt
+    /// their types before the first real save. Only time is at stake: a fault there leaves the rest unprepared and is not raised.
+    /// </summary>
+    public static void PrepareAhead(params Func<object>[] records) => _ = Task.Run(() =>
+    {
+        foreach (var make in records)
+        {
+            var record = make();
+            JsonSerializer.Serialize(Stream.Null, record, record.GetType(), SerializerOptions);
+        }
+    });
+
     private ReadOnlySpan<byte> Serialize<T>(T value)
     {
         _buffer.ResetWrittenCount();

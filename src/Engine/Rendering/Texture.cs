@@ -6,8 +6,9 @@ namespace TentacleFeast.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private readonly object _paintGate = new();
     private byte[]? _pixels;
-    private Func<byte[]>? _paint;
+    private volatile Func<byte[]>? _paint;
 
     private Texture(string name, string? filePath, int width, int height, byte[]? pixels)
     {
@@ -66,11 +67,24 @@ public sealed class Texture
     {
         if (FilePath != null) throw new InvalidOperationException($"Texture '{Name}' comes from the file '{FilePath}'; only a texture made with FromPixels takes pixels.");
         Validate(width, height, rgba);
-        _paint = null;
-        Width = width;
-        Height = height;
-        _pixels = rgba;
-        Version++;
+        lock (_paintGate)
+        {
+            _paint = null;
+            Width = width;
+            Height = height;
+            _pixels = rgba;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// Paints a painted texture on a worker now, so that the first draw finds its pixels ready; a read before the
+    /// worker is done waits for it. A paint that fails on the worker is tried again, and fails, at the first read.
+    /// </summary>
+    public void PaintAhead()
+    {
+        if (_paint == null) return;
+        _ = Task.Run(PaintNow);
     }
 
     /// <summary>The renderer reports the size it found in the file.</summary>
@@ -82,10 +96,15 @@ public sealed class Texture
 
     private void PaintNow()
     {
-        var pixels = _paint!();
-        Validate(Width, Height, pixels);
-        _paint = null;
-        _pixels = pixels;
+        lock (_paintGate)
+        {
+            var paint = _paint;
+            if (paint == null) return;
+            var pixels = paint();
+            Validate(Width, Height, pixels);
+            _pixels = pixels;
+            _paint = null;
+        }
     }
 
     private static void Validate(int width, int height, byte[] rgba)

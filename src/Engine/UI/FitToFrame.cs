@@ -4,17 +4,21 @@ namespace TentacleFeast.Engine.UI;
 
 /// <summary>
 /// Keeps a centre-anchored card inside the interface frame: when a large interface scale leaves the frame lower
-/// than the card reaches, the card shrinks about the frame's centre until it fits, and grows back when there is
-/// room. While it fits it is never touched, so its own tweens run as built.
+/// than the card reaches, the card shrinks until it fits between the frame's top and bottom room and moves into
+/// that band, and grows back when there is room. While it fits it is never touched, so its own tweens run as built.
 /// </summary>
 public sealed class FitToFrame : Component
 {
     /// <summary>Room kept at the frame's edges, in interface units: enough for a title plate over a card's top edge.</summary>
     public const float Margin = 80f;
 
+    /// <summary>Room kept at the frame's top edge; more than <see cref="Margin"/> where something stays drawn over the card there.</summary>
+    public float TopMargin { get; set; } = Margin;
+
     private RectTransform? _rect;
     private Vector2 _rest;
     private float _applied = 1f;
+    private float _shift;
 
     /// <summary>The card's size of scale now applied (1 while it fits).</summary>
     public float Applied => _applied;
@@ -29,14 +33,21 @@ public sealed class FitToFrame : Component
     {
         if (_rect == null) return;
         var frame = InterfaceSystem.Of(Runtime).Fit.FrameSize;
-        var reach = new Vector2(MathF.Abs(_rest.X), MathF.Abs(_rest.Y)) + _rect.SizeDelta * 0.5f;
-        var room = frame * 0.5f - new Vector2(Margin);
-        var scale = MathF.Min(1f, MathF.Min(room.X / MathF.Max(reach.X, 1f), room.Y / MathF.Max(reach.Y, 1f)));
+        var half = _rect.SizeDelta * 0.5f;
+        var roomX = frame.X * 0.5f - Margin;
+        var band = frame.Y - Margin - TopMargin;
+        var scale = MathF.Min(1f, MathF.Min(roomX / MathF.Max(MathF.Abs(_rest.X) + half.X, 1f), band / MathF.Max(half.Y * 2f, 1f)));
         scale = MathF.Max(scale, 0.1f);
-        if (MathF.Abs(scale - _applied) < 1e-4f) return;
-        if (_applied == 1f) _rest = _rect.AnchoredPosition;
+        // Then into the band: below the top room, above the bottom room.
+        var y = _rest.Y * scale;
+        var top = frame.Y * 0.5f - TopMargin - half.Y * scale;
+        var bottom = -frame.Y * 0.5f + Margin + half.Y * scale;
+        var shift = (y > top ? top : y < bottom ? bottom : y) - y;
+        if (MathF.Abs(scale - _applied) < 1e-4f && MathF.Abs(shift - _shift) < 1e-3f) return;
+        if (_applied == 1f && _shift == 0f) _rest = _rect.AnchoredPosition;
         _applied = scale;
+        _shift = shift;
         _rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        _rect.AnchoredPosition = _rest * scale;
+        _rect.AnchoredPosition = _rest * scale + new Vector2(0f, shift);
     }
 }

@@ -22,6 +22,9 @@ public sealed class JoystickWidget : Component
     /// <summary>Hides the widget while nothing steers.</summary>
     public bool HideWhenIdle { get; set; } = true;
 
+    /// <summary>Shows the widget at its resting place while keys or a stick steer; off, it shows only under a drag.</summary>
+    public bool ShowWithoutDrag { get; set; } = true;
+
     /// <summary>The joystick's value, x right and y up, length at most 1.</summary>
     public Vector2 Value { get; private set; }
 
@@ -51,7 +54,7 @@ public sealed class JoystickWidget : Component
         joystick.DragRadius = MathF.Max(Radius * ui.Fit.Scale, 1f);
 
         var value = joystick.Value;
-        var steering = joystick.IsDragging || value != Vector2.Zero;
+        var shown = joystick.IsDragging || (ShowWithoutDrag && value != Vector2.Zero);
         if (joystick.IsDragging)
         {
             var parent = Rect.ParentRect;
@@ -65,7 +68,7 @@ public sealed class JoystickWidget : Component
             var knob = joystick.IsDragging ? joystick.DragValue : value;
             Knob.AnchoredPosition = knob * Radius;
         }
-        if (HideWhenIdle) SetVisible(steering);
+        if (HideWhenIdle) SetVisible(shown);
         if (value == Value) return;
         Value = value;
         OnValueChanged.Invoke(value);

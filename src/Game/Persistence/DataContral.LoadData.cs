@@ -25,18 +25,20 @@ public static partial class DataContral
         return true;
     }
 
-    /// <summary>The first half of <see cref="LoadData"/>: the resource configuration and the balance tables.</summary>
-    public static bool LoadTables()
+    /// <summary>
+    /// The first half of <see cref="LoadData"/>: the resource configuration and the balance tables, from
+    /// <paramref name="read"/> when the file was read ahead, else read now.
+    /// </summary>
+    public static bool LoadTables(TableRead? read = null)
     {
         LoadFailure = null;
-        var path = Path.Combine(GetStreamingAssetsPath, GameConfigurationsCodec.FileName);
-
         var resources = Runtime.Current.Resources.Load<ResourcesConfig>(ResourcesConfig.ResourcePath);
         if (resources == null) return Fail(ResourcesConfig.ResourcePath, "no resource configuration is registered at this path");
         Config = resources;
 
-        Log.Info($"Loading the configuration from {path}");
-        if (!TryReadConfiguration(path, out var configurations, out var reason)) return Fail(path, reason);
+        read ??= ReadTables(GetStreamingAssetsPath);
+        Log.Info($"Loading the configuration from {read.Path}");
+        if (read.Tables is not { } configurations) return Fail(read.Path, read.Reason);
         ExcleData = configurations;
         Log.Info($"Configuration loaded: {configurations.m_AreaData.Count} areas, {configurations.m_LVData.Count} player levels.");
         return true;
@@ -59,6 +61,18 @@ public static partial class DataContral
         Player = new PlayerModel(playerData);
         Player.InitTask();
         return true;
+    }
+
+    /// <summary>
+    /// Reads and checks the tables file of <paramref name="streamingAssetsFolder"/>. It touches nothing shared, so a
+    /// worker may do it while the window opens; a file that cannot be used comes back with the reason.
+    /// </summary>
+    public static TableRead ReadTables(string streamingAssetsFolder)
+    {
+        var path = Path.Combine(streamingAssetsFolder, GameConfigurationsCodec.FileName);
+        return TryReadConfiguration(path, out var configurations, out var reason)
+            ? new TableRead(path, configurations, string.Empty)
+            : new TableRead(path, null, reason);
     }
 
     private static bool TryReadConfiguration(string path, out GameConfigurations configurations, out string reason)
@@ -110,3 +124,6 @@ public sealed record DataLoadFailure(string Source, string Reason, bool SaveLeft
 {
     public override string ToString() => $"{Source}: {Reason}";
 }
+
+/// <summary>The tables file at <see cref="Path"/> as read: its tables, or null and the reason they cannot be used.</summary>
+public sealed record TableRead(string Path, GameConfigurations? Tables, string Reason);

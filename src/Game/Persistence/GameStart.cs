@@ -16,6 +16,7 @@ public sealed class GameStart
 
     private const int StepCount = 2;
     private readonly StartOptions options;
+    private Task<TableRead>? tablesAhead;
     private int stepsDone;
 
     public GameStart(StartOptions? options = null)
@@ -44,6 +45,19 @@ public sealed class GameStart
     /// <summary>Null until the last step; then how the start ended.</summary>
     public StartOutcome? Outcome { get; private set; }
 
+    /// <summary>
+    /// Starts reading the tables file on a worker, so the first step finds it read, and readies the records'
+    /// serializer for the second; the start scene calls it as it is built, before the window opens. A file that cannot
+    /// be used stops the first step as a file read then would.
+    /// </summary>
+    public void ReadAhead()
+    {
+        if (tablesAhead != null || stepsDone > 0) return;
+        var folder = Runtime.Current.StreamingAssetsFolder;
+        tablesAhead = Task.Run(() => DataContral.ReadTables(folder));
+        SaveStore.PrepareAhead(BaseSaveInfo.CreateDefault<GameInfo>, BaseSaveInfo.CreateDefault<PlayerInfo>);
+    }
+
     /// <summary>Does the next step: first the SDK facade and the tables, then the records and the rest. False once the outcome is known.</summary>
     public bool Next()
     {
@@ -57,7 +71,8 @@ public sealed class GameStart
     {
         Time.TargetFrameRate = FrameRateChoice.StartRate;
         SDKManager.Inst?.Init();
-        if (!DataContral.LoadTables()) Stop();
+        // A fault on the worker that is no reading problem comes out here, as it would have from a read on this thread.
+        if (!DataContral.LoadTables(tablesAhead?.GetAwaiter().GetResult())) Stop();
     }
 
     private void LoadRecordsAndBegin()

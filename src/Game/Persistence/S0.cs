@@ -17,7 +17,11 @@ public sealed class S0 : Component
 
     private readonly GameStart start = new();
 
-    protected override void Awake() => UIRoot.Inst?.Add<LoadPanel>();
+    protected override void Awake()
+    {
+        start.ReadAhead();
+        UIRoot.Inst?.Add<LoadPanel>();
+    }
 
     protected override void Start() => StartRoutine(IStart());
 

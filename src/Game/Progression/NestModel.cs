@@ -31,6 +31,16 @@ public sealed class NestModel
 
     public bool IsUnlock => IsAreaUnlocked(UnlockAreaIndex);
 
+    /// <summary>The player level that opens the nest and the meat factory (their area's level).</summary>
+    public static int OpeningLevel
+    {
+        get
+        {
+            var areas = DataContral.CurrentWorld.AreaModels;
+            return UnlockAreaIndex < areas.Count && areas[UnlockAreaIndex].Data != null ? (int)areas[UnlockAreaIndex].UnlockLV : 0;
+        }
+    }
+
     internal static bool IsAreaUnlocked(int index)
     {
         var areas = DataContral.CurrentWorld.AreaModels;

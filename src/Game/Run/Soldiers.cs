@@ -16,6 +16,9 @@ public sealed class Soldiers : TriggerItem
     public const float FlingDistance = 8f;
     public const int LeftCount = 6;
 
+    /// <summary>The group's numbers over it; they go when the group is spent, rather than fly off with a soldier.</summary>
+    public const string LabelsPath = "Labels";
+
     public static readonly Vector4 Grey = new(0.2075472f, 0.2075472f, 0.2075472f, 1f);
 
     public float Multiple = 1f;
@@ -45,6 +48,7 @@ public sealed class Soldiers : TriggerItem
     public override void Hide()
     {
         base.Hide();
+        Transform.Find(LabelsPath)?.GameObject.SetActive(false);
         for (var i = 0; i < _skins.Count; i++)
         {
             Tween.To(_skins[i], static skin => skin.Color, static (skin, value) => skin.Color = value, Grey, GreySeconds).SetTarget(this);
@@ -61,6 +65,7 @@ public sealed class Soldiers : TriggerItem
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var soldier = Transform.GetChild(i);
+            if (soldier.GameObject.Name == LabelsPath) continue;
             var side = i < LeftCount ? -1f : 1f;
             var away = new Vector3(side * FlingDistance, FlingDistance, FlingDistance);
             var ragdoll = soldier.GameObject.GetComponent<Ragdoll>();

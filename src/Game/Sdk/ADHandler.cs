@@ -59,8 +59,8 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
         ads.Initialized += OnSdkInitialized;
         ads.Initialize(Const.ADAppToken);
         EvtDispatcher.AddListener(Events.OnTimeChange, OnTimeChange);
-        // Asked once now, so the first advertisement event in play does not walk the network interfaces.
-        _ = NetworkReachability.State;
+        // Asked now on a worker (walking the interfaces takes a while), so the first advertisement event in play finds the answer.
+        NetworkReachability.AskAhead();
     }
 
     /// <summary>Marks the ads as usable and asks for one advertisement of each kind.</summary>

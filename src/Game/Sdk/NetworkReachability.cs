@@ -8,21 +8,33 @@ namespace TentacleFeast.Game.Sdk;
 /// </summary>
 public static class NetworkReachability
 {
+    private static readonly object Gate = new();
     private static int state = Unknown;
     private const int Unknown = -1;
 
-    /// <summary>1 when reachable, else 0.</summary>
+    /// <summary>1 when reachable, else 0. The first ask, from any thread, walks the interfaces; an ask meanwhile waits for it.</summary>
     public static int State
     {
         get
         {
             var known = Volatile.Read(ref state);
             if (known != Unknown) return known;
-            Watch();
-            known = NetworkInterface.GetIsNetworkAvailable() ? 1 : 0;
-            Volatile.Write(ref state, known);
-            return known;
+            lock (Gate)
+            {
+                known = Volatile.Read(ref state);
+                if (known != Unknown) return known;
+                Watch();
+                known = NetworkInterface.GetIsNetworkAvailable() ? 1 : 0;
+                Volatile.Write(ref state, known);
+                return known;
+            }
         }
+    }
+
+    /// <summary>Asks on a worker, so that the first ask in play finds the answer without walking the interfaces.</summary>
+    public static void AskAhead()
+    {
+        if (Volatile.Read(ref state) == Unknown) _ = Task.Run(() => State);
     }
 
     private static void Watch()

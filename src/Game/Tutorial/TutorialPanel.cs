@@ -153,19 +153,20 @@ public sealed partial class TutorialPanel : BasePanel
     {
         FaceHand();
         FocusHand.KillTweens();
-        FocusHand.TweenMove(HandPoint(focusGoal, IsHandMirrored), FocusSeconds);
+        FocusHand.TweenMove(HandPoint(focusGoal, IsHandMirrored, IsHandFlipped), FocusSeconds);
     }
 
     /// <summary>
     /// Where the fingertip rests for a highlight at <paramref name="focus"/>: on the control's lower corner on the
-    /// hand's side, so the hand lies beside the control and never over its label. A world target has no highlight
-    /// box, and the fingertip goes to the point itself.
+    /// hand's side (its upper corner for a hand <paramref name="flipped"/> to point down), so the hand lies beside
+    /// the control and never over its label. A world target has no highlight box, and the fingertip goes to the
+    /// point itself.
     /// </summary>
-    public Vector3 HandPoint(Vector3 focus, bool mirrored)
+    public Vector3 HandPoint(Vector3 focus, bool mirrored, bool flipped = false)
     {
         if (Focus == null || !Focus.GameObject.ActiveSelf) return focus;
         var half = Focus.SizeDelta / 2f - new Vector2(FocusMargin);
-        return focus + new Vector3((mirrored ? -1f : 1f) * half.X, -half.Y, 0f);
+        return focus + new Vector3((mirrored ? -1f : 1f) * half.X, (flipped ? 1f : -1f) * half.Y, 0f);
     }
 
     public void FocusTo(Vector3 pos) => MoveFocus(pos);
@@ -183,14 +184,32 @@ public sealed partial class TutorialPanel : BasePanel
     /// <summary>Whether the hand is mirrored to point from the left.</summary>
     public bool IsHandMirrored { get; private set; }
 
+    /// <summary>Whether the hand is turned over to point down from above (a control by the bottom edge).</summary>
+    public bool IsHandFlipped { get; private set; }
+
     // The step's pose, unless it would leave most of the hand off the frame (a control by an edge) and the mirrored
-    // one would not.
+    // one would not; a hand that would hang off the bottom points down from the control's top instead.
     private void FaceHand()
     {
         var mirror = prefersMirror;
         if (!HandFits(mirror) && HandFits(!mirror)) mirror = !mirror;
         IsHandMirrored = mirror;
-        FocusHand.LocalRotation = mirror ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        IsHandFlipped = !HandFitsBelow(false) && HandFitsBelow(true);
+        var rotation = mirror ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) : Quaternion.Identity;
+        if (IsHandFlipped) rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        FocusHand.LocalRotation = rotation;
+    }
+
+    private bool HandFitsBelow(bool flipped)
+    {
+        var hand = FocusHand.ChildCount > 0 ? FocusHand.GetChild(0).GameObject.GetComponent<RectTransform>() : null;
+        if (hand == null) return true;
+        var frameHeight = InterfaceSystem.Of(Runtime).Fit.FrameSize.Y;
+        var height = hand.SizeDelta.Y;
+        var underFinger = hand.Pivot.Y * height;
+        var below = flipped ? height - underFinger : underFinger;
+        var goal = HandPoint(focusGoal, IsHandMirrored, flipped);
+        return goal.Y - below >= 0f && goal.Y + (height - below) <= frameHeight;
     }
 
     private bool HandFits(bool mirror)

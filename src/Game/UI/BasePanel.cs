@@ -31,8 +31,11 @@ public abstract class BasePanel : Component
         var card = Transform.Find("Root")?.GameObject;
         if (card?.GetComponent<RectTransform>() is not { } rect || rect.AnchorMin != new System.Numerics.Vector2(0.5f)
             || rect.AnchorMax != rect.AnchorMin || card.GetComponent<FitToFrame>() != null) return;
-        card.AddComponent<FitToFrame>();
+        card.AddComponent<FitToFrame>().TopMargin = CardTopRoom;
     }
+
+    /// <summary>Interface units kept free over the card at the frame's top when it has to shrink to fit.</summary>
+    protected virtual float CardTopRoom => FitToFrame.Margin;
 
     /// <summary>
     /// Finds the panel's widgets once: when it wakes, or earlier when a panel opened inside a larger build is

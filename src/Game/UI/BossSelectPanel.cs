@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.UI;
 
 /// <summary>
 /// The boss selector on the map's boss pad: a strip of boss cards scrolled with the arrows, the entry price of the
-/// boss shown ("held/price", green when it can be paid, red when not) and the challenge button that pays it and
+/// boss shown ("held/price", green when it can be paid, red when not; for a locked boss, the boss to beat first) and the challenge button that pays it and
 /// leaves for the run level. Entering the pad with a newly opened boss jumps to it and flashes "Advanced" once.
 /// </summary>
 public sealed class BossSelectPanel : Component
@@ -29,6 +29,7 @@ public sealed class BossSelectPanel : Component
     private Button? ChallengeBtn;
     private Label? ConsumeTxt;
     private Image? ConsumeIconImg;
+    private Label? LockNoteTxt;
     private Tween scroll;
     private RoutineHandle advancedFlash;
     private bool isInit;
@@ -58,6 +59,7 @@ public sealed class BossSelectPanel : Component
         ChallengeBtn = Find<Button>("Root/Info/Challenge");
         ConsumeTxt = Find<Label>("Root/Info/Consume");
         ConsumeIconImg = ConsumeTxt?.GameObject.GetComponentInChildren<Image>(true);
+        LockNoteTxt = Find<Label>("Root/Info/LockNote");
         ViewportImg = Find<Image>("Root/Scroll View/Viewport");
         ContentTra = Find<RectTransform>("Root/Scroll View/Viewport/Content");
         Advanced = Transform.Find("Advanced")?.GameObject;
@@ -129,7 +131,15 @@ public sealed class BossSelectPanel : Component
         Runtime.FindObjectOfType<IBossRunEntry>()?.SelectBossModel(Index);
         var data = Model.GetData(Index);
         if (ConsumeIconImg != null) ConsumeIconImg.Sprite = new Currency(data.ConsumeType, data.ConsumeValue).Icon;
-        ConsumeTxt?.GameObject.SetActiveBetter(Model.IsUnlock(Index));
+        var open = Model.IsUnlock(Index);
+        ConsumeTxt?.GameObject.SetActiveBetter(open);
+        // A locked boss has no price yet: the box says what opens it instead of standing empty.
+        LockNoteTxt?.GameObject.SetActiveBetter(!open);
+        if (!open && Index > 0)
+        {
+            var before = BossTexts.NameKey(Model.GetData(Index - 1).ID);
+            TranslatedText.Show(LockNoteTxt, () => Texts.Format("boss.locked_note", Texts.Get(before)));
+        }
         RefreshChallengeBtn();
     }
 

@@ -61,13 +61,14 @@ public sealed class CapacityPanel : BasePanel
         if (rewarded)
         {
             Log.Info($"Ad reward: capacity boost for {BuffSeconds} s");
-            CapacityBuff.AdHost?.HideAD_Capacity();
             // The buff alone changes nothing: the venom carries more while it runs.
             BuffMgr.Inst.AddBuff(new CapacityBuff(BuffSeconds)
             {
                 StartCB = static () => FreeVenom.Inst?.SetCapacityBoost(true),
                 EndCB = static () => FreeVenom.Inst?.SetCapacityBoost(false),
             });
+            // After the buff is in: the map sinks its capacity pads while one runs.
+            CapacityBuff.AdHost?.HideAD_Capacity();
         }
         CurrentAD?.RefreshState();
         CurrentAD = null;

@@ -7,7 +7,8 @@ namespace TentacleFeast.Game.UI;
 /// </summary>
 public static class ItemValueText
 {
-    public const string NextColor = "#17a100";
+    // Bright enough to read on the rows' dark purple (contrast over 4.5 : 1).
+    public const string NextColor = "#5fe07f";
 
     public static string Plain(BaseItemModel item) =>
         item.IsMax() ? Texts.Format("upgrade.value_now", Words(item.ID), UIRoot.GetValueStr(item.Value)) : Plain(item.ID, item.Value, item.NextValue);

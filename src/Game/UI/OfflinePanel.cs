@@ -3,8 +3,8 @@ using System.Numerics;
 namespace TentacleFeast.Game.UI;
 
 /// <summary>
-/// The offline reward: the meat made while the player was away, taken as it is ("Close") or doubled by a
-/// rewarded advertisement ("ADButton"). Escape takes it as the plain button would. Paid once.
+/// The offline reward: the meat made while the player was away, taken as it is ("Root/Close") or doubled by a
+/// rewarded advertisement ("Root/ADButton"). Escape takes it as the plain button would. Paid once.
 /// </summary>
 public sealed class OfflinePanel : BasePanel
 {
@@ -23,10 +23,10 @@ public sealed class OfflinePanel : BasePanel
 
     protected override void FindWidgets()
     {
-        CloseBtn = Transform.Find("Close")?.GameObject.GetComponent<Button>();
-        ADBtn = Transform.Find("ADButton")?.GameObject.GetComponent<Button>();
-        AD = Transform.Find("ADButton")?.GameObject.GetComponent<ADButton>();
-        CloseTxt = Transform.Find("Close/Text")?.GameObject.GetComponent<Label>();
+        CloseBtn = Transform.Find("Root/Close")?.GameObject.GetComponent<Button>();
+        ADBtn = Transform.Find("Root/ADButton")?.GameObject.GetComponent<Button>();
+        AD = Transform.Find("Root/ADButton")?.GameObject.GetComponent<ADButton>();
+        CloseTxt = Transform.Find("Root/Close/Text")?.GameObject.GetComponent<Label>();
         MoneyTxt = Transform.Find("Root/Money/Num")?.GameObject.GetComponent<Label>();
         Effect = Transform.Find("Root/Effect");
     }

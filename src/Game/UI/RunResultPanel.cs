@@ -54,9 +54,11 @@ public abstract class RunResultPanel : PopUpPanel
     /// <summary>Why the run ended as it did; set by <see cref="Show"/>.</summary>
     public RunOutcome? Outcome { get; private set; }
 
-    /// <summary>The reward and, on "Root/Info", why the run was won or lost.</summary>
+    /// <summary>The reward and, on "Root/Info", why the run was won or lost; the result replaces the run's start panel and its banner.</summary>
     public void Show(Currency money, RunOutcome outcome)
     {
+        // Left open, the boss's banner stood behind the result's ribbon.
+        UIRoot.Inst?.Close<BossLevelPanel>();
         Outcome = outcome;
         SetMoney(money);
         if (InfoTxt != null) InfoTxt.Text = RunResultTexts.Why(outcome);

@@ -78,6 +78,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
         EvtDispatcher.AddListener(Events.OnCurrencyChange, onCurrencyChange);
         OnCurrencyChange(Array.Empty<object>());
         ArmInterstitialTimer();
+        TakeCapacityHost();
     }
 
     protected override void OnDestroy()
@@ -86,6 +87,7 @@ public sealed partial class FreeControl : Component, IWorkerGround
         EvtDispatcher.RemoveListener(Events.OnPlayerExpUP, onPlayerExpUP);
         EvtDispatcher.RemoveListener(Events.OnCurrencyChange, onCurrencyChange);
         if (EnemyStage.Camera is FreeCameraView) EnemyStage.Camera = null;
+        LeaveCapacityHost();
     }
 
     /// <summary>

@@ -60,4 +60,25 @@ public sealed class JoystickWidgetTests
         ui.Step();
         Assert.Equal(Vector2.Zero, widget.Value);
     }
+
+    [Fact]
+    public void Without_a_drag_to_follow_a_widget_told_so_steers_by_keys_unseen()
+    {
+        using var ui = new InterfaceFixture();
+        var (widget, knob) = MakeJoystick(ui);
+        widget.ShowWithoutDrag = false;
+        ui.Feeder.Hold(Key.D);
+        ui.Step();
+        Assert.Equal(new Vector2(1, 0), widget.Value);
+        Assert.False(knob.GameObject.ActiveSelf);
+        Assert.False(widget.GameObject.GetComponent<Graphic>()!.Enabled);
+        ui.Feeder.Release(Key.D);
+        ui.Step();
+
+        ui.Press(new Vector2(300, 900));
+        ui.MoveTo(new Vector2(350, 900));
+        Assert.True(knob.GameObject.ActiveSelf);
+        Assert.True(widget.GameObject.GetComponent<Graphic>()!.Enabled);
+        ui.Release();
+    }
 }

@@ -24,10 +24,10 @@ public sealed class BankEntryTests : IDisposable
     private GameObject Object(string path) => _widget.Transform.Find(path)!.GameObject;
 
     [Theory]
-    [InlineData(0, true, "Time left: 5")]
-    [InlineData(4, true, "Time left: 1")]
-    [InlineData(5, false, "Time left: 0")]
-    [InlineData(6, false, "Time left: 0")]
+    [InlineData(0, true, "Tries left: 5")]
+    [InlineData(4, true, "Tries left: 1")]
+    [InlineData(5, false, "Tries left: 0")]
+    [InlineData(6, false, "Tries left: 0")]
     public void The_widget_offers_the_free_entry_while_tickets_are_left_and_the_countdown_and_ad_entry_after(int used, bool free, string remaining)
     {
         Tickets.Info.UseTime = used;
@@ -52,7 +52,7 @@ public sealed class BankEntryTests : IDisposable
         Assert.Equal(5, Tickets.UseNum);
         Assert.Equal(1, _door.Entries);
         Assert.False(free.Interactable);
-        Assert.Equal("Time left: 0", Find<Label>("Root/RemainingNum").Text);
+        Assert.Equal("Tries left: 0", Find<Label>("Root/RemainingNum").Text);
     }
 
     /// <summary>The paid entry is an offer of one more heist: taken, it uses a ticket and enters; declined, nothing changes.</summary>
@@ -74,7 +74,7 @@ public sealed class BankEntryTests : IDisposable
 
         Assert.Equal(take ? 1 : 0, _door.Entries);
         Assert.Equal(take ? 6 : 5, Tickets.UseNum);
-        Assert.Equal("Time left: 0", Find<Label>("Root/RemainingNum").Text);
+        Assert.Equal("Tries left: 0", Find<Label>("Root/RemainingNum").Text);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class BankEntryTests : IDisposable
         EvtDispatcher.Trigger(Events.OnTimeChange);
         Assert.True(Find<Button>("Root/FreeChallenge").Interactable);
         Assert.False(Object("Root/RefreshTime").ActiveSelf);
-        Assert.Equal("Time left: 5", Find<Label>("Root/RemainingNum").Text);
+        Assert.Equal("Tries left: 5", Find<Label>("Root/RemainingNum").Text);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class BankFromMapTests : IDisposable
         Assert.False(Widget.GameObject.ActiveSelf);
         Assert.Equal("Bank", Sign.Transform.Find("UI/Root/Click/Text")!.GameObject.GetComponent<WorldLabel>()!.Text);
         WalkUp();
-        Assert.Equal("Time left: 5", Find<Label>("Root/RemainingNum").Text);
+        Assert.Equal("Tries left: 5", Find<Label>("Root/RemainingNum").Text);
 
         Find<Button>("Root/FreeChallenge").OnClick.Invoke();
         _rig.Host.StepUntil(() => _rig.Runtime.Scenes.ActiveSceneName == GameScenes.Bank, 120, "The way into the bank");
@@ -96,7 +96,7 @@ public sealed class BankFromMapTests : IDisposable
         var free = Find<Button>("Root/FreeChallenge");
         Assert.False(free.Interactable);
         Assert.True(Widget.Transform.Find("Root/RefreshTime")!.GameObject.ActiveSelf);
-        Assert.Equal("Time left: 0", Find<Label>("Root/RemainingNum").Text);
+        Assert.Equal("Tries left: 0", Find<Label>("Root/RemainingNum").Text);
 
         free.OnClick.Invoke();
         _rig.Host.Step(10);

@@ -36,6 +36,33 @@ public sealed class GameBootTests : IDisposable
     }
 
     [Fact]
+    public void In_a_window_the_sounds_are_made_while_it_opens_and_are_all_there_from_the_first_frame_on()
+    {
+        Scenes.RegisterAll(_host.Runtime, new BootOptions(Headless: false));
+        _host.Runtime.Scenes.LoadNow(Scenes.Start);
+        var audio = _host.Runtime.Audio;
+        Assert.False(audio.Has(Sounds.Theme));
+
+        var names = typeof(Sounds).GetFields().Where(field => field.IsLiteral).Select(field => (string)field.GetRawConstantValue()!).ToList();
+        var missingInFirstFrame = new List<string>();
+        var probe = new GameObject(_host.Runtime, "Probe").AddComponent<FrameProbe>();
+        probe.OnUpdate = () => missingInFirstFrame.AddRange(names.Where(name => !audio.Has(name)));
+        _host.Step();
+
+        Assert.NotEmpty(names);
+        Assert.Empty(missingInFirstFrame);
+        Assert.Equal(Sounds.Click, InterfaceSystem.Of(_host.Runtime).PressSound);
+        Assert.Empty(_host.Errors);
+    }
+
+    private sealed class FrameProbe : Component
+    {
+        public Action? OnUpdate { get; set; }
+
+        protected override void Update() => OnUpdate?.Invoke();
+    }
+
+    [Fact]
     public void A_missing_configuration_stops_the_start_with_the_reason_and_nothing_saved()
     {
         _host.ExpectErrors();

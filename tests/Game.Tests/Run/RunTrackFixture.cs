@@ -15,7 +15,7 @@ internal sealed class RunTrackFixture : IDisposable
     public const int TrackId = 9001;
     public const string SceneName = "RunTest";
 
-    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool? autoRun = true, int bossIndex = 0, bool pressStart = true, int trackIndex = -1, Action? beforeLoad = null)
+    public RunTrackFixture(Action<TrackBuilder>? layout, int startNum = 10, int tutorialIndex = 3, float endZ = 60f, bool? autoRun = true, int bossIndex = 0, bool pressStart = true, int trackIndex = -1, Action? beforeLoad = null, float[]? multiples = null)
     {
         Host = new GameTestHost();
         TestData.UseTables();
@@ -42,7 +42,7 @@ internal sealed class RunTrackFixture : IDisposable
             {
                 var track = new TrackBuilder(runtime, "TestTrack", parent);
                 layout(track);
-                return track.Finish(endZ);
+                return track.Finish(endZ, multiples ?? []);
             });
         }
         beforeLoad?.Invoke();

@@ -145,6 +145,21 @@ public sealed class RunTrackItemTests
     }
 
     [Fact]
+    public void SpentSoldiersTakeTheirNumbersAwayRatherThanFlingThemOffWithASoldier()
+    {
+        using var run = new RunTrackFixture(t => t.Soldiers(8f, 4, 2f), startNum: 10);
+        var group = run.Control.Map!.GameObject.GetComponentsInChildren<Soldiers>().Single();
+        var labels = group.Transform.Find(Soldiers.LabelsPath)!;
+        var rest = labels.Position;
+        Assert.True(labels.GameObject.ActiveInHierarchy);
+        run.RunPast(10f);
+        run.Host.StepSeconds(Soldiers.GreySeconds + Soldiers.FlingSeconds);
+        Assert.False(labels.GameObject.ActiveInHierarchy);
+        Assert.Equal(rest, labels.Position);
+        run.Host.Errors.Clear();
+    }
+
+    [Fact]
     public void AHatStandWithIndexMinusOneShowsNoHat()
     {
         using var run = new RunTrackFixture(t => t.Hat(8f, -1.5f, -1).Hat(8f, 1.5f, 1));

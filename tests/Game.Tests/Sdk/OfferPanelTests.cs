@@ -87,10 +87,10 @@ public sealed class OfferPanelTests
         var offer = panel.money;
         var meat = World.GetCurrency(CurrencyType.Meat);
 
-        Tap(f, panel.Transform.Find("ADButton")!);
+        Tap(f, panel.Transform.Find("Root/ADButton")!);
         var prompt = OfferPromptHand.Await(f.Host, AdOfferKind.DoubleMeat);
         Assert.Equal(2 * offer, prompt.Offer.Amount);
-        Tap(f, panel.Transform.Find("Close")!);
+        Tap(f, panel.Transform.Find("Root/Close")!);
         Assert.NotNull(f.UI.Get<OfflinePanel>());
         Assert.True(OfferPromptView.IsShowing);
 

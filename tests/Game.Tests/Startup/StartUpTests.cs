@@ -1,3 +1,4 @@
+using TentacleFeast.Game.Tests.Config;
 
 namespace TentacleFeast.Game.Tests.Startup;
 
@@ -187,6 +188,27 @@ public sealed class StartUpTests
         Assert.Contains(start.Runtime.Scenes.ActiveSceneName, new[] { Scenes.Start, Scenes.TestStart });
         Assert.False(start.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));
         Assert.DoesNotContain("start", start.Lines);
+    }
+
+    [Fact]
+    public void A_damaged_table_file_read_on_a_worker_while_the_window_opens_stops_the_start_at_the_cover_with_the_decoder_reason()
+    {
+        using var start = new StartHost();
+        start.Host.ExpectErrors();
+        var folder = Path.Combine(start.Host.Folder, "StreamingAssets");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, GameConfigurationsCodec.FileName), [.. File.ReadAllBytes(RepositoryFiles.CommittedConfiguration), 0x0A, 0xFF, 0xFF, 0xFF, 0xFF, 0x07]);
+        start.Runtime.StreamingAssetsFolder = folder;
+
+        start.Start();
+
+        var cover = start.Cover;
+        Assert.NotNull(cover);
+        Assert.True(cover!.ShowsFailure);
+        Assert.Contains($"{GameConfigurationsCodec.FileName} is not a valid configuration", Label(cover, "Root/Reason").Text);
+        Assert.Contains(start.Host.Errors, line => line.StartsWith("Start-up stopped:"));
+        Assert.Equal(Scenes.Start, start.Runtime.Scenes.ActiveSceneName);
+        Assert.False(start.Runtime.SaveStore.HasKey(nameof(PlayerInfo)));
     }
 
     private static bool IsUnder(Transform transform, Transform ancestor)

@@ -74,6 +74,32 @@ public sealed class TutorialPanelTests
         Assert.InRange(MathF.Max(hand.WorldCorners[0].X, hand.WorldCorners[2].X), -0.5f, frame + 0.5f);
     }
 
+    [Theory]
+    [InlineData(60f, true)]
+    [InlineData(400f, false)]
+    public void By_the_bottom_edge_the_hand_points_down_from_the_controls_top_and_stays_on_the_frame(float fromBottom, bool flipped)
+    {
+        RectTransform target = null!;
+        var (rig, overlay) = OpenOverlay(panel =>
+        {
+            target = PanelKit.Plain(HudRect(), "BottomTarget", Vector4.One).Rect;
+            target.SizeDelta = new Vector2(300f, 100f);
+            target.AnchorMin = target.AnchorMax = new Vector2(0.5f, 0f);
+            target.AnchoredPosition = new Vector2(0f, fromBottom);
+            return [new ClickTutorial(panel, true, Vector3.Zero, () => target.Transform)];
+        });
+        using var _ = rig;
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds + 0.1f);
+        Assert.Equal(flipped, overlay.IsHandFlipped);
+        var corners = target.WorldCorners;
+        var corner = new Vector2(overlay.IsHandMirrored ? corners[0].X : corners[2].X, flipped ? corners[2].Y : corners[0].Y);
+        Assert.True(Vector2.Distance(corner, Flat(overlay.FocusHand.Position)) < 1f);
+        var hand = overlay.FocusHand.GetChild(0).GameObject.GetComponent<RectTransform>()!.WorldCorners;
+        var frame = InterfaceSystem.Of(rig.Host.Runtime).Fit.FrameSize.Y;
+        Assert.InRange(MathF.Min(hand[0].Y, hand[2].Y), -0.5f, frame + 0.5f);
+        Assert.InRange(MathF.Max(hand[0].Y, hand[2].Y), -0.5f, frame + 0.5f);
+    }
+
     [Fact]
     public void A_condition_step_ends_on_the_first_frame_its_condition_holds_and_each_step_ends_once()
     {

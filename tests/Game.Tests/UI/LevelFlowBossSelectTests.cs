@@ -55,6 +55,29 @@ public sealed class LevelFlowBossSelectTests
     }
 
     [Fact]
+    public void Stepping_to_a_locked_boss_the_price_box_names_the_boss_to_beat_first_and_stepping_back_shows_the_price()
+    {
+        using var f = new LevelFlowFixture();
+        World.SetCurrency(CurrencyType.Meat, 450f);
+        var selector = f.BuildSelector();
+        var note = selector.Transform.Find("Root/Info/LockNote")!.GameObject;
+
+        f.Tap(selector, "Root/Right");
+        Assert.False(Price(selector).GameObject.ActiveSelf);
+        Assert.True(note.ActiveSelf);
+        Assert.Equal("Beat Rookie Brute first", note.GetComponent<Label>()!.Text);
+        Assert.False(Widget(selector, "Root/Info/Challenge").Interactable);
+        f.Tap(selector, "Root/Right");
+        Assert.Equal("Beat Iron Guard first", note.GetComponent<Label>()!.Text);
+
+        f.Tap(selector, "Root/Left");
+        f.Tap(selector, "Root/Left");
+        Assert.True(Price(selector).GameObject.ActiveSelf);
+        Assert.False(note.ActiveSelf);
+        Assert.Equal("450/50", Price(selector).Text);
+    }
+
+    [Fact]
     public void With_the_price_held_the_challenge_pays_it_once_and_leaves_for_the_chosen_boss()
     {
         using var f = new LevelFlowFixture();

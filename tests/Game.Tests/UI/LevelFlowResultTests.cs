@@ -189,4 +189,20 @@ public sealed class LevelFlowResultTests
         f.Host.Step();
         Assert.Equal("Your number 48 ≥ boss 12, multiplier ×3", panel.InfoTxt!.Text);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_result_replaces_the_start_panel_so_the_boss_banner_does_not_stand_behind_it(bool won)
+    {
+        using var f = new LevelFlowFixture();
+        f.UI.Add<BossLevelPanel>();
+        f.Host.Step();
+        var outcome = new RunOutcome(won, 1, won ? 48 : 12, 30, 1f, RunEndReason.Boss);
+        RunResultPanel panel = won ? f.UI.Add<WinPanel>()! : f.UI.Add<FailPanel>()!;
+        panel.Show(won ? World.Boss.WinCurrency : World.Boss.FailCurrency, outcome);
+        f.Host.Step();
+        Assert.Null(f.UI.Get<BossLevelPanel>());
+        Assert.NotNull(won ? f.UI.Get<WinPanel>() : f.UI.Get<FailPanel>());
+    }
 }

@@ -48,10 +48,10 @@ public sealed class OfflineAndOverlayTests
         var panel = f.UI.Get<OfflinePanel>()!;
         f.Host.Step();
         Assert.Equal(Offer(90), panel.money);
-        Assert.Equal("get only $" + UIRoot.GetNumStr(panel.money, 0), panel.Transform.Find("Close/Text")!.GameObject.GetComponent<Label>()!.Text);
+        Assert.Equal("Just take " + UIRoot.GetNumStr(panel.money, 0) + " meat", panel.Transform.Find("Root/Close/Text")!.GameObject.GetComponent<Label>()!.Text);
         var meat = World.GetCurrency(CurrencyType.Meat);
 
-        Tap(f, input, panel.Transform.Find("Close")!);
+        Tap(f, input, panel.Transform.Find("Root/Close")!);
         Assert.Null(f.UI.Get<OfflinePanel>());
         f.Host.StepSeconds(1.5f);
 
@@ -70,11 +70,11 @@ public sealed class OfflineAndOverlayTests
         var meat = World.GetCurrency(CurrencyType.Meat);
         var overlay = f.UI.Transform.Find("AdOverlay/Overlay")!;
 
-        Tap(f, input, panel.Transform.Find("ADButton")!);
+        Tap(f, input, panel.Transform.Find("Root/ADButton")!);
         f.Host.Step(2);
         Assert.True(overlay.GameObject.ActiveSelf);
         // Presses during the advertisement reach nothing under it; Escape does not close the panel.
-        Tap(f, input, panel.Transform.Find("Close")!);
+        Tap(f, input, panel.Transform.Find("Root/Close")!);
         input.Hold(Key.Escape);
         f.Host.Step();
         input.Release(Key.Escape);

@@ -6,7 +6,7 @@ namespace TentacleFeast.Game.Tests;
 /// <summary>
 /// Every panel opened over the late-game save, with its numbers at the longest a player reaches, laid out in a
 /// portrait and a landscape window at the smallest, the usual and the largest interface scale: no text may run out
-/// of its box, and no panel's card out of the window, in each language.
+/// of its box, no panel's card out of the window, and no pop-up's card under the currency bar lifted over it, in each language.
 /// </summary>
 public sealed class TextFitTests
 {
@@ -100,8 +100,34 @@ public sealed class TextFitTests
             if (!Inside((part.WorldCorners[0], part.WorldCorners[2]), FrameCorners(system.Fit)))
                 overflowing.Add($"{PathOf(part.Transform)} {part.WorldCorners[0]}..{part.WorldCorners[2]} leaves the frame {system.Fit.FrameSize}");
         }
+        // Every button a player can see stays on the window too, in the card or not (a scroll list's rows scroll into view).
+        foreach (var button in panel.GameObject.GetComponentsInChildren<Button>())
+        {
+            if (!button.GameObject.ActiveInHierarchy || button.TargetGraphic is not { } graphic || graphic.Color.W < 0.05f) continue;
+            if (button.GameObject.GetComponentInParent<RectMask>() != null) continue;
+            var corners = button.GameObject.GetComponent<RectTransform>()!.WorldCorners;
+            if (!Inside((corners[0], corners[2]), FrameCorners(system.Fit)))
+                overflowing.Add($"{PathOf(button.Transform)} {corners[0]}..{corners[2]} leaves the frame {system.Fit.FrameSize}");
+        }
+        // A pop-up lifts the HUD's currency bar over itself: the bar may not cover the card's title or buttons.
+        if (panel is PopUpPanel && panel.Transform.Find("Root") is { } root)
+        {
+            foreach (var pill in ui.Get<MainPanel>()!.GameObject.GetComponentsInChildren<RectTransform>())
+            {
+                if (!pill.GameObject.Name.StartsWith("Pill", StringComparison.Ordinal) || pill.Transform.Parent?.GameObject.Name != "Currency") continue;
+                for (var i = 0; i < root.ChildCount; i++)
+                {
+                    var part = root.GetChild(i).GameObject;
+                    if (part.ActiveInHierarchy && part.GetComponent<RectTransform>() is { } rect && Overlap(rect.WorldCorners, pill.WorldCorners))
+                        overflowing.Add($"{PathOf(part.Transform)} lies under the currency bar's {pill.GameObject.Name}");
+                }
+            }
+        }
         Assert.True(overflowing.Count == 0, string.Join("\n", overflowing));
     }
+
+    private static bool Overlap(ReadOnlySpan<Vector2> a, ReadOnlySpan<Vector2> b) =>
+        a[0].X < b[2].X && b[0].X < a[2].X && a[0].Y < b[2].Y && b[0].Y < a[2].Y;
 
     private static Vector2[] FrameCorners(ScreenFit fit) => [Vector2.Zero, new(0f, fit.FrameSize.Y), fit.FrameSize, new(fit.FrameSize.X, 0f)];
 

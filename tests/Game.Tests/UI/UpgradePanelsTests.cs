@@ -52,7 +52,7 @@ public sealed class UpgradePanelsTests
         row.Show!.OnClick.Invoke();
         Assert.Equal(895f, World.GetCurrency(CurrencyType.Meat));
         Assert.Equal(2, Evolve.Distance.LV);
-        Assert.Equal("Range 6% (<color=#17a100>+9%</color>)", row.InfoTxt!.Text);
+        Assert.Equal("Range 6% (<color=#5fe07f>+9%</color>)", row.InfoTxt!.Text);
     }
 
     [Fact]
@@ -243,13 +243,34 @@ public sealed class UpgradePanelsTests
         var rows = nest.ItemComs;
         Assert.Equal(new[] { 2001, 2002, 2004, 2003 }, rows.ConvertAll(r => r.ItemModel!.ID));
         Assert.Equal("Workers", Widget<Label>(rows[0], "Name").Text);
-        Assert.Equal("Count 3 → <color=#17a100>4</color>", rows[0].InfoTxt!.Text);
+        Assert.Equal("Count 3 → <color=#5fe07f>4</color>", rows[0].InfoTxt!.Text);
+    }
+
+    [Fact]
+    public void The_next_value_reads_clearly_on_its_row()
+    {
+        var (f, panel) = OpenUpgrade();
+        using var _ = f;
+        var row = panel.RowOf(1001)!;
+        var fill = row.GameObject.GetComponent<Image>()!.Color;
+        var next = ItemValueText.NextColor;
+        var green = new System.Numerics.Vector3(Convert.ToInt32(next[1..3], 16), Convert.ToInt32(next[3..5], 16), Convert.ToInt32(next[5..7], 16)) / 255f;
+        Assert.InRange(Contrast(green, new System.Numerics.Vector3(fill.X, fill.Y, fill.Z)), 4.5f, 21f);
+    }
+
+    /// <summary>The contrast ratio of two colours as the web's accessibility guidelines measure it.</summary>
+    private static float Contrast(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+    {
+        static float Channel(float c) => c <= 0.03928f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(System.Numerics.Vector3 c) => 0.2126f * Channel(c.X) + 0.7152f * Channel(c.Y) + 0.0722f * Channel(c.Z);
+        var (light, dark) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
     }
 
     [Theory]
-    [InlineData(10.304545f, 10.618366f, "Strength 10.3 → <color=#17a100>10.62</color>")]
-    [InlineData(12.5f, 13f, "Strength 12.5 → <color=#17a100>13</color>")]
-    [InlineData(1e7f, 2e7f, "Strength 10.00M → <color=#17a100>20.00M</color>")]
+    [InlineData(10.304545f, 10.618366f, "Strength 10.3 → <color=#5fe07f>10.62</color>")]
+    [InlineData(12.5f, 13f, "Strength 12.5 → <color=#5fe07f>13</color>")]
+    [InlineData(1e7f, 2e7f, "Strength 10.00M → <color=#5fe07f>20.00M</color>")]
     public void The_plain_info_text_writes_numbers_as_people_read_them(float value, float next, string text) =>
         Assert.Equal(text, ItemValueText.Plain(1001, value, next));
 

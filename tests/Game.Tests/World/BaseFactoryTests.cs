@@ -117,3 +117,39 @@ public sealed class BaseFactoryTests
         Assert.Equal(Enumerable.Repeat(1f, 5), batches.Skip(firstVisit.Count));
     }
 }
+
+/// <summary>Stepping onto a machine that is still locked says which level opens it; an open one says nothing.</summary>
+public sealed class LockedMachineNoteTests
+{
+    public static TheoryData<string> Machines() => new() { nameof(MeatFactory), nameof(Nest) };
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void A_locked_machine_names_the_level_that_opens_it_when_the_venom_steps_in(string kind)
+    {
+        using var rig = new BaseRig();
+        UIRootBuilder.Build(rig.Host.Runtime);
+        BaseMachine machine = kind == nameof(Nest) ? rig.Nest(2, Vector3.Zero) : rig.Place<MeatFactory>(BasePrefabs.BuildMeatFactory, Vector3.Zero);
+        machine.Init();
+        rig.Host.Step();
+        var tips = UIRoot.Inst!.TipPool!;
+        var venom = rig.Visitor();
+        var trigger = machine.GameObject.GetComponent<BoxCollider>()!;
+        var inside = machine.Transform.Position + trigger.Center;
+
+        Assert.Equal(5, NestModel.OpeningLevel);
+        venom.MoveTo(inside);
+        rig.Host.Step(2);
+        Assert.Equal(1, tips.SpawnedCountOf(VFX.TipTemplate));
+        var tip = UIRoot.Inst.Root.GameObject.GetComponentsInChildren<FloatingTip>().Single(t => t.GameObject.ActiveInHierarchy);
+        Assert.Equal("Opens at level 5", tip.Text!.Text);
+
+        venom.Leave();
+        rig.Host.StepSeconds(FloatingTip.Seconds + 0.1f);
+        rig.World.Info.Exp.Rank = 4;
+        Assert.True(machine.IsUnlock);
+        venom.MoveTo(inside);
+        rig.Host.Step(2);
+        Assert.Equal(0, tips.SpawnedCountOf(VFX.TipTemplate));
+    }
+}

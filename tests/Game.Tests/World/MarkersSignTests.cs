@@ -52,6 +52,26 @@ public sealed class MarkersSignTests
         Assert.False(sign.UI.GameObject.ActiveSelf);
     }
 
+    /// <summary>The boss and bank boards carry their name for a player who has not walked up yet; it gives way to the popped-up button.</summary>
+    [Theory]
+    [InlineData(UI3DType.Boss, "Boss")]
+    [InlineData(UI3DType.Bank, "Bank")]
+    public void TheBossAndBankBoardsNameThemselvesUntilTheButtonPopsUp(UI3DType type, string name)
+    {
+        var (rig, sign, venom) = Sign(type);
+        using var _ = rig;
+        var board = sign.Transform.Find("Show/" + Base3DUI.BoardNameName)!.GameObject;
+        Assert.True(board.ActiveInHierarchy);
+        Assert.Equal(name, board.GetComponent<WorldLabel>()!.Text);
+
+        venom.MoveTo(BySign);
+        rig.Host.StepSeconds(1f);
+        Assert.False(board.ActiveInHierarchy);
+        venom.Leave();
+        rig.Host.StepSeconds(1f);
+        Assert.True(board.ActiveInHierarchy);
+    }
+
     /// <summary>
     /// Boss and bank signs open their widget below themselves the moment the venom walks up; the other signs' button
     /// opens their own panel. Each kind reaches only its own.

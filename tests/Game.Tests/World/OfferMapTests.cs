@@ -51,4 +51,29 @@ public sealed class OfferMapTests : IDisposable
         _rig.Host.StepSeconds(1.5f);
         Assert.Equal(usual, venom.Capacity);
     }
+
+    [Fact]
+    public void The_capacity_pad_sinks_while_its_boost_runs_and_stands_again_when_it_ends()
+    {
+        BuffMgr.Reset();
+        var pad = FreeControl.Inst!.GameObject.GetComponentsInChildren<ADOBJ>(includeInactive: true).First(p => p.adType == ADType.MaxCapacity);
+        var trigger = pad.GameObject.GetComponent<BoxCollider>()!;
+        var panel = UIRoot.Inst!.Add<CapacityPanel>()!;
+        panel.Init(pad);
+        _rig.Host.StepUntil(SDKManager.IsRewardADReady, 60, "an offer to be ready");
+        Assert.True(pad.State);
+
+        panel.ADButtonBtn!.OnClick.Invoke();
+        OfferPromptHand.Await(_rig.Host, AdOfferKind.Capacity);
+        OfferPromptHand.Answer(_rig.Host, take: true);
+        _rig.Host.StepSeconds(1f);
+        Assert.False(pad.State);
+        Assert.False(trigger.Enabled);
+        Assert.False(pad.ADModel!.GameObject.ActiveSelf);
+
+        _rig.Host.StepSeconds(CapacityPanel.BuffSeconds);
+        Assert.True(pad.State);
+        Assert.True(trigger.Enabled);
+        Assert.True(pad.ADModel.GameObject.ActiveSelf);
+    }
 }

@@ -26,7 +26,7 @@ internal sealed class MapPainter
     private readonly Runtime _runtime;
     private readonly Transform _blocks;
     private readonly Dictionary<Vector4, Material> _materials = new();
-    private readonly List<Vector4> _footprints = new();
+    private readonly FootprintGrid _footprints = new();
 
     public MapPainter(Runtime runtime, Transform blocks, Random random)
     {
@@ -109,14 +109,7 @@ internal sealed class MapPainter
     }
 
     /// <summary>Whether a circle of <paramref name="radius"/> about the point stays off every footprint.</summary>
-    public bool IsClear(Vector3 point, float radius)
-    {
-        foreach (var box in _footprints)
-        {
-            if (point.X > box.X - radius && point.X < box.Z + radius && point.Z > box.Y - radius && point.Z < box.W + radius) return false;
-        }
-        return true;
-    }
+    public bool IsClear(Vector3 point, float radius) => _footprints.IsClear(point, radius);
 
     public float Range(float min, float max) => min + (float)Random.NextDouble() * (max - min);
 

@@ -48,7 +48,8 @@ public static class BasePrefabs
         var enter = new GameObject(runtime, "EnterPoint", root.Transform);
         enter.Transform.LocalPosition = new Vector3(0f, 3.8f, 0f);
         BaseArt.Trigger(root, new Vector3(0f, 1f, 0f), new Vector3(7f, 2f, 7f));
-        BaseArt.Label(runtime, root.Transform, "Sign", new TextKey("world.base"), 22f, BaseArt.Board, new Vector3(0f, 5.2f, 0f));
+        // On the egg's upper half rather than over its top: above, it sat under the HUD's task card and level bar.
+        BaseArt.Label(runtime, root.Transform, "Sign", new TextKey("world.base"), 22f, BaseArt.Board, new Vector3(0f, 2.4f, 0f));
         root.AddComponent<VenomBase>();
         return root;
     }
@@ -68,7 +69,8 @@ public static class BasePrefabs
         var ui = new GameObject(runtime, "UI", root.Transform);
         ui.Transform.LocalPosition = new Vector3(0f, 4.6f, 0f);
         var uiRoot = new GameObject(runtime, "Root", ui.Transform);
-        BaseArt.Label(runtime, uiRoot.Transform, "Title", new TextKey("world.meat"), 20f, BaseArt.Meat, new Vector3(0f, 1.4f, 0f));
+        // Far enough above the storage count that the two boxes stay apart when the camera is zoomed out.
+        BaseArt.Label(runtime, uiRoot.Transform, "Title", new TextKey("world.meat"), 20f, BaseArt.Meat, new Vector3(0f, 2.1f, 0f));
         BaseArt.Label(runtime, uiRoot.Transform, "Scale", "0/0", 24f, BaseArt.Board, Vector3.Zero);
         BaseArt.Trigger(root, new Vector3(0f, 1f, -1.2f), new Vector3(4.4f, 2f, 3f));
         root.AddComponent<MeatFactory>();

@@ -4,7 +4,8 @@ namespace TentacleFeast.Game.World.Base;
 
 /// <summary>
 /// A machine round the base: its floating label grows while something stands in its trigger volume, and a release
-/// routine runs for as long. A machine locked at start waits for the player's level to unlock it.
+/// routine runs for as long. A machine locked at start waits for the player's level to unlock it, and says which
+/// level that is when the player steps in.
 /// </summary>
 public class BaseMachine : Component
 {
@@ -36,6 +37,11 @@ public class BaseMachine : Component
 
     public virtual bool IsUnlock => false;
 
+    /// <summary>While the machine waits to be opened, the player level that opens it; 0 when there is nothing to wait for.</summary>
+    public virtual int LevelToOpen => 0;
+
+    public const string LockedNoteKey = "world.machine_locked";
+
     /// <summary>What the machine does while the player stands at it.</summary>
     public virtual IEnumerator IReleaseResources()
     {
@@ -57,6 +63,8 @@ public class BaseMachine : Component
     protected override void OnTriggerEnter(Collider other)
     {
         Visitor = other.GameObject.GetComponentInParent<IBaseVisitor>();
+        // A locked machine would do nothing at all: a brief word says what opens it.
+        if (LevelToOpen > 0 && PlayerLayer.Is(other)) VFX.ShowTip(Texts.Format(LockedNoteKey, LevelToOpen), (UI ?? Transform).Position);
         iDoSomething.Start(IReleaseResources());
         if (UI == null) return;
         UI.KillTweens();

@@ -32,6 +32,8 @@ public sealed class Nest : BaseMachine
 
     public override bool IsUnlock => DataModel.IsUnlock;
 
+    public override int LevelToOpen => IsUnlock ? 0 : NestModel.OpeningLevel;
+
     public override void Init()
     {
         base.Init();

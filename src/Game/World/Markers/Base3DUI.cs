@@ -8,19 +8,28 @@ public sealed class Base3DUI : WorldPopUp
 {
     public const string ClickPath = "UI/Root/Click";
 
+    /// <summary>The name written on the board of a sign that has one, "Show/" + this; it gives way to the popped-up button.</summary>
+    public const string BoardNameName = "Name";
+
     public UI3DType UIType;
     public WorldButton? ClickBtn;
 
     private Action opened = null!;
     private Action hideUI = null!;
+    private GameObject? boardName;
 
     protected override void Awake()
     {
         base.Awake();
         ClickBtn = Transform.Find(ClickPath)?.GameObject.GetComponent<WorldButton>();
         ClickBtn?.AddListener(ClickBtnCB);
+        boardName = Show?.Find(BoardNameName)?.GameObject;
         opened = () => EvtDispatcher.Trigger(Events.OnOpen3DUI);
-        hideUI = () => UI?.GameObject.SetActive(false);
+        hideUI = () =>
+        {
+            UI?.GameObject.SetActive(false);
+            boardName?.SetActive(true);
+        };
     }
 
     protected override void OnDestroy() => ClickBtn?.RemoveListener(ClickBtnCB);
@@ -28,6 +37,7 @@ public sealed class Base3DUI : WorldPopUp
     protected override void BeforeGrow(Transform ui)
     {
         ui.GameObject.SetActive(true);
+        boardName?.SetActive(false);
         if (UIType is UI3DType.Boss or UI3DType.Bank) WorldPanels.OpenEntryWidget(UIType, Transform);
     }
 
