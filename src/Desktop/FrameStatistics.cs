@@ -16,6 +16,8 @@ public sealed class FrameStatistics
     private readonly FrameTimeHistogram _draw = new();
     private long _steadyBytes;
     private long _steadyFrames;
+    private long _steadyStart;
+    private long _steadyEnd;
 
     /// <summary>One frame: <paramref name="drawMilliseconds"/> is negative in headless runs, where nothing is drawn.</summary>
     public void Record(double updateMilliseconds, double drawMilliseconds, long allocatedBytes)
@@ -24,6 +26,9 @@ public sealed class FrameStatistics
         if (drawMilliseconds >= 0) _draw.Add(drawMilliseconds);
         // Loading the first scene and warming caches allocates; the steady frames after it should not.
         if (_update.Count <= WarmUpFrames) return;
+        // From one steady frame's record to the next is a whole frame, its swap and wait included.
+        _steadyEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_steadyFrames == 0) _steadyStart = _steadyEnd;
         _steadyBytes += allocatedBytes;
         _steadyFrames++;
     }
@@ -33,6 +38,11 @@ public sealed class FrameStatistics
         output.WriteLine($"Frames: {_update.Count}");
         WriteTimes(output, "Update", _update);
         if (_draw.Count > 0) WriteTimes(output, "Draw", _draw);
+        var seconds = (double)(_steadyEnd - _steadyStart) / System.Diagnostics.Stopwatch.Frequency;
+        if (_draw.Count > 0 && _steadyFrames > 1 && seconds > 0)
+        {
+            output.WriteLine(Invariant($"Frame rate: {(_steadyFrames - 1) / seconds:0.0} fps (whole frames after the first {WarmUpFrames})"));
+        }
         var perFrame = _steadyFrames > 0 ? (double)_steadyBytes / _steadyFrames : 0;
         output.WriteLine(_steadyFrames > 0
             ? Invariant($"Allocated: {perFrame:0.#} bytes per frame (mean over {_steadyFrames} frames after the first {WarmUpFrames})")
