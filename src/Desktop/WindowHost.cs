@@ -49,6 +49,7 @@ public static class WindowHost
         if (feed.ReplayMetrics is { } replayMetrics) interfaceDrawer.Measure = replayMetrics;
         // The start scene is built now: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
+        runtime.DrawsScene = true;
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents && !feed.IsReplay) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
         feed.Start(input, interfaceDrawer.Font.Metrics);

@@ -140,6 +140,38 @@ public sealed class Transform
 
     internal bool IsWorldCurrent => !_dirty;
 
+    /// <summary>The world matrix and rotation as they are now, to stand at again with <see cref="HoldWorldPose"/>.</summary>
+    public TransformPose WorldPose
+    {
+        get
+        {
+            Refresh();
+            return new TransformPose(_localToWorld, _worldRotation);
+        }
+    }
+
+    /// <summary>
+    /// Until <see cref="ReleaseWorldPose"/>, this transform reads as standing at <paramref name="pose"/>, a pose it had
+    /// earlier, whatever its parents do now: children placed meanwhile get the local poses they would have got then,
+    /// bit for bit, and move with this transform from there once it is released. A layout done late uses it.
+    /// </summary>
+    public void HoldWorldPose(in TransformPose pose)
+    {
+        _localToWorld = pose.Matrix;
+        _worldRotation = pose.Rotation;
+        _dirty = false;
+        _worldToLocalCurrent = false;
+        _worldVersion++;
+        foreach (var child in CollectionsMarshal.AsSpan(_children)) child.MarkDirty();
+    }
+
+    /// <summary>Goes back to the pose the local values and the parents give.</summary>
+    public void ReleaseWorldPose()
+    {
+        _dirty = false;
+        MarkDirty();
+    }
+
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
