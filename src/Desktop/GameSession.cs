@@ -159,6 +159,7 @@ public static class GameSession
         if (startBuild == null) runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        if (statistics != null) runtime.Scenes.SceneLoaded += _ => statistics.SceneLoaded();
         var startTimes = options.Stats && !options.Headless ? new StartTimes(start) : null;
         if (startTimes != null) runtime.Scenes.SceneLoaded += startTimes.SceneLoaded;
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;

@@ -101,6 +101,7 @@ public static class WindowHost
                 runtime.Step(frame.Step);
                 feed.End();
                 var updated = Stopwatch.GetTimestamp();
+                var bytesUpdated = GC.GetAllocatedBytesForCurrentThread();
                 firstFrame = false;
                 var last = limits.Reached(runtime) || feed.Finished;
 
@@ -111,7 +112,8 @@ public static class WindowHost
                 statistics?.Record(
                     Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                    GC.GetAllocatedBytesForCurrentThread() - bytesUpdated);
                 if (last && screenshotPath != null)
                 {
                     window.SaveScreenshot(screenshotPath);

@@ -11,6 +11,7 @@ namespace TentacleFeast.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private int _plannedChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -26,7 +27,20 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
+
+    /// <summary>How many children fit before the list must grow.</summary>
+    internal int ChildCapacity => _children.Capacity;
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Makes room now for <paramref name="more"/> children that may join in play (legs, fallen parts) on top of those
+    /// here and those planned before, so their arrival grows no list.
+    /// </summary>
+    public void PlanChildren(int more)
+    {
+        _plannedChildren += more;
+        _children.EnsureCapacity(_children.Count + _plannedChildren);
+    }
 
     // Setting the value a transform already has (a pose part at rest, a follower that did not move) leaves it and
     // its children clean; the values are compared bit for bit, so what is read back is always what was last set.
