@@ -46,8 +46,9 @@ public static class CommandLine
              it is closed), a window asked for where there is no display, or a replay that did not end on
              its recording's save hash
           2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
-             made or written, or another copy of the game is running on it), or a save file it may not read
-             (left untouched), or a recording this build cannot replay (another version, damaged, cut short)
+             made or written, or another copy of the game is running on it), no home folder for the default
+             one, or a save file it may not read (left untouched), or a recording this build cannot replay
+             (another version, damaged, cut short)
 
         """;
 
@@ -71,7 +72,8 @@ public static class CommandLine
             string Value()
             {
                 if (inlineValue != null) return inlineValue.Length > 0 ? inlineValue : throw new CommandLineException($"The option {name} needs a value.");
-                if (i + 1 >= arguments.Count || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty word ("") is no value either, as --name= is not.
+                if (i + 1 >= arguments.Count || arguments[i + 1].Length == 0 || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new CommandLineException($"The option {name} needs a value.");
                 }

@@ -37,13 +37,25 @@ public static class GameSession
         }
 
         string dataFolder;
-        try
+        if (replay != null)
         {
-            dataFolder = replay != null ? Replays.MakeFolder(replay) : Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
+            try
+            {
+                dataFolder = Replays.MakeFolder(replay);
+            }
+            catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"TentacleFeast: A data folder for the replay cannot be made: {unusable.Message}");
+                return ExitCodes.BadCommandLine;
+            }
         }
-        catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
+        else if ((options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default())) is { } chosenFolder)
         {
-            Console.Error.WriteLine($"TentacleFeast: A data folder for the replay cannot be made: {unusable.Message}");
+            dataFolder = Path.GetFullPath(chosenFolder);
+        }
+        else
+        {
+            Console.Error.WriteLine($"TentacleFeast: {DataFolder.NoHomeProblem}");
             return ExitCodes.BadCommandLine;
         }
         DataFolderLock folderLock;
