@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using TentacleFeast.Engine.Replay;
+using TentacleFeast.Engine.Resources;
 using TentacleFeast.Engine.UI;
 
 namespace TentacleFeast.Desktop;
@@ -34,10 +35,11 @@ public static class RecordingFile
         byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new RecordingFileException("there is no such file");
-            if (info.Length > MaxFileBytes) throw new RecordingFileException($"it is {info.Length} bytes, more than any recording ({MaxFileBytes})");
-            bytes = File.ReadAllBytes(path);
+            // Asked before opening: a pipe or a device (a link to /dev/zero) says it has no bytes and is never read.
+            var length = ReadableFile.Length(path) ?? throw new RecordingFileException("there is no such file");
+            if (length == 0) throw new RecordingFileException("it is empty, or not a file (a pipe or a device), so it is not a Tentacle Feast recording");
+            if (length > MaxFileBytes) throw new RecordingFileException($"it is {length} bytes, more than any recording ({MaxFileBytes})");
+            bytes = FileBytes.ReadAtMost(path, (int)length);
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -1,5 +1,6 @@
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Persistence;
+using TentacleFeast.Engine.Resources;
 
 namespace TentacleFeast.Desktop;
 
@@ -65,14 +66,15 @@ public sealed class StartSave
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return;
-            if (info.Length > MaxFileBytes)
+            // Asked before opening: a pipe or a device in its place says it has no bytes and is kept as an empty file.
+            if (ReadableFile.Length(path) is not { } length) return;
+            var name = Path.GetFileName(path);
+            if (length > MaxFileBytes)
             {
-                log.Warning($"{info.Name} is {info.Length} bytes, too large to keep for a replay; a replay of this run starts without it.");
+                log.Warning($"{name} is {length} bytes, too large to keep for a replay; a replay of this run starts without it.");
                 return;
             }
-            files.Add(new SavedFile(isSave, info.Name, File.ReadAllBytes(path)));
+            files.Add(new SavedFile(isSave, name, length == 0 ? [] : FileBytes.ReadAtMost(path, (int)length)));
         }
         catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
         {

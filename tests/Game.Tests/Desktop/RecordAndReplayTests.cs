@@ -154,6 +154,7 @@ public sealed partial class RecordAndReplayTests : IDisposable
     {
         NoSuchFile,
         Empty,
+        LinkToAnEndlessDevice,
         NotARecording,
         OtherGameVersion,
         OtherCommit,
@@ -167,7 +168,8 @@ public sealed partial class RecordAndReplayTests : IDisposable
 
     [Theory]
     [InlineData(Damage.NoSuchFile, "there is no such file")]
-    [InlineData(Damage.Empty, "it is not a Tentacle Feast recording")]
+    [InlineData(Damage.Empty, "it is empty, or not a file (a pipe or a device), so it is not a Tentacle Feast recording")]
+    [InlineData(Damage.LinkToAnEndlessDevice, "it is empty, or not a file (a pipe or a device)")]
     [InlineData(Damage.NotARecording, "it is not a Tentacle Feast recording")]
     [InlineData(Damage.OtherGameVersion, "it was recorded by Tentacle Feast 0.9.0 (commit ")]
     [InlineData(Damage.OtherCommit, "(commit 0000000000ff), and this is Tentacle Feast ")]
@@ -186,6 +188,10 @@ public sealed partial class RecordAndReplayTests : IDisposable
         {
             case Damage.NoSuchFile: File.Delete(RecordingPath); break;
             case Damage.Empty: File.WriteAllBytes(RecordingPath, []); break;
+            case Damage.LinkToAnEndlessDevice:
+                File.Delete(RecordingPath);
+                File.CreateSymbolicLink(RecordingPath, "/dev/zero");
+                break;
             case Damage.NotARecording: File.WriteAllText(RecordingPath, "{ \"saves\": [] }"); break;
             case Damage.OtherGameVersion: WriteRecording(RecordingPath, header with { GameVersion = "0.9.0" }, SmallFrames(), "abc"); break;
             case Damage.OtherCommit: WriteRecording(RecordingPath, header with { Commit = "0000000000ff" }, SmallFrames(), "abc"); break;
