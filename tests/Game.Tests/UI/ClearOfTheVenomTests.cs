@@ -28,10 +28,10 @@ public sealed class ClearOfTheVenomTests
         var bottom = top - size.Y;
         Assert.InRange(scale, ClearOfTheVenom.LeastScale, 1f);
         Assert.True(left >= -frame.X * 0.5f && right <= frame.X * 0.5f, $"the card leaves the frame's sides: {left}..{right} in {frame.X}");
-        Assert.True(top <= frame.Y * 0.5f - ClearOfTheVenom.TopRoom + 0.01f, $"the card's top {top} runs under the top bars");
+        Assert.True(top <= frame.Y * 0.5f - ClearOfTheVenom.TopRoom + 0.01f, $"the card's top {top} runs under the top bars and the task card");
         Assert.True(bottom >= -frame.Y * 0.5f, $"the card's bottom {bottom} leaves the frame");
-        var beside = right <= -ClearOfTheVenom.VenomRoom + 0.01f;
-        var above = bottom >= ClearOfTheVenom.VenomRoom - 0.01f;
+        var beside = right <= -ClearOfTheVenom.SideRoom + 0.01f;
+        var above = bottom >= ClearOfTheVenom.AboveRoom - 0.01f;
         Assert.True(beside || above, $"the card ({left}..{right}, {bottom}..{top}) covers the venom in {frame}");
     }
 }
