@@ -4,7 +4,7 @@ namespace TentacleFeast.Game.UI;
 /// The run level's start screen: the banner "Level" names the boss and the level its tag shows; "Buttom/Hint" says
 /// how to steer with the input in use (mouse drag, keys or stick, following what the player last touched) while
 /// "Buttom/HintMarker" swings left and right to show the motion; its start button ("Buttom/Start") puts the start
-/// area away, lets the input steer and starts the run, which then runs forward by itself; the confirm key presses it too.
+/// area away, lets the input steer and starts the run, which then runs forward by itself.
 /// </summary>
 public sealed class BossLevelPanel : BasePanel
 {
@@ -63,12 +63,6 @@ public sealed class BossLevelPanel : BasePanel
     {
         if (ButtomTra is { GameObject.ActiveSelf: false }) return;
         var input = Runtime.Input;
-        // A player on the keys has the confirm key for the start button, as in a pop-up; not while a panel is over it.
-        if (input.GetActionDown(InputAction.Confirm) && UIRoot.Inst?.TopPanel() == this && !OfferPromptView.IsShowing && !AdOverlayView.IsShowing)
-        {
-            StartBtnCB();
-            return;
-        }
         if (input.GetAction(InputAction.SteerLeft) || input.GetAction(InputAction.SteerRight)) ShowHint(SteeringInput.Keys);
         else if (MathF.Abs(input.LeftStick.X) > StickDeadZone) ShowHint(SteeringInput.Stick);
         else if (input.PointerDelta != System.Numerics.Vector2.Zero || input.PointerDown) ShowHint(SteeringInput.Mouse);

@@ -1,6 +1,6 @@
 namespace TentacleFeast.Game.Tests.Run;
 
-/// <summary>A player on the keys could steer the runner but had to reach for the mouse to press the start button.</summary>
+/// <summary>A player on the keys could steer the runner and the venom but had to reach for the mouse to start a run or a heist.</summary>
 public sealed class RunStartKeyTests
 {
     private static void Press(GameRoad road, Key key)
@@ -32,5 +32,23 @@ public sealed class RunStartKeyTests
         Press(road, Key.Enter);
         Assert.False(area.ActiveSelf);
         Assert.True(GameContral.Inst!.player.HasStarted);
+    }
+
+    [Fact]
+    public void The_confirm_key_closes_the_heists_briefing_and_starts_the_clock()
+    {
+        using var rig = new TentacleFeast.Game.Tests.Bank.BankRig(begin: false);
+        var feeder = new InputFeeder();
+        rig.Runtime.Input.Source = feeder;
+        rig.Host.Step();
+        Assert.True(rig.Hud.IsBriefing);
+
+        feeder.Hold(Key.Enter);
+        rig.Host.Step();
+        feeder.Release(Key.Enter);
+        rig.Host.Step();
+        Assert.False(rig.Hud.IsBriefing);
+        rig.Host.StepSeconds(1.05f);
+        Assert.Equal(BankPanel.StartTime - 1, rig.Hud.GameTime);
     }
 }
