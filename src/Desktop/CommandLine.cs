@@ -41,8 +41,8 @@ public static class CommandLine
           1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
              it is closed), or a window asked for where there is no display
           2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
-             made or written, or another copy of the game is running on it), or a save file it may not read
-             (left untouched)
+             made or written, or another copy of the game is running on it), no home folder for the default
+             one, or a save file it may not read (left untouched)
 
         """;
 
@@ -66,7 +66,8 @@ public static class CommandLine
             string Value()
             {
                 if (inlineValue != null) return inlineValue.Length > 0 ? inlineValue : throw new CommandLineException($"The option {name} needs a value.");
-                if (i + 1 >= arguments.Count || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
+                // An empty word ("") is no value either, as --name= is not.
+                if (i + 1 >= arguments.Count || arguments[i + 1].Length == 0 || arguments[i + 1].StartsWith("--", StringComparison.Ordinal))
                 {
                     throw new CommandLineException($"The option {name} needs a value.");
                 }

@@ -49,7 +49,8 @@ public sealed class DataFolderLock : IDisposable
             line.Flush();
             return new DataFolderLock(file);
         }
-        catch (IOException unwritable)
+        // Not a plain file (a pipe there cannot be emptied): no lock line can be written.
+        catch (Exception unwritable) when (unwritable is IOException or NotSupportedException)
         {
             file.Dispose();
             throw Unusable(folder, unwritable);

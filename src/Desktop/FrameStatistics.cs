@@ -15,16 +15,35 @@ public sealed class FrameStatistics
     private readonly FrameTimeHistogram _update = new();
     private readonly FrameTimeHistogram _draw = new();
     private long _steadyBytes;
+    private long _steadyDrawBytes;
     private long _steadyFrames;
+    private int _framesSinceLoad;
+    private long _rateFrames;
+    private long _rateStart;
+    private long _rateEnd;
 
-    /// <summary>One frame: <paramref name="drawMilliseconds"/> is negative in headless runs, where nothing is drawn.</summary>
-    public void Record(double updateMilliseconds, double drawMilliseconds, long allocatedBytes)
+    /// <summary>A scene has been loaded: its build and the frames under its cover are not steady ones.</summary>
+    public void SceneLoaded() => _framesSinceLoad = 0;
+
+    /// <summary>
+    /// One frame: <paramref name="drawMilliseconds"/> is negative in headless runs, where nothing is drawn;
+    /// <paramref name="drawAllocatedBytes"/> is the part of <paramref name="allocatedBytes"/> the drawing took.
+    /// </summary>
+    public void Record(double updateMilliseconds, double drawMilliseconds, long allocatedBytes, long drawAllocatedBytes = 0)
     {
         _update.Add(updateMilliseconds);
         if (drawMilliseconds >= 0) _draw.Add(drawMilliseconds);
-        // Loading the first scene and warming caches allocates; the steady frames after it should not.
-        if (_update.Count <= WarmUpFrames) return;
+        if (_update.Count > WarmUpFrames)
+        {
+            // From one frame's record to the next is a whole frame, its swap and wait included.
+            _rateEnd = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (_rateFrames == 0) _rateStart = _rateEnd;
+            _rateFrames++;
+        }
+        // Loading a scene and warming caches allocates; the steady frames after it should not.
+        if (_framesSinceLoad++ < WarmUpFrames) return;
         _steadyBytes += allocatedBytes;
+        _steadyDrawBytes += drawAllocatedBytes;
         _steadyFrames++;
     }
 
@@ -33,10 +52,19 @@ public sealed class FrameStatistics
         output.WriteLine($"Frames: {_update.Count}");
         WriteTimes(output, "Update", _update);
         if (_draw.Count > 0) WriteTimes(output, "Draw", _draw);
-        var perFrame = _steadyFrames > 0 ? (double)_steadyBytes / _steadyFrames : 0;
-        output.WriteLine(_steadyFrames > 0
-            ? Invariant($"Allocated: {perFrame:0.#} bytes per frame (mean over {_steadyFrames} frames after the first {WarmUpFrames})")
-            : $"Allocated: not measured (fewer than {WarmUpFrames + 1} frames)");
+        var seconds = (double)(_rateEnd - _rateStart) / System.Diagnostics.Stopwatch.Frequency;
+        if (_draw.Count > 0 && _rateFrames > 1 && seconds > 0)
+        {
+            output.WriteLine(Invariant($"Frame rate: {(_rateFrames - 1) / seconds:0.0} fps (whole frames after the first {WarmUpFrames})"));
+        }
+        if (_steadyFrames == 0)
+        {
+            output.WriteLine($"Allocated: not measured (no frame past the first {WarmUpFrames} after a scene load)");
+            return;
+        }
+        var perFrame = (double)_steadyBytes / _steadyFrames;
+        var drawing = _draw.Count > 0 ? Invariant($", {(double)_steadyDrawBytes / _steadyFrames:0.#} of them in drawing") : "";
+        output.WriteLine(Invariant($"Allocated: {perFrame:0.#} bytes per frame{drawing} (mean over {_steadyFrames} frames, the first {WarmUpFrames} after each scene load left out)"));
     }
 
     private static void WriteTimes(TextWriter output, string label, FrameTimeHistogram times)

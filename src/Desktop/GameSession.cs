@@ -22,7 +22,12 @@ public static class GameSession
             return ExitCodes.Failure;
         }
 
-        var dataFolder = Path.GetFullPath(options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default()));
+        if ((options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default())) is not { } chosenFolder)
+        {
+            Console.Error.WriteLine($"TentacleFeast: {DataFolder.NoHomeProblem}");
+            return ExitCodes.BadCommandLine;
+        }
+        var dataFolder = Path.GetFullPath(chosenFolder);
         DataFolderLock folderLock;
         try
         {
@@ -105,6 +110,7 @@ public static class GameSession
         if (startBuild == null) runtime.Scenes.LoadNow(start);
         var limits = new RunLimits(options.Frames, options.Seconds);
         var statistics = options.Stats ? new FrameStatistics() : null;
+        if (statistics != null) runtime.Scenes.SceneLoaded += _ => statistics.SceneLoaded();
         var startTimes = options.Stats && !options.Headless ? new StartTimes(start) : null;
         if (startTimes != null) runtime.Scenes.SceneLoaded += startTimes.SceneLoaded;
         var soundCheck = options.SoundCheck && options.Headless ? new MemoryAudioOutput() : null;

@@ -18,7 +18,7 @@ public static class Program
         }
         if (options.ShowHelp)
         {
-            Console.Out.Write(CommandLine.HelpText(SceneNames(), DataFolder.Default()));
+            Console.Out.Write(CommandLine.HelpText(SceneNames(), DataFolder.Default() ?? "none: no home folder, so give --data-dir"));
             return ExitCodes.Success;
         }
         if (options.ShowVersion)

@@ -46,6 +46,7 @@ public static class WindowHost
         startBuild.GetAwaiter().GetResult();
         // The start scene is built now: its cover's first layout measures with the real font.
         interfaceDrawer.MeasureWithFont(runtime);
+        runtime.DrawsScene = true;
         using var input = new RaylibInputSource();
         if (!input.ReadsPressEvents) runtime.Log.Warning("Mouse presses are read from the polled state only: a click shorter than a frame may be missed.");
         runtime.Input.Source = input;
@@ -83,6 +84,7 @@ public static class WindowHost
                 // Raylib has no frame time before the first frame has been shown.
                 runtime.Step(firstFrame ? 1f / Math.Max(frameRate, 1) : window.FrameTime);
                 var updated = Stopwatch.GetTimestamp();
+                var bytesUpdated = GC.GetAllocatedBytesForCurrentThread();
                 firstFrame = false;
                 var last = limits.Reached(runtime);
 
@@ -93,7 +95,8 @@ public static class WindowHost
                 statistics?.Record(
                     Stopwatch.GetElapsedTime(started, updated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(updated, drawn).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+                    GC.GetAllocatedBytesForCurrentThread() - bytesBefore,
+                    GC.GetAllocatedBytesForCurrentThread() - bytesUpdated);
                 if (last && screenshotPath != null)
                 {
                     window.SaveScreenshot(screenshotPath);

@@ -9,8 +9,6 @@ namespace TentacleFeast.Content.Bank;
 /// </summary>
 public static class BankPanelTemplate
 {
-    public const int IconPrewarm = 16;
-
     private const float CounterWidth = 220f;
     private const float CounterGap = 20f;
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -94,7 +92,7 @@ public static class BankPanelTemplate
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(CounterWidth - 100f, 76f));
         }
         var pool = bar.GameObject.AddComponent<ObjectPool>();
-        pool.AddTemplate(BankPanel.CurrencyIconTemplate, new Prefab(BankPanel.CurrencyIconTemplate, BuildIcon), IconPrewarm);
+        pool.AddTemplate(BankPanel.CurrencyIconTemplate, new Prefab(BankPanel.CurrencyIconTemplate, BuildIcon), BankPanel.IconsInFlight);
     }
 
     private static GameObject BuildIcon(Runtime runtime, Transform? parent)

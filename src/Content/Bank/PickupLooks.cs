@@ -8,7 +8,7 @@ namespace TentacleFeast.Content.Bank;
 /// </summary>
 public static class PickupLooks
 {
-    public const int Prewarm = 48;
+    public const int Prewarm = 96;
 
     private static readonly Vector4 MeatRed = Material.Rgb(200, 60, 55);
     private static readonly Vector4 Fat = Material.Rgb(245, 210, 190);

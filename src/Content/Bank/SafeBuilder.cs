@@ -75,6 +75,7 @@ public static class SafeBuilder
         tube.Radius = 0.22f;
         tube.Width = WidthProfile.Taper(1f, 0.35f);
         tube.SetBones(bones);
+        tube.ReadsBonesWhenRead = true;
         tube.VisibleEnd = 0f;
         tube.Renderer.Material = EnemyPalette.MaterialOf(VenomTentacles.DefaultFlesh);
     }

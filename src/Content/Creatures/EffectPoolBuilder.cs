@@ -16,6 +16,10 @@ public static class EffectPoolBuilder
     private const int ReservedPunches = 16;
     private const int ReservedSequences = 64;
 
+    // Routines running at once at a busy moment: a heist's coins each wait to fly home, besides the usual timers.
+    private const int ReservedRoutines = 256;
+    private const int ReservedRoutineDepth = 4;
+
     /// <summary>Name, recipe and how many instances to build up front (so play spawns warm ones).</summary>
     private static readonly (string Name, Func<Runtime, Transform?, GameObject> Build, int Prewarm)[] Templates =
     {
@@ -33,6 +37,7 @@ public static class EffectPoolBuilder
         foreach (var (name, build, prewarm) in Templates) pool.AddTemplate(name, new Prefab(name, build), prewarm);
         EnemyEffects.AddTo(pool);
         runtime.Tweens.Reserve(ReservedTweens, ReservedPaths, ReservedPunches, ReservedSequences);
+        runtime.Routines.Reserve(ReservedRoutines, ReservedRoutineDepth);
         return pool;
     }
 }

@@ -25,6 +25,8 @@ public static class UIRootBuilder
             var root = RectTransform.Create("Root", host.GetComponent<RectTransform>()!);
             root.StretchToParent();
             root.GameObject.Layer = host.Layer;
+            // Floating tips of both kinds hang under the root while they rise.
+            root.Transform.PlanChildren(2 * TipPoolBuilder.Prewarm);
             new GameObject(runtime, "UICamera", host.Transform) { Layer = host.Layer };
             TipPoolBuilder.Build(host.GetComponent<RectTransform>()!);
             AdOverlayBuilder.Build(host.GetComponent<RectTransform>()!);

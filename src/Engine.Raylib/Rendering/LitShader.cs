@@ -7,7 +7,7 @@ namespace TentacleFeast.EngineRaylib;
 /// <summary>
 /// The shader of the 3D pass: Lambert diffuse from one directional light, hemisphere ambient light and linear
 /// distance fog towards the sky colour. The instanced variant takes each copy's model matrix as a vertex attribute,
-/// with the copy's colour packed into the matrix's unused bottom row (raylib has no per-instance colour). Owns the
+/// with the copy's colour packed into the matrix's unused fourth column (raylib has no per-instance colour). Owns the
 /// shader and its raylib material; the textures it shows belong to <see cref="GpuTextureCache"/>.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -17,6 +17,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -27,7 +28,8 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 fragColor;
         void main()
         {
-            fragColor = vec4(1.0);
+            // White unless the mesh has colours: merged scenery carries each member's colour in its vertices.
+            fragColor = vertexColor;
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * textureScale;
@@ -189,15 +191,54 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Transpose(modelMatrix));
     }
 
-    /// <summary>Draws <paramref name="count"/> copies (instanced variant only); each transform is transposed for raylib and carries its colour in its bottom row.</summary>
-    public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, bool fadesInTheWay, Matrix4x4[] transforms, int count)
+    /// <summary>
+    /// Draws <paramref name="count"/> copies (instanced variant only) from the group's lasting instance buffer, which
+    /// grows when needed, rather than a buffer made and freed on every call as raylib's DrawMeshInstanced does. Each
+    /// transform carries its colour where the shader finds it (see OpaqueBatches).
+    /// </summary>
+    public void DrawInstanced(Raylib_cs.Mesh mesh, Texture2D texture, Vector2 textureScale, bool fadesInTheWay, InstanceBuffer buffer, Matrix4x4[] transforms, int count)
     {
+        const int MatrixBytes = 64;
+        const int GlFloat = 0x1406;
         SetTextureScale(textureScale);
         SetFades(fadesInTheWay);
-        var albedo = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo->Color = Color.White;
-        albedo->Texture = texture;
-        Raylib.DrawMeshInstanced(mesh, _material, transforms, count);
+        var locations = Shader.Locs;
+        Rlgl.EnableShader(Shader.Id);
+        var white = Vector4.One;
+        var colorLocation = locations[(int)ShaderLocationIndex.ColorDiffuse];
+        if (colorLocation != -1) Rlgl.SetUniform(colorLocation, &white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        fixed (Matrix4x4* data = transforms)
+        {
+            if (buffer.Capacity < count)
+            {
+                if (buffer.Id != 0) Rlgl.UnloadVertexBuffer(buffer.Id);
+                buffer.Capacity = Math.Max(count, buffer.Capacity * 2);
+                buffer.Id = Rlgl.LoadVertexBuffer(null, buffer.Capacity * MatrixBytes, true);
+            }
+            Rlgl.UpdateVertexBuffer(buffer.Id, data, count * MatrixBytes, 0);
+        }
+        var model = (uint)locations[(int)ShaderLocationIndex.MatrixModel];
+        for (uint i = 0; i < 4; i++)
+        {
+            Rlgl.EnableVertexAttribute(model + i);
+            Rlgl.SetVertexAttribute(model + i, 4, GlFloat, false, MatrixBytes, (int)i * 16);
+            Rlgl.SetVertexAttributeDivisor(model + i, 1);
+        }
+        Rlgl.DisableVertexBuffer();
+        // The same product raylib's own instanced draw sends: its multiply takes the view first.
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        var slot = 0;
+        Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableVertexBufferElement();
+        Rlgl.DisableShader();
     }
 
     public void Dispose()
@@ -229,6 +270,20 @@ internal sealed unsafe class LitShader : IDisposable
     private static string Glsl(float value) => value.ToString("0.0###", System.Globalization.CultureInfo.InvariantCulture);
 
     private void SetVector3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+}
+
+/// <summary>A lasting GPU buffer of instance transforms, kept by one instanced group from frame to frame.</summary>
+internal sealed class InstanceBuffer
+{
+    public uint Id;
+    public int Capacity;
+
+    public void Unload()
+    {
+        if (Id != 0) Rlgl.UnloadVertexBuffer(Id);
+        Id = 0;
+        Capacity = 0;
+    }
 }
 
 /// <summary>Per-frame inputs of <see cref="LitShader"/>.</summary>

@@ -6,9 +6,10 @@ namespace TentacleFeast.EngineRaylib;
 /// <summary>
 /// The opaque meshes of a frame, gathered by mesh, texture, tiling and whether they fade in the way. A group of at least
 /// <see cref="MinimumInstances"/> copies is drawn in one instanced call (crowds, trees, stacked items); smaller
-/// groups are drawn one by one. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
+/// groups are drawn one by one. Groups, their arrays and their instance buffers are kept from frame to frame, so a
+/// steady frame allocates nothing and sends its transforms into a buffer that already exists.
 /// </summary>
-internal sealed class OpaqueBatches
+internal sealed class OpaqueBatches : IDisposable
 {
     private readonly Dictionary<Key, Group> _groups = new();
     private readonly List<Group> _used = new();
@@ -40,7 +41,7 @@ internal sealed class OpaqueBatches
             if (group.Count >= MinimumInstances)
             {
                 group.PackForInstancing();
-                instanced.DrawInstanced(group.Mesh.Gpu, texture, group.TextureScale, group.FadesInTheWay, group.Packed, group.Count);
+                instanced.DrawInstanced(group.Mesh.Gpu, texture, group.TextureScale, group.FadesInTheWay, group.Instances, group.Packed, group.Count);
                 InstancedCalls++;
             }
             else
@@ -60,8 +61,16 @@ internal sealed class OpaqueBatches
     {
         foreach (var (key, group) in _groups)
         {
-            if (group.Mesh.Unloaded) _groups.Remove(key);
+            if (!group.Mesh.Unloaded) continue;
+            group.Instances.Unload();
+            _groups.Remove(key);
         }
+    }
+
+    public void Dispose()
+    {
+        foreach (var group in _groups.Values) group.Instances.Unload();
+        _groups.Clear();
     }
 
     private readonly record struct Key(GpuMesh Mesh, Engine.Rendering.Texture? Texture, Vector2 TextureScale, bool FadesInTheWay);
@@ -75,6 +84,7 @@ internal sealed class OpaqueBatches
         public Matrix4x4[] Models = new Matrix4x4[8];
         public Vector4[] Colors = new Vector4[8];
         public Matrix4x4[] Packed = new Matrix4x4[8];
+        public readonly InstanceBuffer Instances = new();
         public int Count;
 
         public void Add(in Matrix4x4 model, Vector4 color)
@@ -90,16 +100,19 @@ internal sealed class OpaqueBatches
             Count++;
         }
 
-        /// <summary>Raylib's order (transposed), with the colour in the bottom row that an affine matrix leaves unused.</summary>
+        /// <summary>
+        /// The buffer's order: the shader reads each four floats as a column, so the engine's row-vector matrix goes
+        /// as it is, and the colour takes its fourth column, which an affine matrix leaves as (0, 0, 0, 1).
+        /// </summary>
         public void PackForInstancing()
         {
             for (var i = 0; i < Count; i++)
             {
-                var packed = Matrix4x4.Transpose(Models[i]);
+                var packed = Models[i];
                 var color = Colors[i];
-                packed.M41 = color.X;
-                packed.M42 = color.Y;
-                packed.M43 = color.Z;
+                packed.M14 = color.X;
+                packed.M24 = color.Y;
+                packed.M34 = color.Z;
                 packed.M44 = color.W;
                 Packed[i] = packed;
             }

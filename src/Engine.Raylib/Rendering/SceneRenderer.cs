@@ -8,9 +8,9 @@ using TentacleFeast.Engine.Scenes;
 namespace TentacleFeast.EngineRaylib;
 
 /// <summary>
-/// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, every visible
-/// mesh renderer whose box touches the view (opaque ones grouped by mesh and texture, a big group in one instanced
-/// call), blob shadows, see-through meshes furthest first (scenery in the environment's see-through window thinned), particles, and last the world labels in screen space.
+/// Draws a runtime's scene through its main camera: sky-colour clear, the environment's ground plane, what of the
+/// scenes' renderer lists touches the view (merged still scenery first, then the other opaque renderers grouped by
+/// mesh and texture, a big group in one instanced call), blob shadows, see-through meshes furthest first (scenery in the environment's see-through window thinned), particles, and last the world labels in screen space.
 /// Create one per open window, after the window opens, and dispose it before the window closes: it owns its
 /// shader and the GPU copies of meshes; textures belong to the <see cref="GpuTextureCache"/> it is given.
 /// </summary>
@@ -26,8 +26,10 @@ public sealed class SceneRenderer : IDisposable
     private readonly EffectDrawer _effects;
     private readonly WorldLabelDrawer _labels;
     private readonly GpuMeshCache _meshes = new();
+    private readonly SceneryChunkCache _chunks = new();
+    private readonly MovingBatchBuffers _moving = new();
+    private readonly FrameDraws _draws = new();
     private readonly Engine.Rendering.Mesh _groundMesh = Primitives.CreatePlane();
-    private readonly List<MeshRenderer> _onObject = new();
     private readonly List<SeeThrough> _seeThrough = new();
     // A comparison delegate, not an IComparer: List.Sort wraps a comparer in a new delegate on every call.
     private static readonly Comparison<SeeThrough> FurthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -55,6 +57,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>What the last frame drew: instanced calls, particles and labels.</summary>
     public (int InstancedCalls, int Particles, int Labels) LastFrame => (_opaque.InstancedCalls, _effects.ParticlesDrawn, _labels.LabelsDrawn);
 
+    /// <summary>What the last frame drew of the scenes' renderers: merged chunks, loose opaque and see-through renderers.</summary>
+    public FrameDraws LastDraws => _draws;
+
     /// <summary>Meshes that have a GPU copy now.</summary>
     public int UploadedMeshCount => _meshes.Count;
 
@@ -80,12 +85,13 @@ public sealed class SceneRenderer : IDisposable
         _instancedShader.SetFrame(lighting);
 
         if (environment.ShowGround) DrawGround(environment, camera);
-        _seeThrough.Clear();
-        var roots = runtime.RootObjects;
-        for (var i = 0; i < roots.Count; i++) DrawTree(roots[i]);
-        _opaque.Draw(_shader, _instancedShader, Textures);
         var scene = runtime.Scenes.Active;
         var persistent = runtime.Scenes.Persistent;
+        _draws.Clear();
+        _draws.Collect(scene, _frustum);
+        _draws.Collect(persistent, _frustum);
+        DrawChunks();
+        DrawOpaque();
         _effects.ResetCount();
         _effects.DrawShadows(scene);
         _effects.DrawShadows(persistent);
@@ -99,16 +105,20 @@ public sealed class SceneRenderer : IDisposable
         _labels.Draw(scene, camera);
         _labels.Draw(persistent, camera);
         if (_meshes.Sweep(_frame)) _opaque.ForgetUnloaded();
+        _chunks.Sweep(_frame);
     }
 
     public void Dispose()
     {
+        _opaque.Dispose();
         _meshes.Dispose();
+        _chunks.Dispose();
+        _moving.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
     }
 
-    private static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
+    internal static FrameLighting Lighting(RenderEnvironment environment, Vector3 cameraPosition)
     {
         var light = environment.MainLight;
         var ambient = environment.AmbientIntensity;
@@ -133,28 +143,41 @@ public sealed class SceneRenderer : IDisposable
         _shader.Draw(_meshes.Get(_groundMesh, _frame).Gpu, environment.GroundColor, GpuTextureCache.White, Vector2.One, false, model);
     }
 
-    private void DrawTree(GameObject gameObject)
+    private void DrawChunks()
     {
-        if (!gameObject.ActiveInHierarchy) return;
-        gameObject.GetComponents(_onObject);
-        for (var i = 0; i < _onObject.Count; i++)
+        var chunks = _draws.Chunks;
+        for (var i = 0; i < chunks.Count; i++)
         {
-            var renderer = _onObject[i];
-            // An empty mesh (a tube before its first layout) has nothing to upload.
-            if (!renderer.IsDrawn || renderer.Mesh!.TriangleCount == 0) continue;
-            var mesh = _meshes.Get(renderer.Mesh, _frame);
-            var model = renderer.Transform.LocalToWorldMatrix;
-            if (!InView(mesh, model)) continue;
-            if (renderer.Material.IsTransparent)
-            {
-                var distance = Vector3.DistanceSquared(model.Translation, _cameraPosition);
-                _seeThrough.Add(new SeeThrough(renderer, mesh, distance));
-                continue;
-            }
-            _opaque.Add(mesh, renderer.Material, model);
+            var chunk = chunks[i];
+            var texture = chunk.Texture != null ? Textures.Get(chunk.Texture) : GpuTextureCache.White;
+            _shader.Draw(_chunks.Get(chunk, _frame), Vector4.One, texture, chunk.TextureScale, chunk.FadesInTheWay, Matrix4x4.Identity);
         }
-        var transform = gameObject.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
+        var moving = _draws.Moving.Batches;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var batch = moving[i];
+            if (batch.Geometry.IndexCount == 0) continue;
+            var texture = batch.Texture != null ? Textures.Get(batch.Texture) : GpuTextureCache.White;
+            _shader.Draw(_moving.Fill(batch), Vector4.One, texture, batch.TextureScale, batch.FadesInTheWay, Matrix4x4.Identity);
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        var opaque = _draws.Opaque;
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var renderer = opaque[i];
+            _opaque.Add(_meshes.Get(renderer.Mesh!, _frame), renderer.Material, renderer.Transform.LocalToWorldMatrix);
+        }
+        _opaque.Draw(_shader, _instancedShader, Textures);
+        var seeThrough = _draws.SeeThrough;
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            var renderer = seeThrough[i];
+            var distance = Vector3.DistanceSquared(renderer.Transform.LocalToWorldMatrix.Translation, _cameraPosition);
+            _seeThrough.Add(new SeeThrough(renderer, _meshes.Get(renderer.Mesh!, _frame), distance));
+        }
     }
 
     private void DrawSeeThrough()
@@ -171,19 +194,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         _seeThrough.Clear();
-    }
-
-    /// <summary>Whether the mesh's box, carried into the world by <paramref name="model"/>, touches the view.</summary>
-    private bool InView(GpuMesh mesh, in Matrix4x4 model)
-    {
-        var centre = Vector3.Transform(mesh.LocalCentre, model);
-        var e = mesh.LocalExtents;
-        // The world box around a transformed box: each local axis contributes its extent along every world axis.
-        var extents = new Vector3(
-            MathF.Abs(model.M11) * e.X + MathF.Abs(model.M21) * e.Y + MathF.Abs(model.M31) * e.Z,
-            MathF.Abs(model.M12) * e.X + MathF.Abs(model.M22) * e.Y + MathF.Abs(model.M32) * e.Z,
-            MathF.Abs(model.M13) * e.X + MathF.Abs(model.M23) * e.Y + MathF.Abs(model.M33) * e.Z);
-        return Frustum.IntersectsBox(_frustum, centre, extents * 2f);
     }
 
     private void DrawMesh(GpuMesh mesh, Engine.Rendering.Material material, in Matrix4x4 model)

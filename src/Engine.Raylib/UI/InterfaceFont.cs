@@ -1,5 +1,6 @@
 using Raylib_cs;
 using TentacleFeast.Engine.Diagnostics;
+using TentacleFeast.Engine.Resources;
 using TentacleFeast.Engine.UI;
 
 namespace TentacleFeast.EngineRaylib;
@@ -12,6 +13,10 @@ namespace TentacleFeast.EngineRaylib;
 public sealed class InterfaceFont : IFontMetrics, IDisposable
 {
     private static readonly int[] PixelSizes = [16, 24, 36, 54, 80];
+
+    // Far past the shipped files (a few hundred KB, a few KB): a larger one is not ours and would only eat memory.
+    private const long MaxFontBytes = 64 << 20;
+    private const long MaxListBytes = 1 << 20;
     private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
     private readonly Dictionary<int, float> _advances = new();
     private readonly int[] _codepoints;
@@ -20,14 +25,25 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
     private readonly FontRaster? _raster;
 
     /// <summary>Reads the font file and starts drawing its glyphs on workers; the window need not be open yet.</summary>
-    public static InterfaceFontFile Read()
+    public static InterfaceFontFile Read() => Read(Path.Combine(AppContext.BaseDirectory, "Fonts"));
+
+    /// <summary>As <see cref="Read()"/>, from another folder. A file that cannot be read leaves the font unusable, never throws.</summary>
+    public static InterfaceFontFile Read(string folder)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "Fonts");
         var path = Path.Combine(folder, "GameFont.ttf");
         var listPath = Path.Combine(folder, "GameFont.chars.txt");
-        var codepoints = File.Exists(listPath) ? Codepoints(File.ReadAllText(listPath)) : [];
-        var raster = File.Exists(path) && codepoints.Length > 0 ? new FontRaster(File.ReadAllBytes(path), codepoints, PixelSizes) : null;
-        return new InterfaceFontFile(folder, path, codepoints, raster);
+        try
+        {
+            var codepoints = ReadableFile.HasBytes(listPath, MaxListBytes) ? Codepoints(File.ReadAllText(listPath)) : [];
+            var bytes = ReadableFile.HasBytes(path, MaxFontBytes) && codepoints.Length > 0 ? File.ReadAllBytes(path) : null;
+            var raster = bytes != null && FontFileCheck.FindDamage(bytes) == null ? new FontRaster(bytes, codepoints, PixelSizes) : null;
+            return new InterfaceFontFile(folder, path, codepoints, raster);
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            // The built-in font still draws every Latin text; the constructor says so in the log.
+            return new InterfaceFontFile(folder, path, [], null);
+        }
     }
 
     /// <param name="file">The file read ahead by <see cref="Read"/>, or null to read it now.</param>
@@ -38,7 +54,7 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         _path = file.Path;
         _codepoints = file.Codepoints;
         _raster = file.Raster;
-        if (_raster == null) log.Error($"The interface font or its character list is missing from '{file.Folder}'; texts use raylib's built-in font and show no Chinese.");
+        if (!file.Usable) log.Error($"The interface font or its character list is missing, unreadable or damaged in '{file.Folder}'; texts use raylib's built-in font and show no Chinese.");
         // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
         for (var i = 0; i < PixelSizes.Length; i++) Get(i);
         var largest = Get(PixelSizes.Length - 1);

@@ -15,4 +15,7 @@ public sealed class InterfaceFontFile
     public string Path { get; }
     internal int[] Codepoints { get; }
     internal FontRaster? Raster { get; }
+
+    /// <summary>False when the file or its character list was missing, could not be read or is no font: raylib's built-in font stands in.</summary>
+    public bool Usable => Raster != null;
 }

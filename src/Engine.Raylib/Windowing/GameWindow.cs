@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using TentacleFeast.Engine.Resources;
 
 namespace TentacleFeast.EngineRaylib;
 
@@ -100,7 +101,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static bool TrySetIcon(string pngPath)
     {
-        if (!File.Exists(pngPath)) return false;
+        if (!ReadableFile.HasBytes(pngPath)) return false;
         var image = Raylib.LoadImage(pngPath);
         if (!Raylib.IsImageValid(image)) return false;
         try

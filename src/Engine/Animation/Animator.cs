@@ -23,7 +23,8 @@ public sealed class Animator : Component
     private float _fadeElapsed;
     private float _speed = 1;
     private HashSet<int>? _reported;
-    private List<IAnimationEventListener>? _listeners;
+    // Made with the animator: a model's first clip event in play must not make the list.
+    private readonly List<IAnimationEventListener> _listeners = new(4);
     private AnimationSystem? _system;
     private bool _culled;
     private bool _posePending;
@@ -351,7 +352,7 @@ public sealed class Animator : Component
 
     private void Raise(string name)
     {
-        var listeners = _listeners ??= new List<IAnimationEventListener>();
+        var listeners = _listeners;
         GameObject.GetComponents(listeners);
         for (var i = 0; i < listeners.Count; i++)
         {

@@ -63,6 +63,8 @@ public sealed class Ragdoll : Component
         var part = new RagdollPart(transform, radius, Depth(transform));
         part.Prepare();
         PhysicsWorld.Of(GameObject).ReserveDormant(colliders: 1, bodies: 1);
+        // A death moves the part under this object's parent.
+        Transform.Parent?.PlanChildren(1);
         // Parents before children, so that the way back (in reverse) puts children under parents in their old places.
         var index = _parts.Count;
         while (index > 0 && _parts[index - 1].Depth > part.Depth) index--;

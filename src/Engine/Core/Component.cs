@@ -25,8 +25,8 @@ public abstract class Component
     internal bool Destroyed;
     internal bool EnabledCallbackDelivered;
     internal UpdateListState ListState;
-    /// <summary>The running routines this component hosts; made on its first routine.</summary>
-    internal List<Routine>? HostedRoutines;
+    /// <summary>The newest running routine this component hosts; the others follow it.</summary>
+    internal Routine? FirstHostedRoutine;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;

@@ -11,6 +11,7 @@ namespace TentacleFeast.Engine.Core;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    private int _plannedChildren;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -26,7 +27,20 @@ public sealed class Transform
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
+
+    /// <summary>How many children fit before the list must grow.</summary>
+    internal int ChildCapacity => _children.Capacity;
     public Transform GetChild(int index) => _children[index];
+
+    /// <summary>
+    /// Makes room now for <paramref name="more"/> children that may join in play (legs, fallen parts) on top of those
+    /// here and those planned before, so their arrival grows no list.
+    /// </summary>
+    public void PlanChildren(int more)
+    {
+        _plannedChildren += more;
+        _children.EnsureCapacity(_children.Count + _plannedChildren);
+    }
 
     // Setting the value a transform already has (a pose part at rest, a follower that did not move) leaves it and
     // its children clean; the values are compared bit for bit, so what is read back is always what was last set.
@@ -139,6 +153,38 @@ public sealed class Transform
     internal int WorldVersion => _worldVersion;
 
     internal bool IsWorldCurrent => !_dirty;
+
+    /// <summary>The world matrix and rotation as they are now, to stand at again with <see cref="HoldWorldPose"/>.</summary>
+    public TransformPose WorldPose
+    {
+        get
+        {
+            Refresh();
+            return new TransformPose(_localToWorld, _worldRotation);
+        }
+    }
+
+    /// <summary>
+    /// Until <see cref="ReleaseWorldPose"/>, this transform reads as standing at <paramref name="pose"/>, a pose it had
+    /// earlier, whatever its parents do now: children placed meanwhile get the local poses they would have got then,
+    /// bit for bit, and move with this transform from there once it is released. A layout done late uses it.
+    /// </summary>
+    public void HoldWorldPose(in TransformPose pose)
+    {
+        _localToWorld = pose.Matrix;
+        _worldRotation = pose.Rotation;
+        _dirty = false;
+        _worldToLocalCurrent = false;
+        _worldVersion++;
+        foreach (var child in CollectionsMarshal.AsSpan(_children)) child.MarkDirty();
+    }
+
+    /// <summary>Goes back to the pose the local values and the parents give.</summary>
+    public void ReleaseWorldPose()
+    {
+        _dirty = false;
+        MarkDirty();
+    }
 
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorldMatrix);
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);

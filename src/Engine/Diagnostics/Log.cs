@@ -8,4 +8,10 @@ public static class Log
     public static void Notice(string message) => Runtime.Current.Log.Notice(message);
     public static void Warning(string message) => Runtime.Current.Log.Warning(message);
     public static void Error(string message) => Runtime.Current.Log.Error(message);
+
+    public static void Debug(ref LogLine line) => Runtime.Current.Log.Debug(ref line);
+    public static void Info(ref LogLine line) => Runtime.Current.Log.Info(ref line);
+    public static void Notice(ref LogLine line) => Runtime.Current.Log.Notice(ref line);
+    public static void Warning(ref LogLine line) => Runtime.Current.Log.Warning(ref line);
+    public static void Error(ref LogLine line) => Runtime.Current.Log.Error(ref line);
 }

@@ -57,18 +57,36 @@ public sealed class Logger : IDisposable
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
 
-    public void Write(LogLevel level, string message)
+    public void Debug(ref LogLine line) => Write(LogLevel.Debug, ref line);
+    public void Info(ref LogLine line) => Write(LogLevel.Info, ref line);
+    public void Notice(ref LogLine line) => Write(LogLevel.Notice, ref line);
+    public void Warning(ref LogLine line) => Write(LogLevel.Warning, ref line);
+    public void Error(ref LogLine line) => Write(LogLevel.Error, ref line);
+
+    public void Write(LogLevel level, string message) => Write(level, message, message);
+
+    public void Write(LogLevel level, ref LogLine line)
+    {
+        Write(level, line.Text, null);
+        line.Finish();
+    }
+
+    // The line goes out piece by piece; a string of it is made only for listeners.
+    private void Write(LogLevel level, ReadOnlySpan<char> message, string? made)
     {
         lock (_gate)
         {
             if (level >= ConsoleLevel)
             {
                 var stream = level >= LogLevel.Warning ? Console.Error : Console.Out;
-                stream.WriteLine($"[{Tag(level)}] {message}");
+                stream.Write('[');
+                stream.Write(Tag(level));
+                stream.Write("] ");
+                stream.WriteLine(message);
             }
             if (_file != null && level >= FileLevel) WriteToFile(level, message);
         }
-        Written?.Invoke(level, message);
+        Written?.Invoke(level, made ?? message.ToString());
     }
 
     public void Dispose()
@@ -96,7 +114,7 @@ public sealed class Logger : IDisposable
         _file = null;
     }
 
-    private void WriteToFile(LogLevel level, string message)
+    private void WriteToFile(LogLevel level, ReadOnlySpan<char> message)
     {
         try
         {

@@ -78,6 +78,12 @@ public sealed class Runtime : IDisposable
     /// <summary>When set, an exception in a callback propagates instead of being logged; tests use it.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 
+    /// <summary>
+    /// True once a window draws the scene after each step. Headless runs and tests draw nothing, so what only drawing
+    /// reads (an enemy's posed limbs) can be left undone.
+    /// </summary>
+    public bool DrawsScene { get; set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>Set to ask the window host to switch between windowed and fullscreen; the host clears it once done.</summary>

@@ -1,4 +1,5 @@
 using Microsoft.Win32.SafeHandles;
+using TentacleFeast.Engine.Resources;
 
 namespace TentacleFeast.Engine.Persistence;
 
@@ -13,6 +14,9 @@ public sealed class DiskSaveFiles : ISaveFiles
     {
         try
         {
+            // A pipe or a device reports no bytes, and opening one can wait forever: it reads as the empty file it
+            // claims to be. Anything else is opened, so a file the system will not describe still fails loudly.
+            if (ReadableFile.Length(path) == 0) return Stream.Null;
             return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0);
         }
         catch (Exception missing) when (missing is FileNotFoundException or DirectoryNotFoundException)

@@ -24,7 +24,9 @@ internal sealed class PendingWrite(string key, string main, string backup, strin
 
     public void Take(ReadOnlySpan<byte> bytes)
     {
-        if (_waiting.Length < bytes.Length) _waiting = new byte[Math.Max(bytes.Length, _waiting.Length * 2)];
+        // Twice the room: a record that grows a little between two periodic saves (they come under the loading
+        // cover first) is copied without a new buffer.
+        if (_waiting.Length < bytes.Length) _waiting = new byte[Math.Max(bytes.Length * 2, _waiting.Length * 2)];
         bytes.CopyTo(_waiting);
         _waitingLength = bytes.Length;
     }

@@ -6,8 +6,8 @@ namespace TentacleFeast.Engine.Persistence;
 /// </summary>
 public sealed class SaveAccessException : Exception
 {
-    public SaveAccessException(string key, string path, Exception cause)
-        : base($"{path} could not be read ({cause.Message}); it was left untouched: fix its permissions or the disk, then start again.", cause)
+    public SaveAccessException(string key, string path, Exception cause, string remedy = "fix its permissions or the disk")
+        : base($"{path} could not be read ({cause.Message}); it was left untouched: {remedy}, then start again.", cause)
     {
         Key = key;
         FilePath = path;

@@ -182,6 +182,7 @@ public sealed class SaveStore
     {
         WaitForWrites();
         var paths = PathsFor(key);
+        RefuseFolderInPlaceOfFile(key, paths);
         DiscardUnfinishedWrite(key, paths.Temp);
         if (TryReadFile(key, paths.Main, findDamage, convert, out value)) return true;
         if (!TryReadFile(key, paths.Backup, findDamage, convert, out value)) return false;
@@ -259,6 +260,15 @@ public sealed class SaveStore
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Save '{key}': {Path.GetFileName(path)} is unreadable ({reason}) and could not be moved aside: {exception.Message}");
+        }
+    }
+
+    // A folder under one of the key's file names would fail every save of the session, so the game must not start on it.
+    private static void RefuseFolderInPlaceOfFile(string key, PendingWrite paths)
+    {
+        foreach (var path in (ReadOnlySpan<string>)[paths.Main, paths.Backup, paths.Temp])
+        {
+            if (Directory.Exists(path)) throw new SaveAccessException(key, path, new IOException("it is a folder where the save keeps a file"), "move that folder away");
         }
     }
 

@@ -190,7 +190,15 @@ public sealed class PhysicsWorld : ISceneService, IFrameSystem
         _dormantBodies += bodies;
         _colliders.EnsureCapacity(_colliders.Count + _dormantColliders);
         _bodies.EnsureCapacity(_bodies.Count + _dormantBodies);
+        // Their first steps awake find the step's working lists big enough: a few cells and contacts each.
+        var all = _colliders.Count + _dormantColliders;
+        _candidates.EnsureCapacity(all);
+        _bodyGrid.Reserve(all, all * DormantCells);
+        _triggers.Reserve(all * DormantContacts);
     }
+
+    private const int DormantCells = 8;
+    private const int DormantContacts = 2;
 
     internal void Add(Collider collider)
     {

@@ -91,16 +91,26 @@ internal sealed class SpatialHashGrid
         _inserted = count;
     }
 
+    /// <summary>Room for <paramref name="colliders"/> colliders over <paramref name="entries"/> cell entries in all.</summary>
+    public void Reserve(int colliders, int entries)
+    {
+        _items.EnsureCapacity(colliders);
+        while (_entryCell.Length < entries) Grow();
+        while (_entriesBefore.Length < colliders) GrowInsertions();
+    }
+
+    private void GrowInsertions()
+    {
+        var size = _entriesBefore.Length * 2;
+        Array.Resize(ref _entriesBefore, size);
+        Array.Resize(ref _itemsBefore, size);
+        Array.Resize(ref _oversizedBefore, size);
+        Array.Resize(ref _occupiedBefore, size);
+    }
+
     private void RecordInsertion()
     {
-        if (_inserted == _entriesBefore.Length)
-        {
-            var size = _inserted * 2;
-            Array.Resize(ref _entriesBefore, size);
-            Array.Resize(ref _itemsBefore, size);
-            Array.Resize(ref _oversizedBefore, size);
-            Array.Resize(ref _occupiedBefore, size);
-        }
+        if (_inserted == _entriesBefore.Length) GrowInsertions();
         _entriesBefore[_inserted] = _entryCount;
         _itemsBefore[_inserted] = _items.Count;
         _oversizedBefore[_inserted] = _oversized.Count;

@@ -54,6 +54,16 @@ internal sealed class TriggerTracker
         _passedThrough.Clear();
     }
 
+    /// <summary>Room for <paramref name="pairs"/> contacts in every list.</summary>
+    public void Reserve(int pairs)
+    {
+        _previous.EnsureCapacity(pairs);
+        _current.EnsureCapacity(pairs);
+        _passedThrough.EnsureCapacity(pairs);
+        _exits.EnsureCapacity(pairs);
+        _enters.EnsureCapacity(pairs);
+    }
+
     public void Clear()
     {
         _previous.Clear();

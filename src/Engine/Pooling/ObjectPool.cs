@@ -12,6 +12,9 @@ public sealed class ObjectPool : Component
     private readonly Dictionary<string, PoolTemplate> _templates = new(StringComparer.Ordinal);
     private readonly List<PooledObject> _spawned = new();
     private readonly List<DelayedDespawn> _delayed = new();
+    private readonly List<Collider> _builtColliders = new();
+    private readonly List<Rigidbody> _builtBodies = new();
+    private int _built;
 
     public int SpawnedCount => _spawned.Count;
 
@@ -166,7 +169,21 @@ public sealed class ObjectPool : Component
         instance.Pool = this;
         instance.Template = template;
         instance.GameObject.GetComponentsInChildren(instance.Listeners, includeInactive: true);
+        _spawned.EnsureCapacity(++_built);
+        // Spawned without a parent, an instance joins the scene's roots: there is room for every one built.
+        Runtime.Roots.EnsureCapacity(Runtime.Roots.Count + _built);
+        ReservePhysics(instance.GameObject);
         return instance;
+    }
+
+    // An instance's colliders and bodies join the physics world when it is spawned; the world makes room for them now.
+    private void ReservePhysics(GameObject instance)
+    {
+        instance.GetComponentsInChildren(_builtColliders, includeInactive: true);
+        instance.GetComponentsInChildren(_builtBodies, includeInactive: true);
+        if (_builtColliders.Count > 0 || _builtBodies.Count > 0) PhysicsWorld.Of(GameObject).ReserveDormant(_builtColliders.Count, _builtBodies.Count);
+        _builtColliders.Clear();
+        _builtBodies.Clear();
     }
 
     private void RemoveSpawned(PooledObject instance)

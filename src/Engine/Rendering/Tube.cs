@@ -5,9 +5,11 @@ namespace TentacleFeast.Engine.Rendering;
 /// <summary>
 /// A tube skinned to a chain of bones (a tentacle): its mesh, drawn by the <see cref="MeshRenderer"/> on the same
 /// object, is rebuilt in place after the late updates of every frame from the bones' world positions, or from
-/// <see cref="Points"/> when no bones are set. <see cref="VisibleEnd"/> reveals it from the root (0 hides it, 1 shows
-/// all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The mesh is in the
-/// object's space, so the object's scale widens the tube. A steady frame allocates nothing.
+/// <see cref="Points"/> when no bones are set. With <see cref="ReadsBonesWhenRead"/> the bones are read only when the
+/// mesh or the points are, and bones placed on demand by a <see cref="BoneLayout"/> are placed only then, so a tube
+/// nobody draws (a headless run) reads and places nothing. <see cref="VisibleEnd"/> reveals it from the root (0 hides
+/// it, 1 shows all of it); <see cref="Radius"/> times <see cref="Width"/> gives its width along the full length. The
+/// mesh is in the object's space, so the object's scale widens the tube. A steady frame allocates nothing.
 /// </summary>
 public sealed class Tube : Component, IDeferredVertices
 {
@@ -27,6 +29,7 @@ public sealed class Tube : Component, IDeferredVertices
     private float _laidRadius;
     private WidthProfile _laidWidth = WidthProfile.Constant(1f);
     private float _laidVisibleEnd;
+    private bool _pointsStale;
 
     /// <summary>Vertices around each ring (at least 3); changing it remakes the mesh.</summary>
     public int Sides
@@ -58,8 +61,25 @@ public sealed class Tube : Component, IDeferredVertices
     /// <summary>The renderer on the same object that draws the tube (added when missing); its material colours the tube.</summary>
     public MeshRenderer Renderer => _renderer ??= GetComponent<MeshRenderer>() ?? AddComponent<MeshRenderer>();
 
-    /// <summary>Ring centres in world space, root first; written from the bones at each rebuild when bones are set.</summary>
-    public Span<Vector3> Points => _points;
+    /// <summary>Ring centres in world space, root first; taken from the bones, when set, at each rebuild or, with <see cref="ReadsBonesWhenRead"/>, here.</summary>
+    public Span<Vector3> Points
+    {
+        get
+        {
+            TakePoints();
+            return _points;
+        }
+    }
+
+    /// <summary>
+    /// Read the bones when the mesh or the points are read instead of at each rebuild. For a tube only a window reads
+    /// (it does so as it draws, before anything moves again) that comes to the same; a reader that comes later sees
+    /// the bones as they are then.
+    /// </summary>
+    public bool ReadsBonesWhenRead { get; set; }
+
+    /// <summary>What places the bones when they are read (see <see cref="ReadsBonesWhenRead"/>); null for bones always in place.</summary>
+    public IBoneLayout? BoneLayout { get; set; }
 
     public int PointCount => _points.Length;
 
@@ -79,23 +99,36 @@ public sealed class Tube : Component, IDeferredVertices
     }
 
     /// <summary>
-    /// Lays the mesh along the current bones or points now; the scene's tubes do it every frame. The vertices are
-    /// written from this when the mesh is next read, so a tube nobody draws costs little.
+    /// Lays the mesh along the current bones or points; the scene's tubes do it every frame, after the late updates.
+    /// The vertices are written when the mesh is next read, and with <see cref="ReadsBonesWhenRead"/> the bones are
+    /// read then too, so a tube nobody draws costs next to nothing.
     /// </summary>
     public void Rebuild()
     {
         if (Mesh == null) return;
-        for (var i = 0; i < _bones.Length; i++) _points[i] = _bones[i].Position;
-        var toLocal = Transform.WorldToLocalMatrix;
-        for (var i = 0; i < _points.Length; i++) _local[i] = Vector3.Transform(_points[i], toLocal);
         _laidRadius = Radius;
         _laidWidth = Width;
         _laidVisibleEnd = _visibleEnd;
+        _pointsStale = true;
+        if (!ReadsBonesWhenRead) TakePoints();
         Mesh.DeferVertices(this);
     }
 
-    void IDeferredVertices.WriteVertices(Vector3[] vertices, Vector3[] normals) =>
+    void IDeferredVertices.WriteVertices(Vector3[] vertices, Vector3[] normals)
+    {
+        TakePoints();
         TubeGeometry.Write(_local, _laidRadius, _laidWidth, _laidVisibleEnd, _sides, _lengths, vertices, normals);
+    }
+
+    private void TakePoints()
+    {
+        if (!_pointsStale) return;
+        _pointsStale = false;
+        BoneLayout?.EnsureLaidOut();
+        for (var i = 0; i < _bones.Length; i++) _points[i] = _bones[i].Position;
+        var toLocal = Transform.WorldToLocalMatrix;
+        for (var i = 0; i < _points.Length; i++) _local[i] = Vector3.Transform(_points[i], toLocal);
+    }
 
     protected override void Awake()
     {

@@ -12,14 +12,15 @@ namespace TentacleFeast.Engine.Rendering;
 /// </summary>
 public sealed class WorldLabel : Component
 {
-    private string _text = string.Empty;
+    private string? _text = string.Empty;
     private byte[] _utf8 = new byte[32];
     private int _utf8Length;
     private SceneRenderList<WorldLabel>? _list;
 
+    /// <summary>The text; after <see cref="SetText"/> it is made as a string only when read.</summary>
     public string Text
     {
-        get => _text;
+        get => _text ??= Encoding.UTF8.GetString(_utf8, 0, _utf8Length);
         set
         {
             value ??= string.Empty;
@@ -32,6 +33,33 @@ public sealed class WorldLabel : Component
             _utf8Length = Encoding.UTF8.GetBytes(value, _utf8);
             _utf8[_utf8Length] = 0;
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="text"/> encoded straight into the label's buffer, so a count over a building that changes
+    /// in play makes no string; the same text again changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.Contains('\r'))
+        {
+            Text = new string(text);
+            return;
+        }
+        Span<byte> encoded = stackalloc byte[256];
+        var needed = Encoding.UTF8.GetByteCount(text);
+        if (needed > encoded.Length)
+        {
+            Text = new string(text);
+            return;
+        }
+        var length = Encoding.UTF8.GetBytes(text, encoded);
+        if (length == _utf8Length && encoded[..length].SequenceEqual(_utf8.AsSpan(0, length))) return;
+        if (length + 1 > _utf8.Length) _utf8 = new byte[Math.Max(length + 1, _utf8.Length * 2)];
+        encoded[..length].CopyTo(_utf8);
+        _utf8Length = length;
+        _utf8[length] = 0;
+        _text = null;
     }
 
     /// <summary>The text as UTF-8 bytes followed by a zero byte.</summary>

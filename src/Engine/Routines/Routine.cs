@@ -7,8 +7,9 @@ internal sealed class Routine
 {
     internal readonly Stack<IEnumerator> Stack = new();
     internal Component? Host;
-    /// <summary>Where this routine sits in its host's list of routines.</summary>
-    internal int HostIndex;
+    /// <summary>The host's routines are linked through themselves, so hosting one allocates nothing.</summary>
+    internal Routine? PreviousHosted;
+    internal Routine? NextHosted;
     internal int Generation;
     internal bool Alive;
     internal WaitKind Wait;

@@ -27,6 +27,22 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>
+    /// Tops the pool up to at least <paramref name="idle"/> routines, nested <paramref name="depth"/> deep, so a
+    /// scene whose busiest moment runs that many at once (coins flying home, timers on every spawn) builds none in play.
+    /// </summary>
+    public void Reserve(int idle, int depth)
+    {
+        _pool.EnsureCapacity(idle);
+        while (_pool.Count < idle)
+        {
+            var routine = new Routine();
+            routine.Stack.EnsureCapacity(depth);
+            _pool.Push(routine);
+        }
+        _running.EnsureCapacity(_running.Count + idle);
+    }
+
     /// <summary>Starts a routine hosted by <paramref name="host"/>; the first step runs before this returns.</summary>
     public RoutineHandle Start(Component host, IEnumerator body)
     {
@@ -39,9 +55,10 @@ public sealed class RoutineScheduler
         var routine = _pool.Count > 0 ? _pool.Pop() : new Routine();
         routine.Host = host;
         routine.Alive = true;
-        var hosted = host.HostedRoutines ??= new List<Routine>();
-        routine.HostIndex = hosted.Count;
-        hosted.Add(routine);
+        routine.PreviousHosted = null;
+        routine.NextHosted = host.FirstHostedRoutine;
+        if (routine.NextHosted != null) routine.NextHosted.PreviousHosted = routine;
+        host.FirstHostedRoutine = routine;
         routine.Stack.Push(body);
         routine.LastStepFrame = _runtime.Clock.FrameCount;
         _running.Add(routine);
@@ -59,9 +76,7 @@ public sealed class RoutineScheduler
     public void StopAll(Component host)
     {
         // The host's own list: deactivating or destroying many objects must not scan every running routine each time.
-        var hosted = host.HostedRoutines;
-        if (hosted == null) return;
-        while (hosted.Count > 0) Kill(hosted[^1]);
+        while (host.FirstHostedRoutine is { } newest) Kill(newest);
     }
 
     internal void Tick()
@@ -167,11 +182,12 @@ public sealed class RoutineScheduler
     {
         // A step that stopped its own routine and then threw comes here a second time.
         if (!routine.Alive) return;
-        var hosted = routine.Host!.HostedRoutines!;
-        var last = hosted[^1];
-        hosted[routine.HostIndex] = last;
-        last.HostIndex = routine.HostIndex;
-        hosted.RemoveAt(hosted.Count - 1);
+        var host = routine.Host!;
+        if (routine.PreviousHosted != null) routine.PreviousHosted.NextHosted = routine.NextHosted;
+        else host.FirstHostedRoutine = routine.NextHosted;
+        if (routine.NextHosted != null) routine.NextHosted.PreviousHosted = routine.PreviousHosted;
+        routine.PreviousHosted = null;
+        routine.NextHosted = null;
         routine.Reset();
         _needsCompaction = true;
     }

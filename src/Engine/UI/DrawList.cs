@@ -65,6 +65,21 @@ public sealed class DrawList
         return point.X < clip.X || point.Y < clip.Y || point.X > clip.Z || point.Y > clip.W;
     }
 
+    /// <summary>
+    /// Gives every list, <paramref name="spare"/> (the one the next frame's walk fills) too, room for twice this
+    /// frame's count, so the lists grow while a scene builds its interface and not when a panel or prompt opens later.
+    /// </summary>
+    internal void KeepRoom(List<DrawItem> spare)
+    {
+        Room.Keep(_items, _items.Count, MinimumRoom);
+        Room.Keep(spare, _items.Count, MinimumRoom);
+        Room.Keep(_clips, MinimumRoom);
+        Room.Keep(_batches, MinimumRoom);
+    }
+
+    // A HUD with a prompt over it draws a few dozen items in a few batches; panels open with room to spare.
+    internal const int MinimumRoom = 256;
+
     internal void GroupIntoBatches()
     {
         var start = 0;

@@ -98,6 +98,8 @@ public sealed class InterfaceSystem : IFrameSystem
             _drawList.SwapItems(ref _scratch);
         }
         _drawList.GroupIntoBatches();
+        _drawList.KeepRoom(_scratch);
+        Room.Keep(_entries, DrawList.MinimumRoom);
     }
 
     private static bool IsRoot(Canvas canvas)

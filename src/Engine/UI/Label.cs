@@ -11,13 +11,51 @@ public sealed class Label : Graphic
 {
     private readonly TextLayout _layout = new();
     private TextStyle _laidOutStyle;
-    private string? _laidOutText;
+    private int _laidOutVersion = -1;
     private Vector2 _laidOutBox;
+    private string? _text = string.Empty;
+    // Room for a number and its unit, so the first change in play does not make the buffer.
+    private char[] _chars = new char[16];
+    private int _length;
+    private int _version;
     private IFontMetrics? _laidOutMetrics;
 
     public Label() => RaycastTarget = false;
 
-    public string Text { get; set; } = string.Empty;
+    /// <summary>The text; after <see cref="SetText"/> it is made as a string only when read.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_chars, 0, _length);
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, _text)) return;
+            if (_text == null ? value.AsSpan().SequenceEqual(_chars.AsSpan(0, _length)) : string.Equals(value, _text, StringComparison.Ordinal))
+            {
+                _text = value;
+                return;
+            }
+            _text = value;
+            _version++;
+        }
+    }
+
+    /// <summary>The characters the label shows, read without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Shows <paramref name="text"/> copied into the label's own buffer, so a number that changes in play (written
+    /// into a stack buffer) makes no string; the same characters again change nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        if (text.SequenceEqual(TextSpan)) return;
+        if (_chars.Length < text.Length) _chars = new char[Math.Max(16, text.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _text = null;
+        _version++;
+    }
 
     /// <summary>Font size in interface units (the size used when best fit is off).</summary>
     public float FontSize { get; set; } = 40f;
@@ -57,9 +95,9 @@ public sealed class Label : Graphic
     {
         var style = new TextStyle(FontSize, Alignment, Wrap, RichText, BestFit, MinSize, MaxSize, LineSpacing);
         var box = Rect.Size;
-        if (string.Equals(_laidOutText, Text, StringComparison.Ordinal) && _laidOutStyle == style && _laidOutBox == box && _laidOutMetrics == metrics) return false;
-        _layout.Run(Text, style, box, metrics);
-        _laidOutText = Text;
+        if (_laidOutVersion == _version && _laidOutStyle == style && _laidOutBox == box && _laidOutMetrics == metrics) return false;
+        _layout.Run(TextSpan, style, box, metrics);
+        _laidOutVersion = _version;
         _laidOutStyle = style;
         _laidOutBox = box;
         _laidOutMetrics = metrics;

@@ -27,7 +27,11 @@ public sealed class RectTransform : Component
     internal RectMask? MaskSlot;
     internal LayoutGroup? LayoutSlot;
     internal ContentSizeFitter? FitterSlot;
-    private readonly List<RectTransform?> _childRects = new();
+    // Room for a few children from the start, and for all it has once it wakes: a prompt or tip first shown in play
+    // is laid out without growing the list.
+    private readonly List<RectTransform?> _childRects = new(4);
+
+    protected override void Awake() => _childRects.EnsureCapacity(Transform.ChildCount);
 
     public Vector2 AnchorMin { get => _anchorMin; set => _anchorMin = value; }
     public Vector2 AnchorMax { get => _anchorMax; set => _anchorMax = value; }
@@ -169,6 +173,8 @@ public sealed class RectTransform : Component
     internal RectTransform? ChildRect(int index)
     {
         var child = Transform.GetChild(index);
+        // As much room as the transform keeps for children, those planned to join in play (tips) included.
+        if (_childRects.Capacity <= index) _childRects.Capacity = Math.Max(index + 1, Transform.ChildCapacity);
         while (_childRects.Count <= index) _childRects.Add(null);
         var known = _childRects[index];
         if (known != null && known.Transform == child && known.IsAlive) return known;

@@ -23,11 +23,21 @@ public sealed class TextLayout
     /// <summary>A line's height as a multiple of its largest font size.</summary>
     public const float LineHeightFactor = 1.2f;
 
-    private readonly List<PlacedGlyph> _glyphs = new();
-    private readonly List<StyledChar> _chars = new();
-    private readonly List<Line> _lines = new();
-    private readonly List<Vector4> _colorStack = new();
-    private readonly List<float> _sizeStack = new();
+    // Room for a sentence: a label first filled in play (a prompt, a tip) lays out without growing its list.
+    private const int GlyphRoom = 48;
+
+    // Working lists shared by every layout on a thread; only the placed glyphs are kept per text, so a long text
+    // shown for the first time in play grows nothing once any text as long has been laid out.
+    [ThreadStatic] private static List<StyledChar>? t_chars;
+    [ThreadStatic] private static List<Line>? t_lines;
+    [ThreadStatic] private static List<Vector4>? t_colorStack;
+    [ThreadStatic] private static List<float>? t_sizeStack;
+
+    private readonly List<PlacedGlyph> _glyphs = new(GlyphRoom);
+    private readonly List<StyledChar> _chars = t_chars ??= new(256);
+    private readonly List<Line> _lines = t_lines ??= new(32);
+    private readonly List<Vector4> _colorStack = t_colorStack ??= new(8);
+    private readonly List<float> _sizeStack = t_sizeStack ??= new(8);
 
     public IReadOnlyList<PlacedGlyph> Glyphs => _glyphs;
 
@@ -40,7 +50,7 @@ public sealed class TextLayout
     public static bool IsWide(int codepoint) =>
         codepoint is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF;
 
-    public void Run(string text, in TextStyle style, Vector2 box, IFontMetrics metrics)
+    public void Run(ReadOnlySpan<char> text, in TextStyle style, Vector2 box, IFontMetrics metrics)
     {
         Parse(text, style.RichText);
         var size = style.FontSize;
@@ -64,12 +74,14 @@ public sealed class TextLayout
 
     private bool Fits(Vector2 box) => TextSize.X <= box.X + 0.01f && TextSize.Y <= box.Y + 0.01f;
 
-    private void Parse(string text, bool rich)
+    private void Parse(ReadOnlySpan<char> text, bool rich)
     {
         _chars.Clear();
+        // Room for a text twice as long, so one that grows a little later is placed without growing the list again.
+        if (_glyphs.Capacity < text.Length) _glyphs.Capacity = text.Length * 2;
         _colorStack.Clear();
         _sizeStack.Clear();
-        var span = text.AsSpan();
+        var span = text;
         for (var i = 0; i < span.Length; i++)
         {
             if (rich && span[i] == '<')

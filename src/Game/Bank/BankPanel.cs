@@ -16,6 +16,9 @@ public sealed class BankPanel : BasePanel
 
     public const int StartTime = 60;
     public const string CurrencyIconTemplate = "CurrencyIcon";
+
+    /// <summary>Icons that may fly at once when coins pour into the venom: the icon pool is built with this many.</summary>
+    public const int IconsInFlight = 40;
     public const float IconFlySeconds = 0.5f;
 
     // Made once, so the countdown's tick writes its text without allocating.
@@ -52,7 +55,10 @@ public sealed class BankPanel : BasePanel
             var entry = "Currency/Currency" + (i + 1).ToString(CultureInfo.InvariantCulture);
             CurrencyIcons[i] = Transform.Find(entry)?.GameObject.GetComponent<Image>();
             CurrencyNumTxts[i] = Transform.Find(entry + "/Num")?.GameObject.GetComponent<Label>();
+            var icon = CurrencyIcons[i]?.Transform;
+            settleCounters[i] = () => { if (icon != null) icon.LocalScale = Vector3.One; };
         }
+        for (var i = idleFlights.Count; i < IconsInFlight; i++) idleFlights.Push(new IconFlight(this));
         ProgressImg = Transform.Find("Root/Time/Progress")?.GameObject.GetComponent<Image>();
         TimeValueTxt = Transform.Find("Root/Time/TimeValue")?.GameObject.GetComponent<Label>();
         BriefingObj = Transform.Find("Briefing")?.GameObject;
@@ -113,11 +119,27 @@ public sealed class BankPanel : BasePanel
         var icon = coin.Transform;
         icon.LocalScale = Vector3.One;
         var end = CurrencyTra.Transform.InverseTransformPoint(target.Position);
+        var flight = idleFlights.Count > 0 ? idleFlights.Pop() : new IconFlight(this);
+        flight.Coin = coin;
+        flight.Type = (int)type;
         Tween.Sequence()
             .Append(icon.TweenLocalMove(end, IconFlySeconds))
             .Join(icon.TweenLocalRotate(Quaternion.Identity, IconFlySeconds))
             .Join(icon.TweenScale(0.4f, IconFlySeconds).SetEase(Ease.InQuart))
-            .AppendCallback(() => Land(coin, target));
+            .AppendCallback(flight.Landed);
+    }
+
+    // An icon on its way to its counter; kept for the next one, so a heist's stream of icons makes no closures.
+    private readonly Stack<IconFlight> idleFlights = new(IconsInFlight);
+    private readonly Action[] settleCounters = new Action[4];
+
+    private sealed class IconFlight
+    {
+        public GameObject? Coin;
+        public int Type;
+        public readonly Action Landed;
+
+        public IconFlight(BankPanel panel) => Landed = () => panel.Land(this);
     }
 
     /// <summary>Credits the haul to the world's currencies; a second call credits nothing.</summary>
@@ -162,14 +184,19 @@ public sealed class BankPanel : BasePanel
     private void ShowNum(int type)
     {
         var text = CurrencyNumTxts[type];
-        if (text != null) text.Text = CurrencyNums[type].ToString(CultureInfo.InvariantCulture);
+        if (text != null) NumberTexts.ShowDecimal(text, CurrencyNums[type]);
     }
 
-    private void Land(GameObject coin, Transform target)
+    private void Land(IconFlight flight)
     {
+        var coin = flight.Coin!;
+        var type = flight.Type;
+        flight.Coin = null;
+        idleFlights.Push(flight);
         IconPool?.Despawn(coin);
-        if (target.GameObject.IsDestroyed) return;
+        var target = CurrencyIcons[type]?.Transform;
+        if (target == null || target.GameObject.IsDestroyed) return;
         target.CompleteTweens();
-        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(() => target.LocalScale = Vector3.One);
+        target.TweenPunchScale(new Vector3(0.2f), 0.3f, 1, 0f).OnComplete(settleCounters[type]);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace TentacleFeast.Game.Bank;
@@ -23,21 +22,25 @@ public sealed class CurrencyObj : Component
     private readonly int[] _shownLook = new int[1];
     private BoxCollider? _collider;
     private RoutineHandle _fly;
-    private Action _landed = null!;
-    private Action _arrived = null!;
+    private readonly Action _landed;
+    private readonly Action _arrived;
+    private readonly DelayedCall _flyToHead;
     private bool _collected;
 
-    protected override void Awake()
+    // Made with the pickup as the pool builds it under the loading cover, not when it first wakes in play.
+    public CurrencyObj()
     {
-        _collider = GetComponent<BoxCollider>();
         _landed = () => SetCollider(true);
         _arrived = Collect;
+        _flyToHead = new DelayedCall(FlyToHead);
     }
+
+    protected override void Awake() => _collider = GetComponent<BoxCollider>();
 
     protected override void OnEnable()
     {
         _collected = false;
-        _fly = StartRoutine(IFly());
+        _fly = StartRoutine(_flyToHead.Restart(Runtime.Random.Range(1f, 1.5f)));
     }
 
     protected override void OnDisable()
@@ -71,9 +74,8 @@ public sealed class CurrencyObj : Component
         if (other.GameObject.Layer == CollectorLayer) Collect();
     }
 
-    private IEnumerator IFly()
+    private void FlyToHead()
     {
-        yield return WaitForSeconds.For(Runtime.Random.Range(1f, 1.5f));
         SetCollider(false);
         var head = BankScene.Inst?.Player?.HeadPosition ?? Transform.Position;
         Transform.KillTweens();

@@ -21,7 +21,10 @@ public class BaseEnemy : Attacked
     public readonly int[] ResourcesNum = new int[4];
     public bool IsSleep;
 
-    private DelayedCall? sleepTimer;
+    private readonly DelayedCall sleepTimer;
+
+    // Made with the enemy as the map is built: its first time eaten in play makes no timer.
+    public BaseEnemy() => sleepTimer = new DelayedCall(() => Revive(true));
 
     protected override void Awake()
     {
@@ -131,7 +134,6 @@ public class BaseEnemy : Attacked
             m_Map?.DestroyAI(this);
             return;
         }
-        sleepTimer ??= new DelayedCall(() => Revive(true));
         iSleep.Start(sleepTimer.Restart(Data.SleepTime));
     }
 

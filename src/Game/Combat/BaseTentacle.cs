@@ -1,12 +1,12 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace TentacleFeast.Game.Combat;
 
 /// <summary>
 /// A leg of a venom: hangs from the head, plants its tip on the ground and keeps it there while the body moves on;
 /// when the tip falls too far behind its foot point the leg is pulled in and the venom grows a new one to the foot
-/// point. Spawned from the effect pool as "Tentacl_UV" and returned there when it has retracted.
+/// point. Spawned from the effect pool as "Tentacl_UV" and returned there when it has retracted. The bones are laid
+/// out when something reads them (<see cref="CurveLayout"/>).
 /// </summary>
 public class BaseTentacle : Component
 {
@@ -36,13 +36,17 @@ public class BaseTentacle : Component
     private Action _pulseSecond = null!;
     private Action _pulseLast = null!;
     private float _pulseWide;
-    private bool _laidOut;
-    private Vector3 _laidHead;
-    private Vector3 _laidEnd;
-    private float _laidScale;
-    private Matrix4x4 _laidFrame;
+    private CurveLayout _layout = null!;
 
-    public TentacleCurve Curve => _curve;
+    /// <summary>The curve, laid out as of the last late update.</summary>
+    public TentacleCurve Curve
+    {
+        get
+        {
+            _layout.EnsureLaidOut();
+            return _curve;
+        }
+    }
 
     /// <summary>How much of the curve the bones cover, 0 to 1.</summary>
     public float Scale
@@ -52,14 +56,27 @@ public class BaseTentacle : Component
     }
 
     /// <summary>Where the tip is: the drawn tip while frozen, else the planted point.</summary>
-    public Vector3 EndPoint => IsStop ? _curve.Points[^1].Position : CurrentPoint;
+    public Vector3 EndPoint => IsStop ? DrawnTip : CurrentPoint;
+
+    private Vector3 DrawnTip
+    {
+        get
+        {
+            _layout.EnsureLaidOut();
+            return _curve.Points[^1].Position;
+        }
+    }
 
     public Vector3 StartPoint => CurrentHead!.Position;
 
     protected override void Awake()
     {
         _curve = TentacleCurve.FromChildren(Transform);
-        MeshRenderer = Transform.Find("Model")?.GameObject.GetComponent<MeshRenderer>();
+        _layout = new CurveLayout(_curve, Transform, LegFractions);
+        var model = Transform.Find("Model")?.GameObject;
+        MeshRenderer = model?.GetComponent<MeshRenderer>();
+        var tube = model?.GetComponent<Tube>();
+        if (tube != null) tube.BoneLayout = _layout;
         InitMat = MeshRenderer?.Material;
         // Cached once so growing, stepping and width pulses allocate nothing in play.
         _getScale = () => Scale;
@@ -81,7 +98,7 @@ public class BaseTentacle : Component
         Scale = 0f;
         IsConnect = true;
         _curve.PlaceEvenly(head.Position, InitPos, GrowShares);
-        _laidOut = false;
+        _layout.Forget();
         StopScaleTween();
         Tween.To(_getScale, _setScale, 1f, GrowSeconds).SetTarget(this);
         LayOut();
@@ -133,6 +150,7 @@ public class BaseTentacle : Component
     /// <summary>Re-plants the tip where it is drawn (its last bone on the ground) and lets the leg step again.</summary>
     public void Restore()
     {
+        _layout.EnsureLaidOut();
         var tip = _curve.Bones[^1].Position;
         CurrentPoint = new Vector3(tip.X, 0f, tip.Z);
         IsStop = false;
@@ -164,21 +182,8 @@ public class BaseTentacle : Component
     {
         var head = CurrentHead!.Position;
         Transform.Position = head;
-        var end = EndPoint;
-        var frame = Transform.LocalToWorldMatrix;
-        // Laying out is a function of these alone, so a leg standing still keeps last frame's bones as they are.
-        if (_laidOut && SameBits(head, _laidHead) && SameBits(end, _laidEnd) && SameBits(Scale, _laidScale) && SameBits(frame, _laidFrame)) return;
-        _curve.Place(head, end, LegFractions);
-        _curve.Lay();
-        _laidOut = true;
-        _laidHead = head;
-        _laidEnd = end;
-        _laidScale = Scale;
-        _laidFrame = frame;
+        _layout.Request(head, EndPoint);
     }
-
-    private static bool SameBits<T>(T a, T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     private void OnRetracted()
     {

@@ -53,6 +53,10 @@ public class BaseVenom : Component
             if (point != null) Points.Add(point);
         }
         Tentacles.Clear();
+        // Legs hang under the venom: all it may have, and as many again still retracting while their replacements grow.
+        var legs = Const.DefaultTentacleNum + Const.MaxTentacleNum;
+        Tentacles.EnsureCapacity(legs);
+        m_Transform.PlanChildren(2 * legs);
         HeadObj = Required("HeadObj");
         HeadModel = Required("HeadObj/Head/Model");
         Tip = Transform.Find("HeadObj/Head/Tip");

@@ -4,7 +4,7 @@ namespace TentacleFeast.Game.Combat;
 
 /// <summary>
 /// A free-standing decorative leg: on its first frame it plants its tip where its last bone is and grows out; from
-/// then on it arches from its own object to that point. It never steps.
+/// then on it arches from its own object to that point, laid out when something reads it. It never steps.
 /// </summary>
 public sealed class FreeTentacle : Component
 {
@@ -15,6 +15,7 @@ public sealed class FreeTentacle : Component
     public bool IsStop;
 
     private TentacleCurve _curve = null!;
+    private CurveLayout _layout = null!;
     private Func<float> _getScale = null!;
     private Action<float> _setScale = null!;
 
@@ -27,7 +28,11 @@ public sealed class FreeTentacle : Component
     protected override void Awake()
     {
         _curve = TentacleCurve.FromChildren(Transform);
-        MeshRenderer = Transform.Find("Model")?.GameObject.GetComponent<MeshRenderer>();
+        _layout = new CurveLayout(_curve, Transform, BaseTentacle.LegFractions);
+        var model = Transform.Find("Model")?.GameObject;
+        MeshRenderer = model?.GetComponent<MeshRenderer>();
+        var tube = model?.GetComponent<Tube>();
+        if (tube != null) tube.BoneLayout = _layout;
         Mat = MeshRenderer?.Material;
         _getScale = () => Scale;
         _setScale = value => Scale = value;
@@ -45,8 +50,7 @@ public sealed class FreeTentacle : Component
     protected override void LateUpdate()
     {
         if (IsStop || CurrentHead == null) return;
-        _curve.Place(Transform.Position, CurrentPoint, BaseTentacle.LegFractions);
-        _curve.Lay();
+        _layout.Request(Transform.Position, CurrentPoint);
     }
 
     protected override void OnDisable() => Runtime.Tweens.Kill(this);

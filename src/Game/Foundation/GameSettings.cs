@@ -10,6 +10,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file takes a few hundred bytes; past this it is not one, and reading it whole could run out of memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions ReadOptions = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -33,9 +36,18 @@ public sealed class GameSettings
             log.Debug($"No {FileName} in {dataFolder}: ads keys are empty.");
             return new GameSettings();
         }
+        var length = ReadableFile.Length(path);
+        if (length > MaxBytes)
+        {
+            log.Error($"{path} is larger than a settings file may be ({MaxBytes} bytes); running with default settings.");
+            return new GameSettings();
+        }
         try
         {
-            var settings = JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), ReadOptions) ?? new GameSettings();
+            // A pipe or a device is not read (it may never end); like an empty file it holds no settings. A path
+            // the system cannot describe is read, so its reason reaches the log.
+            var text = length == 0 ? string.Empty : File.ReadAllText(path);
+            var settings = JsonSerializer.Deserialize<GameSettings>(text, ReadOptions) ?? new GameSettings();
             // "Ads": null in the file means the defaults, not a missing section.
             settings.Ads ??= new AdsSettings();
             settings.LocalAds ??= new LocalAdsSettings();

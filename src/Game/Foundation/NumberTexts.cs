@@ -55,6 +55,21 @@ public sealed class NumberTexts
     /// <summary>The plain decimal text of <paramref name="value"/>.</summary>
     public static string Decimal(int value) => Plain.Of(value);
 
+    /// <summary>Shows the plain decimal text of <paramref name="value"/> on <paramref name="label"/> without making a string.</summary>
+    public static void ShowDecimal(Label label, long value)
+    {
+        Span<char> text = stackalloc char[20];
+        value.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+        label.SetText(text[..written]);
+    }
+
+    /// <summary>Shows a large number the way <see cref="UIRoot.GetNumStr"/> writes it, without making a string.</summary>
+    public static void ShowLarge(Label label, double value, int index)
+    {
+        Span<char> text = stackalloc char[UIRoot.NumLength];
+        label.SetText(text[..UIRoot.WriteNum(text, value, index)]);
+    }
+
     private void Relearn(string format)
     {
         var text = Texts.Get(format);

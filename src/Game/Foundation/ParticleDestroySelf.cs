@@ -12,12 +12,13 @@ public sealed class ParticleDestroySelf : Component
     public PoolType poolType;
     public float Time;
 
-    private ReturnAfterTime? returnRoutine;
+    private readonly ReturnAfterTime returnRoutine;
+
+    // One reusable routine per instance, made as the pool builds it: a spawn during play allocates nothing.
+    public ParticleDestroySelf() => returnRoutine = new ReturnAfterTime(this);
 
     protected override void OnEnable()
     {
-        // One reusable routine per instance: a spawn during play allocates nothing.
-        returnRoutine ??= new ReturnAfterTime(this);
         returnRoutine.Restart();
         StartRoutine(returnRoutine);
     }

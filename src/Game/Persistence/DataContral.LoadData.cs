@@ -86,9 +86,16 @@ public static partial class DataContral
                 reason = "the file does not exist; it ships in the game's StreamingAssets folder";
                 return false;
             }
-            if (file.Length > GameConfigurationsCodec.MaxBytes)
+            // A pipe or a device is not read: it may never end.
+            var length = ReadableFile.Length(path);
+            if (length == 0)
             {
-                reason = $"the file is {file.Length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
+                reason = "the file is empty";
+                return false;
+            }
+            if (length > GameConfigurationsCodec.MaxBytes)
+            {
+                reason = $"the file is {length} bytes, more than a configuration may take ({GameConfigurationsCodec.MaxBytes})";
                 return false;
             }
             configurations = GameConfigurationsCodec.Decode(File.ReadAllBytes(path));

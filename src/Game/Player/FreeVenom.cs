@@ -22,6 +22,8 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
     public JoystickWidget? joystick;
     public Rigidbody? rigidbody;
     public readonly List<BaseEnemy> EnemyList = new();
+
+    private const int CargoRoom = 128;
     public Transform? ShowRande;
     public Transform? TriggerTra;
     public IEnumeratorItem iReleaseResources = null!;
@@ -50,6 +52,8 @@ public sealed partial class FreeVenom : AttackVenom, IEnemyTarget, ICargoLoad, I
         EnemyStage.Player = this;
         joystick = Runtime.FindObjectOfType<JoystickWidget>(includeInactive: true);
         EnemyList.Clear();
+        // Room for a large load, so catches do not grow the list.
+        EnemyList.EnsureCapacity(CargoRoom);
         TriggerTra = Transform.Find("Trigger");
         ShowRande = Transform.Find("ShowRande");
         ShowRande?.GameObject.SetActive(false);

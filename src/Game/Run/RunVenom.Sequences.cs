@@ -71,7 +71,17 @@ public sealed partial class RunVenom
     }
 
     /// <summary>A leap 15 units forward over 1.5 s, the legs held still in the air.</summary>
-    public void Jump() => StartRoutine(IJump(ClampToTrack(Transform.Position + Vector3.UnitZ * JumpDistance)));
+    public void Jump()
+    {
+        // A trampoline at the landing point starts a second jump before the first has ended: each has its own.
+        JumpRoutine? jump = null;
+        for (var i = 0; i < _jumps.Count && jump == null; i++)
+        {
+            if (!_jumps[i].Handle.IsRunning) jump = _jumps[i];
+        }
+        if (jump == null) _jumps.Add(jump = new JumpRoutine(this));
+        jump.Handle = StartRoutine(jump.Restart(ClampToTrack(Transform.Position + Vector3.UnitZ * JumpDistance)));
+    }
 
     /// <summary>The end of the track: input off, the runner runs on by itself to the boss; the win is decided now.</summary>
     public void End()
@@ -177,22 +187,63 @@ public sealed partial class RunVenom
         m_TargetPosition = landing.X;
     }
 
-    private IEnumerator IJump(Vector3 landing)
+    private readonly List<JumpRoutine> _jumps = new();
+
+    /// <summary>
+    /// A trampoline's jump: up over half the time, down over the other half, moving on to the landing meanwhile.
+    /// Kept by the runner and restarted at the next trampoline, so a jump makes no routine.
+    /// </summary>
+    private sealed class JumpRoutine(RunVenom venom) : IEnumerator
     {
-        m_HasInput = false;
-        Pause();
-        var headY = Head.LocalPosition.Y;
-        var startY = Transform.Position.Y;
-        Head.TweenLocalMoveY(headY + JumpHeadLift, 0.3f * JumpSeconds).SetEase(Ease.OutCubic);
-        var rise = Transform.TweenMoveY(JumpHeight, 0.5f * JumpSeconds).SetEase(Ease.OutCubic);
-        Tween.To(_getZ, _setZ, landing.Z, JumpSeconds).SetEase(Ease.Linear).SetTarget(this);
-        yield return WaitForSeconds.For(0.5f * JumpSeconds);
-        rise.Kill();
-        Transform.TweenMoveY(startY, 0.5f * JumpSeconds).SetEase(Ease.InCubic);
-        yield return WaitForSeconds.For(0.5f * JumpSeconds);
-        Head.TweenLocalMoveY(headY, 0.3f * JumpSeconds).SetEase(Ease.OutBack);
-        m_TargetPosition = m_XPos;
-        Restore();
+        private Vector3 landing;
+        private float headY;
+        private float startY;
+        private Tween? rise;
+        private int step;
+
+        public RoutineHandle Handle;
+
+        public object? Current { get; private set; }
+
+        public JumpRoutine Restart(Vector3 to)
+        {
+            landing = to;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    venom.m_HasInput = false;
+                    venom.Pause();
+                    headY = venom.Head.LocalPosition.Y;
+                    startY = venom.Transform.Position.Y;
+                    venom.Head.TweenLocalMoveY(headY + JumpHeadLift, 0.3f * JumpSeconds).SetEase(Ease.OutCubic);
+                    rise = venom.Transform.TweenMoveY(JumpHeight, 0.5f * JumpSeconds).SetEase(Ease.OutCubic);
+                    Tween.To(venom._getZ, venom._setZ, landing.Z, JumpSeconds).SetEase(Ease.Linear).SetTarget(venom);
+                    Current = WaitForSeconds.For(0.5f * JumpSeconds);
+                    return true;
+                case 1:
+                    rise?.Kill();
+                    rise = null;
+                    venom.Transform.TweenMoveY(startY, 0.5f * JumpSeconds).SetEase(Ease.InCubic);
+                    Current = WaitForSeconds.For(0.5f * JumpSeconds);
+                    return true;
+                case 2:
+                    venom.Head.TweenLocalMoveY(headY, 0.3f * JumpSeconds).SetEase(Ease.OutBack);
+                    venom.m_TargetPosition = venom.m_XPos;
+                    venom.Restore();
+                    Current = null;
+                    return false;
+                default:
+                    return false;
+            }
+        }
+
+        public void Reset() => step = 0;
     }
 
     private void ColourBossTip()

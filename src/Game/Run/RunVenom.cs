@@ -80,6 +80,8 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     {
         base.Awake();
         _inst = this;
+        // The jump of the first trampoline is made now, not in the run.
+        _jumps.Add(new JumpRoutine(this));
         TentaclePosSign = 1;
         Multiple = 1f;
         IsWin = false;
@@ -222,7 +224,7 @@ public sealed partial class RunVenom : AttackVenom, IRunCameraSubject, IRunSteer
     public void SetMultiple(float m)
     {
         Multiple = m;
-        Runtime.Log.Debug("Multiple:" + m.ToString(CultureInfo.InvariantCulture));
+        Runtime.Log.Debug($"Multiple:{m}");
     }
 
     /// <summary>The track's half-width from here on.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 
 namespace TentacleFeast.Game.Run;
@@ -24,6 +23,10 @@ public sealed class Soldiers : TriggerItem
     public float Multiple = 1f;
 
     private readonly List<Material> _skins = new();
+    private readonly DelayedCall _fling;
+
+    // Made with the group at the track's build, so a group set off in play makes no routine.
+    public Soldiers() => _fling = new DelayedCall(Fling);
 
     protected override void Awake()
     {
@@ -53,14 +56,13 @@ public sealed class Soldiers : TriggerItem
         {
             Tween.To(_skins[i], static skin => skin.Color, static (skin, value) => skin.Color = value, Grey, GreySeconds).SetTarget(this);
         }
-        StartRoutine(IFling());
+        StartRoutine(_fling.Restart(GreySeconds));
     }
 
     protected override void OnDestroy() => Runtime.Tweens.Kill(this);
 
-    private IEnumerator IFling()
+    private void Fling()
     {
-        yield return WaitForSeconds.For(GreySeconds);
         var centre = Transform.Position;
         for (var i = 0; i < Transform.ChildCount; i++)
         {

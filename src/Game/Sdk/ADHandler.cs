@@ -322,12 +322,16 @@ public sealed class ADHandler : SoloSingleton<ADHandler>, IAdsListener
     }
 
     /// <summary>One of the named ads events ("video_ads_available", "video_ads_started", "video_ads_watch").</summary>
-    public void ReportAdEvent(string message, string adType, string placement, string result) =>
-        SendEvent(message, new Dictionary<string, object>
-        {
-            ["ad_type"] = adType,
-            ["placement"] = placement,
-            ["result"] = result,
-            ["connection"] = ConnectionState(),
-        });
+    public void ReportAdEvent(string message, string adType, string placement, string result)
+    {
+        // Analytics write an event before they return, so one dictionary serves every report.
+        adEvent.Clear();
+        adEvent["ad_type"] = adType;
+        adEvent["placement"] = placement;
+        adEvent["result"] = result;
+        adEvent["connection"] = BoxedInts.Of(ConnectionState());
+        SendEvent(message, adEvent);
+    }
+
+    private readonly Dictionary<string, object> adEvent = new(4);
 }

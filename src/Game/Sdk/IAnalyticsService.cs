@@ -4,6 +4,6 @@ namespace TentacleFeast.Game.Sdk;
 public interface IAnalyticsService
 {
     void Initialize();
-    void SendDesignEvent(string eventId);
+    void SendDesignEvent(ReadOnlySpan<char> eventId);
     void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters);
 }

@@ -137,7 +137,8 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
         _showing = slot;
         if (settings.Mode == LocalAdsMode.Offers) Prompt.Open();
         else Overlay.Open(format, settings.CountdownSeconds);
-        log.Info($"Ads: showing {format} unit {SecretText.Mask(adUnitId)}{(Prompt.IsShown ? $" as an offer for '{Prompt.Placement}'" : string.Empty)}");
+        if (Prompt.IsShown) log.Info($"Ads: showing {Name(format)} unit {slot.MaskedUnitId} as an offer for '{Prompt.Placement}'");
+        else log.Info($"Ads: showing {Name(format)} unit {slot.MaskedUnitId}");
         if (format == AdFormat.Rewarded)
         {
             _listener?.OnRewardedAdDisplayed(adUnitId);
@@ -222,10 +223,16 @@ public sealed class LocalAdsService(LocalAdsSettings settings, RandomSource rand
         Showing,
     }
 
+    // By name: a line logged a few times a session runs unoptimised, and an enum formatted there is boxed.
+    private static string Name(AdFormat format) => format == AdFormat.Rewarded ? nameof(AdFormat.Rewarded) : nameof(AdFormat.Interstitial);
+
     private sealed class AdSlot(AdFormat format, string unitId)
     {
         public AdFormat Format { get; } = format;
         public string UnitId { get; } = unitId;
+
+        /// <summary>The id as the log shows it, made once.</summary>
+        public string MaskedUnitId { get; } = SecretText.Mask(unitId);
         public AdSlotState State { get; set; }
         public float LoadTimeLeft { get; set; }
     }

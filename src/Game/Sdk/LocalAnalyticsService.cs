@@ -25,7 +25,10 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
     public void Initialize()
     {
         log.Info($"Analytics: events go to {FilePath}");
-        // Opened now, at start-up, rather than by the first event in play.
+        // The writer, the clock's zone rules and the file are made now, at start-up, rather than by the first event in play.
+        _writer ??= new Utf8JsonWriter(_buffer, WriterOptions);
+        Span<char> time = stackalloc char[40];
+        GameClock.Now().TryFormat(time, out _, TimeFormat, CultureInfo.InvariantCulture);
         try
         {
             _file ??= OpenFile();
@@ -40,7 +43,7 @@ public sealed class LocalAnalyticsService(string dataFolder, Logger log) : IAnal
         }
     }
 
-    public void SendDesignEvent(string eventId)
+    public void SendDesignEvent(ReadOnlySpan<char> eventId)
     {
         var writer = BeginLine();
         writer.WriteString("id", eventId);

@@ -41,6 +41,12 @@ public sealed class OfferPromptView : Component
         if (backdrop != null) dim = backdrop.Color;
         TakeButton?.OnClick.AddListener(Take);
         DeclineButton?.OnClick.AddListener(Decline);
+        // Woken once now, while the game starts: the first offer in play then wakes nothing.
+        if (promptObject is { ActiveSelf: false })
+        {
+            promptObject.SetActive(true);
+            promptObject.SetActive(false);
+        }
     }
 
     protected override void OnDestroy()
@@ -70,7 +76,12 @@ public sealed class OfferPromptView : Component
         filledFor = prompt.Opened;
         var offer = prompt.Offer;
         if (title != null) title.Text = OfferTexts.Headline(offer.Kind);
-        if (amount != null) amount.Text = OfferTexts.Amount(offer);
+        if (amount != null)
+        {
+            Span<char> text = stackalloc char[OfferTexts.AmountLength];
+            if (OfferTexts.TryWriteAmount(text, offer, out var written)) amount.SetText(text[..written]);
+            else amount.Text = OfferTexts.Amount(offer);
+        }
         if (icons == null) return;
         for (var i = 0; i < icons.ChildCount; i++) icons.GetChild(i).GameObject.SetActiveBetter(i == (int)offer.Kind);
     }

@@ -9,7 +9,6 @@ public sealed class SDKManager : Component
 {
     private const float CallbackDelay = 0.2f;
     private static SDKManager? _inst;
-    private static readonly Dictionary<(string, string?, string?, string?), string> DesignIds = new();
     private static readonly Stack<RewardOutcome> IdleOutcomes = new();
     private SdkServices? _services;
     private ADHandler? _adInst;
@@ -46,14 +45,27 @@ public sealed class SDKManager : Component
     /// </summary>
     public static string DesignEventId(string s1, string? s2 = null, string? s3 = null, string? s4 = null)
     {
-        // The same few events go out again and again: each id is joined once and kept.
-        if (DesignIds.TryGetValue((s1, s2, s3, s4), out var kept)) return kept;
-        var id = s1;
-        if (!string.IsNullOrEmpty(s2)) id += ":" + s2;
-        if (!string.IsNullOrEmpty(s3)) id += ":" + s3;
-        if (!string.IsNullOrEmpty(s4)) id += ":" + s4;
-        DesignIds[(s1, s2, s3, s4)] = id;
-        return id;
+        var id = new char[DesignEventIdLength(s1, s2, s3, s4)];
+        WriteDesignEventId(id, s1, s2, s3, s4);
+        return new string(id);
+    }
+
+    private static int DesignEventIdLength(string s1, string? s2, string? s3, string? s4) =>
+        s1.Length + PartLength(s2) + PartLength(s3) + PartLength(s4);
+
+    private static int PartLength(string? part) => string.IsNullOrEmpty(part) ? 0 : part.Length + 1;
+
+    private static void WriteDesignEventId(Span<char> id, string s1, string? s2, string? s3, string? s4)
+    {
+        s1.CopyTo(id);
+        var at = s1.Length;
+        foreach (var part in (ReadOnlySpan<string?>)[s2, s3, s4])
+        {
+            if (string.IsNullOrEmpty(part)) continue;
+            id[at++] = ':';
+            part.CopyTo(id[at..]);
+            at += part.Length;
+        }
     }
 
     /// <summary>Initialises the ads and the analytics; the boot scene calls it when it is created.</summary>
@@ -62,6 +74,8 @@ public sealed class SDKManager : Component
         _inst = this;
         InitAD();
         Services.Analytics.Initialize();
+        // One ad plays at a time: its outcome is made now rather than at the first offer in play.
+        if (IdleOutcomes.Count == 0) IdleOutcomes.Push(new RewardOutcome());
     }
 
     /// <summary>Connects the attribution service with the key from the settings, for the Google Play store.</summary>
@@ -72,8 +86,15 @@ public sealed class SDKManager : Component
     }
 
     /// <summary>Sends a design event built from the parts; dropped when no SDK facade exists.</summary>
-    public static void SendEvent(string s1, string? s2 = null, string? s3 = null, string? s4 = null) =>
-        Inst?.Services.Analytics.SendDesignEvent(DesignEventId(s1, s2, s3, s4));
+    public static void SendEvent(string s1, string? s2 = null, string? s3 = null, string? s4 = null)
+    {
+        if (Inst is not { } manager) return;
+        // Joined on the stack: an event in play makes no string.
+        var length = DesignEventIdLength(s1, s2, s3, s4);
+        Span<char> id = length <= 256 ? stackalloc char[length] : new char[length];
+        WriteDesignEventId(id, s1, s2, s3, s4);
+        manager.Services.Analytics.SendDesignEvent(id);
+    }
 
     /// <summary>Sends a named event with its parameters; dropped when no SDK facade exists.</summary>
     public static void SendEvent(string message, IReadOnlyDictionary<string, object> parameters) =>
@@ -149,7 +170,6 @@ public sealed class SDKManager : Component
     internal static void Reset()
     {
         _inst = null;
-        DesignIds.Clear();
         IdleOutcomes.Clear();
     }
 

@@ -23,9 +23,10 @@ public sealed class GamepadFocus : Component
     private const float RepeatDelay = 0.4f;
     private const float RepeatInterval = 0.15f;
 
-    private readonly List<Selectable> _candidates = new();
-    private readonly List<Vector2> _centres = new();
-    private readonly List<Graphic> _hits = new();
+    // Room for every control of a busy panel, so the first focus on a prompt in play grows no list.
+    private readonly List<Selectable> _candidates = new(64);
+    private readonly List<Vector2> _centres = new(64);
+    private readonly List<Graphic> _hits = new(32);
     private Selectable? _focus;
     private Vector2 _lastCentre = new(float.NaN);
     private Vector2 _pointerBefore;

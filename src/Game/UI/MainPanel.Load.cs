@@ -37,8 +37,8 @@ public sealed partial class MainPanel
     {
         var weight = venom.AIWeight;
         var capacity = venom.Capacity;
-        TranslatedText.Show(CapacityInfoTxt, "main.cargo", weight, capacity);
-        if (TempMeatNumTxt != null) TempMeatNumTxt.Text = venom.AllAIMeat.ToString(CultureInfo.InvariantCulture);
+        TranslatedText.ShowNumbers(CapacityInfoTxt, "main.cargo", weight, capacity);
+        if (TempMeatNumTxt != null) NumberTexts.ShowDecimal(TempMeatNumTxt, venom.AllAIMeat);
         if (CapacityProgressImg == null) return;
         // A venom with no room at all counts as full rather than dividing by zero.
         var ratio = capacity > 0 ? (float)weight / capacity : 1f;

@@ -185,7 +185,7 @@ public sealed partial class MainPanel : BasePanel, ICurrencyEffect
         var text = GetCurrencyNumTxt(type);
         if (text == null) return;
         var world = DataContral.CurrentWorld;
-        text.Text = UIRoot.GetNumStr(world.GetCurrency(type), 0);
+        NumberTexts.ShowLarge(text, world.GetCurrency(type), 0);
         var player = DataContral.playerData;
         if (player is not { ShowUpdataTutorial: true } || world.GetCurrency(CurrencyType.Meat) <= UpdataTutorialMeat) return;
         var level = Exp.Rank + 1;

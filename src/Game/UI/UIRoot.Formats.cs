@@ -16,10 +16,28 @@ public partial class UIRoot
     /// </summary>
     public static string GetNumStr(double num, int index)
     {
+        Span<char> text = stackalloc char[NumLength];
+        return new string(text[..WriteNum(text, num, index)]);
+    }
+
+    /// <summary>Room <see cref="WriteNum"/> needs at most.</summary>
+    public const int NumLength = 40;
+
+    /// <summary>
+    /// Writes the text <see cref="GetNumStr"/> gives into <paramref name="destination"/> (at least
+    /// <see cref="NumLength"/> long) and returns its length, for labels that follow a number without making strings.
+    /// </summary>
+    public static int WriteNum(Span<char> destination, double num, int index)
+    {
         var language = NumberUnits.For(units);
         var step = language.Step;
         var names = language.Names;
-        if (num < step) return num.ToString(index == 1 ? "0.0" : "0", CultureInfo.InvariantCulture);
+        int written;
+        if (num < step)
+        {
+            num.TryFormat(destination, out written, index == 1 ? "0.0" : "0", CultureInfo.InvariantCulture);
+            return written;
+        }
         var i = 0;
         while (num >= step && i < names.Count - 1)
         {
@@ -32,7 +50,10 @@ public partial class UIRoot
             num /= step;
             i++;
         }
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", num.ToString(".00", CultureInfo.InvariantCulture), names[i]);
+        num.TryFormat(destination, out written, ".00", CultureInfo.InvariantCulture);
+        var name = names[i].AsSpan();
+        name.CopyTo(destination[written..]);
+        return written + name.Length;
     }
 
     /// <summary>

@@ -24,6 +24,8 @@ public class BaseArea : Click
     public Vector3 CreatPoint;
     public readonly List<Transform> Meats = new();
 
+    private const int PileRoom = 256;
+
     private readonly Vector3[] path = new Vector3[2];
 
     // Every flight to the venom lasts as long, so they land in the order they left.
@@ -43,6 +45,8 @@ public class BaseArea : Click
         StartPoint = Transform.Find("StartPoint") ?? throw new InvalidOperationException($"Area '{Name}' needs a child \"StartPoint\".");
         CreatPoint = (Transform.Find("CreatPoint") ?? throw new InvalidOperationException($"Area '{Name}' needs a child \"CreatPoint\".")).Position;
         Meats.Clear();
+        // A pile that grows while the player is away must not grow its list at the next item; most stay well below.
+        Meats.EnsureCapacity(Math.Min(MaxNum, PileRoom));
     }
 
     public int Num => Meats.Count;

@@ -134,4 +134,31 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(1 << 8, _host.Runtime.Layers.MaskOf("Player", "Unknown"));
         Assert.Throws<ArgumentException>(() => go.LayerName = "Nope");
     }
+
+    [Fact]
+    public void Children_placed_while_a_past_pose_is_held_get_the_local_poses_of_then_and_follow_the_parent_after()
+    {
+        var parent = new GameObject("P").Transform;
+        var mover = new GameObject("M", parent).Transform;
+        var child = new GameObject("C", mover).Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        mover.EulerAngles = new Vector3(0, 30, 0);
+        var then = mover.WorldPose;
+        child.Position = new Vector3(5, 0, 1);
+        child.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0f);
+        var expected = (child.LocalPosition, child.LocalRotation);
+
+        parent.Position = new Vector3(-8, 0, 4);
+        parent.EulerAngles = new Vector3(0, 120, 0);
+        var now = mover.Position;
+        mover.HoldWorldPose(then);
+        Assert.Equal(then.Matrix, mover.LocalToWorldMatrix);
+        child.Position = new Vector3(5, 0, 1);
+        child.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.1f, 0f);
+        mover.ReleaseWorldPose();
+
+        Assert.Equal(expected, (child.LocalPosition, child.LocalRotation));
+        Assert.Equal(now, mover.Position);
+        Near(Vector3.Transform(child.LocalPosition, mover.LocalToWorldMatrix), child.Position);
+    }
 }

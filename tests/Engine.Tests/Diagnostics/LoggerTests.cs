@@ -56,6 +56,37 @@ public sealed class LoggerTests
         Assert.Contains("TentacleFeast: 1000 log lines could not be written to /data/game.log", captured.ToString());
     }
 
+    [Fact]
+    public void An_interpolated_line_reads_as_the_string_would_in_the_invariant_culture_and_makes_no_string_unheard()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("de-DE");
+        try
+        {
+            var disk = new FillingDisk();
+            var log = new Logger { ConsoleLevel = LogLevel.Error };
+            log.WriteFileTo("/data/game.log", disk);
+            var heard = new List<string>();
+            log.Written += (_, message) => heard.Add(message);
+            var multiple = 1.5f;
+            log.Info($"Multiple:{multiple} at {12} of {"the track"}, {new string('x', 300)}");
+            Assert.Equal($"Multiple:1.5 at 12 of the track, {new string('x', 300)}", heard[0]);
+            Assert.EndsWith("[info] " + heard[0], disk.Lines()[0]);
+
+            // Nobody listening and a file that takes lines without growing: a line in play costs nothing.
+            var quiet = new Logger { ConsoleLevel = LogLevel.Error };
+            quiet.WriteFileTo("/data/quiet.log", Stream.Null);
+            for (var i = 0; i < 3; i++) quiet.Debug($"warm {i} {multiple}");
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++) quiet.Debug($"Multiple:{multiple} for runner {i}");
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     /// <summary>A file whose disk refuses every write while it is full, as a full disk does.</summary>
     private sealed class FillingDisk : Stream
     {

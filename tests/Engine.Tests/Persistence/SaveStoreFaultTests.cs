@@ -1,4 +1,5 @@
 using System.Text;
+using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Engine.Tests.Persistence;
 
@@ -135,6 +136,45 @@ public sealed class SaveStoreFaultTests : IDisposable
         {
             File.SetUnixFileMode(main, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pipe_in_place_of_the_main_file_is_moved_aside_without_waiting_for_a_writer_and_the_backup_loads(bool throughALink)
+    {
+        StageMainOverGoodBackup([]);
+        File.Delete(MainPath);
+        var pipe = throughALink ? Path.Combine(_host.Folder, "pipe") : MainPath;
+        NamedPipe.Make(pipe);
+        if (throughALink) File.CreateSymbolicLink(MainPath, pipe);
+        Profile? profile = null;
+
+        Assert.True(NamedPipe.FinishesInTime(pipe, () => _store.TryLoad(Key, out profile)), "the load waited on the pipe");
+
+        Assert.Equal(5, profile!.Coins);
+        Assert.Single(CorruptFiles());
+    }
+
+    // Every save of the session would fail on the folder, so the load refuses to start on it and moves nothing.
+    [Theory]
+    [InlineData(".json")]
+    [InlineData(".json.bak")]
+    [InlineData(".json.tmp")]
+    public void A_folder_under_one_of_the_keys_file_names_stops_the_load_and_is_left_where_it_is(string suffix)
+    {
+        StageMainOverGoodBackup(Encoding.ASCII.GetBytes("{\"Coins\":6}"));
+        var folder = Path.Combine(_store.Folder, Key + suffix);
+        File.Delete(folder);
+        Directory.CreateDirectory(Path.Combine(folder, "inside"));
+
+        var refused = Assert.Throws<SaveAccessException>(() => _store.TryLoad<Profile>(Key, out _));
+
+        Assert.Equal(folder, refused.FilePath);
+        Assert.Contains("it is a folder where the save keeps a file", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("move that folder away", refused.Message, StringComparison.Ordinal);
+        Assert.True(Directory.Exists(Path.Combine(folder, "inside")));
+        Assert.Empty(CorruptFiles());
     }
 
     [Fact]

@@ -120,6 +120,39 @@ public sealed class TubeTests : IDisposable
         Assert.Equal(5f, RingRadius(old, 0), 3);
     }
 
+    [Fact]
+    public void Bones_read_when_read_are_placed_and_read_only_when_the_mesh_or_the_points_are()
+    {
+        var (tube, bones) = BentTube();
+        var layout = new CountingLayout(bones[^1]);
+        tube.BoneLayout = layout;
+        tube.ReadsBonesWhenRead = true;
+        _host.Step(3);
+        Assert.Equal(0, layout.Calls);
+
+        var mesh = tube.Mesh!;
+        var tipRing = TubeGeometry.RingCount(bones.Length) - 1;
+        AssertClose(new Vector3(7, 7, 7), RingCentre(mesh, tipRing));
+        Assert.Equal(1, layout.Calls);
+        _ = tube.Points;
+        Assert.Equal(1, layout.Calls);
+
+        _host.Step();
+        Assert.Equal(new Vector3(7, 7, 7), tube.Points[^1]);
+        Assert.Equal(2, layout.Calls);
+    }
+
+    private sealed class CountingLayout(Transform tip) : IBoneLayout
+    {
+        public int Calls { get; private set; }
+
+        public void EnsureLaidOut()
+        {
+            Calls++;
+            tip.Position = new Vector3(7, 7, 7);
+        }
+    }
+
     private sealed class LateLayer : Component
     {
         public Transform Bone { get; set; } = null!;

@@ -20,6 +20,31 @@ public sealed class WorldLabelTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void Characters_are_encoded_into_the_label_the_same_text_changes_nothing_and_a_count_makes_nothing()
+    {
+        var label = new GameObject("Storage").AddComponent<WorldLabel>();
+        label.SetText("35/12.5");
+        Assert.Equal("35/12.5\0", Encoding.UTF8.GetString(label.Utf8Text));
+        Assert.Equal("35/12.5", label.Text);
+        label.SetText("货物 3");
+        Assert.Equal("货物 3\0", Encoding.UTF8.GetString(label.Utf8Text));
+        // A carriage return still becomes a line feed for the drawer.
+        label.SetText("a\r\nb");
+        Assert.Equal("a\nb\0", Encoding.UTF8.GetString(label.Utf8Text));
+
+        Span<char> digits = stackalloc char[16];
+        label.SetText("0");
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var value = 0; value < 200; value++)
+        {
+            value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(digits[..written]);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("199", label.Text);
+    }
+
+    [Fact]
     public void A_label_projects_its_anchor_through_the_camera_and_hides_behind_it()
     {
         var label = new GameObject("Enemy").AddComponent<WorldLabel>();

@@ -81,4 +81,37 @@ public sealed class TextLayoutTests
         Assert.Equal(new Vector2(300, 100), label.Rect.Size);
         Assert.False(label.Refresh(ui.Interface.FontMetrics));
     }
+
+    [Fact]
+    public void A_label_given_characters_shows_them_lays_out_only_on_a_change_and_makes_nothing_for_it()
+    {
+        using var ui = new InterfaceFixture();
+        var metrics = ui.Interface.FontMetrics;
+        var label = RectTransform.Create("Label", ui.Root).GameObject.AddComponent<Label>();
+        label.Text = "12";
+        ui.Step();
+        label.SetText("12");
+        Assert.False(label.Refresh(metrics));
+        label.SetText("345");
+        Assert.True(label.Refresh(metrics));
+        Assert.Equal(3, label.Glyphs.Count);
+        Assert.Equal("345", label.Text);
+        // The same characters as a string change nothing either, and a string after characters shows at once.
+        label.Text = "345";
+        Assert.False(label.Refresh(metrics));
+        label.Text = "Cargo 9/40";
+        Assert.True(label.Refresh(metrics));
+        Assert.Equal("Cargo 9/40".Replace(" ", ""), string.Concat(label.Glyphs.Select(g => (char)g.Codepoint)));
+
+        Span<char> digits = stackalloc char[16];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var value = 990; value < 1100; value++)
+        {
+            value.TryFormat(digits, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+            label.SetText(digits[..written]);
+            label.Refresh(metrics);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1099", label.Text);
+    }
 }

@@ -133,6 +133,26 @@ public sealed class EnemyCaptureTests : IDisposable
         Assert.True(runner.IsShow);
         Assert.All(runner.renderers, renderer => Assert.True(renderer.Visible));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_enemy_in_view_poses_only_while_a_window_draws_and_keeps_its_animation_clock_either_way(bool drawn)
+    {
+        _rig.Host.Runtime.DrawsScene = drawn;
+        TestCamera.Build(new Vector3(0f, 20f, -15f), Vector3.Zero);
+        _rig.Player.Transform.Position = new Vector3(15f, 0f, 15f);
+        var walker = _rig.Spawn<AI>(2, Vector3.Zero);
+        walker.ChangeState(AIState.Patrol);
+        var animator = walker.animator!;
+        _rig.Host.Step(2);
+        var clock = animator.NormalizedTime;
+        _rig.Host.Step(20);
+
+        Assert.True(walker.IsShow);
+        Assert.Equal(!drawn, animator.Culled);
+        Assert.True(animator.NormalizedTime > clock);
+    }
 }
 
 /// <summary>A free camera stand-in: a real view for culling, and a count of shakes.</summary>

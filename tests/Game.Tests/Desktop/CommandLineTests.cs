@@ -41,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("--dev takes no value", "--dev=1")]
     [InlineData("--autoplay takes careful or newcomer, not 'fast'", "--autoplay=fast")]
     [InlineData("--scene needs a value", "--scene=")]
+    [InlineData("--data-dir needs a value", "--data-dir", "")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not '-30'", "--fps=-30")]
@@ -55,6 +56,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData(new[] { "--frames", "x" }, ExitCodes.BadCommandLine)]
     [InlineData(new[] { "--what" }, ExitCodes.BadCommandLine)]
+    [InlineData(new[] { "--headless", "--data-dir", "" }, ExitCodes.BadCommandLine)]
     [InlineData(new[] { "--help" }, ExitCodes.Success)]
     public void The_program_exits_with_code_2_on_a_bad_command_line(string[] arguments, int exitCode)
     {

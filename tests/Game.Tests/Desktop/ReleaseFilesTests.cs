@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using TentacleFeast.Desktop;
+using TentacleFeast.EngineRaylib;
 using TentacleFeast.Game.Tests.Config;
+using TentacleFeast.TestSupport;
 
 namespace TentacleFeast.Game.Tests.Desktop;
 
@@ -21,6 +23,44 @@ public sealed class ReleaseFilesTests
         // Eight bits, colour with alpha: what the window system takes without converting.
         Assert.Equal((byte)8, png[24]);
         Assert.Equal((byte)6, png[25]);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_window_icon_is_passed_over_without_waiting_for_a_writer()
+    {
+        var folder = Directory.CreateTempSubdirectory("tf-tests-icon-").FullName;
+        try
+        {
+            var pipe = Path.Combine(folder, "icon.png");
+            NamedPipe.Make(pipe);
+            var set = true;
+
+            Assert.True(NamedPipe.FinishesInTime(pipe, () => set = GameWindow.TrySetIcon(pipe)), "the icon waited on the pipe");
+
+            Assert.False(set);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_font_file_too_large_to_read_leaves_the_built_in_font_instead_of_stopping_the_window()
+    {
+        var folder = Directory.CreateTempSubdirectory("tf-tests-font-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "GameFont.chars.txt"), "abc");
+            // Sparse: it takes no room on the disk, but no byte array can hold it.
+            using (var huge = File.Create(Path.Combine(folder, "GameFont.ttf"))) huge.SetLength(3L << 30);
+
+            Assert.False(InterfaceFont.Read(folder).Usable);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

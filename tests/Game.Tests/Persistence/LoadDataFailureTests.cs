@@ -1,3 +1,5 @@
+using TentacleFeast.TestSupport;
+
 namespace TentacleFeast.Game.Tests.Persistence;
 
 public sealed class LoadDataFailureTests : IDisposable
@@ -74,6 +76,19 @@ public sealed class LoadDataFailureTests : IDisposable
         Assert.StartsWith("the file could not be read: ", failure.Reason, StringComparison.Ordinal);
         Assert.Null(DataContral.playerData);
         Assert.False(_host.Runtime.SaveStore.HasKey("PlayerInfo"));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_configuration_stops_the_start_without_waiting_for_a_writer()
+    {
+        NamedPipe.Make(ConfigurationPath);
+        var loaded = true;
+
+        Assert.True(NamedPipe.FinishesInTime(ConfigurationPath, () => loaded = DataContral.LoadData(null)), "the load waited on the pipe");
+
+        Assert.False(loaded);
+        Assert.Equal("the file is empty", Assert.Single(_raised).Reason);
+        Assert.Null(DataContral.playerData);
     }
 
     [Fact]

@@ -35,8 +35,13 @@ public sealed class SaveFuzzTests : IDisposable
             var original = playerTurn ? player : game;
             var (kind, mutated) = Mutate(original, random);
             ResetFolder();
-            File.WriteAllBytes(Path.Combine(SaveFolder, playerTurn ? "PlayerInfo.json" : "GameInfo.json"), mutated);
+            var mutatedPath = Path.Combine(SaveFolder, playerTurn ? "PlayerInfo.json" : "GameInfo.json");
+            File.WriteAllBytes(mutatedPath, mutated);
+            // Every other run keeps the undamaged record as the backup, which must then be what loads.
+            if (run % 2 == 0) File.WriteAllBytes(mutatedPath + ".bak", original);
             File.WriteAllBytes(Path.Combine(SaveFolder, playerTurn ? "GameInfo.json" : "PlayerInfo.json"), playerTurn ? game : player);
+            var written = Directory.GetFiles(SaveFolder).Select(File.ReadAllBytes).ToList();
+            var warningsBefore = _host.Warnings.Count;
 
             var clock = Stopwatch.StartNew();
             try
@@ -46,6 +51,7 @@ public sealed class SaveFuzzTests : IDisposable
                 var playerInfo = DataContral.Load<PlayerInfo>();
                 TestData.BuildModels(gameInfo, playerInfo).InitTask();
                 AssertInRange(gameInfo, playerInfo, tables, $"run {run} ({kind})");
+                AssertNothingLost(written, run % 2 == 0, _host.Warnings.Skip(warningsBefore), $"run {run} ({kind})");
             }
             catch (Exception escaped) when (escaped is not Xunit.Sdk.XunitException)
             {
@@ -55,6 +61,17 @@ public sealed class SaveFuzzTests : IDisposable
             if (clock.Elapsed > slowest) slowest = clock.Elapsed;
             Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"run {run} ({kind}) took {clock.Elapsed.TotalMilliseconds:0} ms");
         }
+    }
+
+    // A load may move a damaged file aside and write fresh defaults, but every file it found stays in the folder.
+    // A damaged main file over a good backup loads the backup.
+    private void AssertNothingLost(List<byte[]> written, bool goodBackup, IEnumerable<string> warnings, string run)
+    {
+        _host.Runtime.SaveStore.WaitForWrites();
+        var kept = Directory.GetFiles(SaveFolder).Select(File.ReadAllBytes).ToList();
+        Assert.All(written, bytes => Assert.Contains(kept, file => file.AsSpan().SequenceEqual(bytes)));
+        if (!goodBackup || Directory.GetFiles(SaveFolder, "*.corrupt-*").Length == 0) return;
+        Assert.True(warnings.Any(line => line.Contains("loaded the backup", StringComparison.Ordinal)), $"{run}: the backup was not loaded");
     }
 
     private (byte[] Player, byte[] Game) SavesAfterSomePlay()
@@ -202,6 +219,7 @@ public sealed class SaveFuzzTests : IDisposable
         Assert.True(game.GameDays >= 0, $"{run}: GameDays {game.GameDays}");
         Assert.True(SavedMoment.IsReadable(game.LeaveTime) && SavedMoment.IsReadable(game.LastDayData) && SavedMoment.IsReadable(player.OfflineTime), $"{run}: a moment");
         Assert.InRange(player.CurrentWorldId, 1, player.WorldInfos.Count);
+        Assert.Null(PlayerKeyMap.TryRead(player.KeyBindings, new KeyMap()));
         Assert.True(player.TutorialLvIndex >= 0, $"{run}: TutorialLvIndex");
         Assert.All(player.EventNum.Values, count => Assert.True(count >= 0, $"{run}: EventNum"));
         Assert.All(player.taskInfo.currentTasks, task => Assert.True(task != null && task.GetProgress() >= 0, $"{run}: a task"));

@@ -7,8 +7,10 @@ internal sealed class RecordingAnalytics : IAnalyticsService
     public List<(string Name, IReadOnlyDictionary<string, object>? Parameters)> Events { get; } = new();
 
     public void Initialize() { }
-    public void SendDesignEvent(string eventId) => DesignIds.Add(eventId);
-    public void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters) => Events.Add((name, parameters));
+    public void SendDesignEvent(ReadOnlySpan<char> eventId) => DesignIds.Add(eventId.ToString());
+    // A copy: the sender may fill the same dictionary again for its next event.
+    public void SendEvent(string name, IReadOnlyDictionary<string, object>? parameters) =>
+        Events.Add((name, parameters == null ? null : new Dictionary<string, object>(parameters)));
 }
 
 internal sealed class RecordingHaptics : IHapticsService

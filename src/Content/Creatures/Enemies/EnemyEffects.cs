@@ -10,12 +10,16 @@ public static class EnemyEffects
 {
     public const int BulletPrewarm = 24;
 
+    // A runner crashing through walls and traps in a row shows several bursts at once.
+    private const int DeathPrewarm = 6;
+    private const int BlastPrewarm = 4;
+
     public static void AddTo(ObjectPool pool)
     {
-        pool.AddTemplate("Death", new Prefab("Death", (r, p) => EffectBurst.Build(r, p, "Death", 1.5f, Death)), 2);
+        pool.AddTemplate("Death", new Prefab("Death", (r, p) => EffectBurst.Build(r, p, "Death", 1.5f, Death)), DeathPrewarm);
         pool.AddTemplate("Attacked", new Prefab("Attacked", (r, p) => EffectBurst.Build(r, p, "Attacked", 0.6f, Hit)), 8);
         pool.AddTemplate("CloseAttackSpark", new Prefab("CloseAttackSpark", (r, p) => EffectBurst.Build(r, p, "CloseAttackSpark", 0.5f, Spark)), 4);
-        pool.AddTemplate("Explosioncar", new Prefab("Explosioncar", (r, p) => EffectBurst.Build(r, p, "Explosioncar", 2f, Blast)), 2);
+        pool.AddTemplate("Explosioncar", new Prefab("Explosioncar", (r, p) => EffectBurst.Build(r, p, "Explosioncar", 2f, Blast)), BlastPrewarm);
         pool.AddTemplate("Other/TankFragment", new Prefab("Other/TankFragment", TankFragment), 1);
         pool.AddTemplate("Bullet", new Prefab("Bullet", Bullet), BulletPrewarm);
     }

@@ -23,6 +23,7 @@ internal static class WrapTentacle
         tube.Radius = thickness;
         tube.Width = WidthProfile.FromKeys((0f, 1f), (0.8f, 0.8f), (1f, 0.3f));
         tube.SetBones(bones);
+        tube.ReadsBonesWhenRead = true;
         tube.Renderer.Material = EnemyPalette.MaterialOf(EnemyPalette.Flesh);
         return tube;
     }

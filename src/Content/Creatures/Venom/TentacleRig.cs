@@ -37,6 +37,8 @@ public static class TentacleRig
         tube.Radius = look.Radius;
         tube.Width = look.Width;
         tube.SetBones(bones);
+        // Only the window reads it, as it draws: headless runs read no bones.
+        tube.ReadsBonesWhenRead = true;
         tube.Renderer.Material = look.Material;
         return tube;
     }

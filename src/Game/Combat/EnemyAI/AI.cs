@@ -60,15 +60,19 @@ public class AI : MoveEnemy, IAttack
         Cull();
     }
 
-    /// <summary>Hides the renderers and stills the posing while the enemy is out of view and brings both back with it; behaviour goes on.</summary>
+    /// <summary>
+    /// Hides the renderers and stills the posing while the enemy is out of view and brings both back with it; behaviour
+    /// goes on. With no window the posing stays still in view too.
+    /// </summary>
     private void Cull()
     {
         var inView = EnemyStage.IsInView(Transform.Position, CullBoxSize);
+        if (animator != null && !Runtime.DrawsScene) animator.Culled = true;
         if (inView == IsShow) return;
         IsShow = inView;
         for (var i = 0; i < renderers.Count; i++) renderers[i].Visible = inView;
         // Nothing in play reads the posed parts, so an unseen model keeps its clock but skips moving them.
-        if (animator != null) animator.Culled = !inView;
+        if (animator != null) animator.Culled = !inView || !Runtime.DrawsScene;
     }
 
     public override bool IsFollow => true;

@@ -53,7 +53,11 @@ public sealed class MeatFactory : BaseMachine
         if (Scale == null || (num == shownNum && capacity.Equals(shownCapacity))) return;
         shownNum = num;
         shownCapacity = capacity;
-        Scale.Text = num.ToString(CultureInfo.InvariantCulture) + "/" + capacity.ToString("0.#", CultureInfo.InvariantCulture);
+        Span<char> text = stackalloc char[64];
+        num.TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+        text[written++] = '/';
+        capacity.TryFormat(text[written..], out var more, "0.#", CultureInfo.InvariantCulture);
+        Scale.SetText(text[..(written + more)]);
     }
 
     /// <summary>One meat coin flies from the storage label into the HUD.</summary>
