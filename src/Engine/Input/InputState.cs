@@ -82,9 +82,7 @@ public sealed partial class InputState : IFrameSystem
         _frame.BeginFrame();
         Source?.Read(_frame);
 
-        // The window's press events and its polled button level can report one press on two frames in a row; a
-        // press needs the button up in between (or a down and up inside one frame), so one while it stays down is that same press.
-        _pointerWentDown = (_frame.PointerPressed && !(_frame.PointerHeld && _pointerBefore)) || (_frame.PointerHeld && !_pointerBefore);
+        _pointerWentDown = _frame.PointerPressed || (_frame.PointerHeld && !_pointerBefore);
         // A press and release inside one frame is a down and an up in the same frame.
         PointerUp = (!_frame.PointerHeld && _pointerBefore) || (_frame.PointerPressed && !_frame.PointerHeld);
         PointerDelta = _hasPointerPosition ? _frame.PointerPosition - positionBefore : Vector2.Zero;

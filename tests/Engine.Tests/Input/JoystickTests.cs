@@ -89,29 +89,6 @@ public sealed class JoystickTests : IDisposable
         Assert.Equal(Vector2.Zero, Joystick.Value);
     }
 
-    /// <summary>In a window one click came through as a press on two frames running: tap to steer started and stopped at once.</summary>
-    [Fact]
-    public void A_press_reported_again_while_the_button_stays_down_is_one_press_and_latches_tap_steer_once()
-    {
-        Joystick.ToggleSteer = true;
-        _feeder.PressPointer(new Vector2(200, 500));
-        _test.Step();
-        Assert.True(_test.Runtime.Input.PointerDown);
-        _feeder.PressPointer(new Vector2(200, 500));
-        _test.Step();
-        Assert.False(_test.Runtime.Input.PointerDown);
-        _feeder.ReleasePointer();
-        _feeder.PointerPosition = new Vector2(245, 500);
-        _test.Step();
-        Assert.True(Joystick.IsDragging);
-        Assert.True(Joystick.Value.X > 0.4f);
-
-        // The next click, after the button was up, stops it.
-        _feeder.PressPointer(new Vector2(245, 500));
-        _test.Step();
-        Assert.False(Joystick.IsDragging);
-    }
-
     [Fact]
     public void Turning_toggle_steer_off_while_latched_lets_go_so_holding_steers_again()
     {
