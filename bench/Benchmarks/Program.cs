@@ -43,6 +43,8 @@ Note("particle", ServiceBenchmark.Print("Particle benchmark", particleLoad, sett
 Console.WriteLine();
 Note("navigation", NavigationBenchmark.Run(settings, Console.Out));
 Console.WriteLine();
+Note("input recording", InputRecordingBenchmark.Run(settings, Console.Out));
+Console.WriteLine();
 var interfaceResult = InterfaceBenchmark.Run(settings);
 Note("interface", ResultReport.PrintInterface(settings, interfaceResult, Console.Out));
 Console.WriteLine();

@@ -33,16 +33,22 @@ public static class CommandLine
           --verbose          show every log line on the console (default: scene switches, warnings,
                              errors; the data folder's game.log always has every line)
           --sound-check      headless: mix the sound into memory and print its loudest sample at exit
+          --record FILE      write a recording of this run: the seed, the start save, the settings and
+                             every frame's input; at the end it and the console give the save hash
+          --replay FILE      play a recording back, headless with --headless, in a fresh temporary
+                             data folder, and check the save hash it ends on against the recording's
           --version          print the version and the commit it was built from
           --help             show this text
 
         Exit codes:
           0  a normal end
           1  a crash, a configuration the game cannot read (in a window the loading cover shows why until
-             it is closed), or a window asked for where there is no display
+             it is closed), a window asked for where there is no display, or a replay that did not end on
+             its recording's save hash
           2  a bad option or value, or a data folder the game cannot use (it or its saves folder cannot be
              made or written, or another copy of the game is running on it), no home folder for the default
-             one, or a save file it may not read (left untouched)
+             one, or a save file it may not read (left untouched), or a recording this build cannot replay
+             (another version, damaged, cut short)
 
         """;
 
@@ -97,6 +103,8 @@ public static class CommandLine
                 case "--data-dir": options = options with { DataDirectory = Value() }; break;
                 case "--screenshot": options = options with { ScreenshotPath = Value() }; break;
                 case "--window": options = options with { WindowSize = WindowSize(name, Value()) }; break;
+                case "--record": options = options with { RecordPath = Value() }; break;
+                case "--replay": options = options with { ReplayPath = Value() }; break;
                 default: throw new CommandLineException($"Unknown option '{name}'.");
             }
         }
@@ -108,7 +116,19 @@ public static class CommandLine
         {
             throw new CommandLineException("--screenshot needs the window; it cannot be combined with --headless.");
         }
+        if (options.ReplayPath != null) RefuseWithReplay(seen);
         return options;
+    }
+
+    // A replay starts as its recording did and runs to its end in a folder of its own.
+    private static readonly string[] FixedByRecording = ["--seed", "--scene", "--autoplay", "--dev", "--data-dir", "--frames", "--seconds", "--window", "--record"];
+
+    private static void RefuseWithReplay(HashSet<string> given)
+    {
+        foreach (var option in FixedByRecording)
+        {
+            if (given.Contains(option)) throw new CommandLineException($"{option} cannot be combined with --replay: a replay starts as its recording did and runs to its end in a data folder of its own.");
+        }
     }
 
     private static AutoplayPace Pace(string name, string? value) => value switch

@@ -35,6 +35,12 @@ public sealed record CommandLineOptions
 
     /// <summary>How the bot plays: <c>--autoplay</c> is careful, <c>--autoplay=newcomer</c> reads only the screen.</summary>
     public AutoplayPace AutoplayPace { get; init; }
+    /// <summary>Where the run's recording goes (seed, start save, settings and every frame's input).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recording to play back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 }

@@ -4,6 +4,7 @@ using TentacleFeast.Engine.Audio;
 using TentacleFeast.Engine.Core;
 using TentacleFeast.Engine.Diagnostics;
 using TentacleFeast.Engine.Hosting;
+using TentacleFeast.Engine.Replay;
 using TentacleFeast.EngineRaylib;
 
 namespace TentacleFeast.Desktop;
@@ -16,18 +17,47 @@ public static class GameSession
 
     public static int Run(CommandLineOptions options)
     {
+        Recording? replay = null;
+        if (options.ReplayPath is { } replayPath)
+        {
+            try
+            {
+                replay = Replays.Read(replayPath);
+            }
+            catch (RecordingFileException refused)
+            {
+                Console.Error.WriteLine($"TentacleFeast: The recording {replayPath} cannot be replayed: {refused.Message}.");
+                return ExitCodes.BadCommandLine;
+            }
+        }
         if (!options.Headless && DisplayCheck.FindProblem(Environment.GetEnvironmentVariable) is { } problem)
         {
             Console.Error.WriteLine($"TentacleFeast: {problem}");
             return ExitCodes.Failure;
         }
 
-        if ((options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default())) is not { } chosenFolder)
+        string dataFolder;
+        if (replay != null)
+        {
+            try
+            {
+                dataFolder = Replays.MakeFolder(replay);
+            }
+            catch (Exception unusable) when (unusable is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"TentacleFeast: A data folder for the replay cannot be made: {unusable.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+        }
+        else if ((options.DataDirectory ?? (options.Autoplay ? AutoplayFolder() : DataFolder.Default())) is { } chosenFolder)
+        {
+            dataFolder = Path.GetFullPath(chosenFolder);
+        }
+        else
         {
             Console.Error.WriteLine($"TentacleFeast: {DataFolder.NoHomeProblem}");
             return ExitCodes.BadCommandLine;
         }
-        var dataFolder = Path.GetFullPath(chosenFolder);
         DataFolderLock folderLock;
         try
         {
@@ -40,6 +70,8 @@ public static class GameSession
         }
         // Declared before the runtime, so the folder stays held until the quit save and the log are done.
         using var heldFolder = folderLock;
+        // A replay reads texts and numbers in the languages its recording did.
+        using var cultures = replay != null ? CultureScope.Set(replay.Header.Culture, replay.Header.InterfaceCulture) : null;
         // A start in a window compiles much of the game before its first frames. The runtime lists those methods in
         // the data folder and, from the next start on, compiles them ahead on spare cores while the window opens.
         if (!options.Headless)
@@ -50,7 +82,7 @@ public static class GameSession
         // Each run starts from fresh process-wide state, so a second run in one process is a true relaunch.
         GameStatics.Register();
         ProcessStatics.ResetAll();
-        var seed = options.Seed ?? Environment.TickCount;
+        var seed = replay?.Header.Seed ?? options.Seed ?? Environment.TickCount;
         using var runtime = new Runtime(seed, dataFolder);
         if (options.Verbose) runtime.Log.ConsoleLevel = LogLevel.Debug;
         try
@@ -71,14 +103,41 @@ public static class GameSession
             Console.Error.WriteLine($"TentacleFeast: The log in the data folder {dataFolder} cannot be opened: {unusable.Message.TrimEnd('.')}. Choose another folder with --data-dir.");
             return ExitCodes.BadCommandLine;
         }
+        var autoplay = replay?.Header.Autoplay ?? options.Autoplay;
+        var pace = replay?.Header.Pace ?? options.AutoplayPace;
+        var dev = replay?.Header.Dev ?? options.Dev;
         // The bot plays the map, so its run goes there at once rather than through the tutorial run levels first.
-        var scene = options.Scene ?? (options.Autoplay ? Scenes.Play : null);
-        Scenes.RegisterAll(runtime, new BootOptions(options.Headless, options.Dev, scene, options.Autoplay, options.AutoplayPace));
+        var scene = replay != null ? replay.Header.Scene : options.Scene ?? (autoplay ? Scenes.Play : null);
+        // A replay plays the game its recording played: a window's (its host state, its ad rules) even without one.
+        var inWindow = replay?.Header.InWindow ?? !options.Headless;
+        Scenes.RegisterAll(runtime, new BootOptions(!inWindow, dev, scene, autoplay, pace));
         if (scene is { } asked && !Scenes.CanStartIn(runtime, asked))
         {
             Console.Error.WriteLine($"TentacleFeast: There is no scene '{asked}'. Scenes: {string.Join(", ", Scenes.Choices(runtime))}, or a run level S1, S2, ...");
             return ExitCodes.BadCommandLine;
         }
+        RecordingWriter? writer = null;
+        if (options.RecordPath is { } recordPath)
+        {
+            try
+            {
+                writer = RecordingWriter.Create(recordPath);
+            }
+            catch (RecordingFileException unwritable)
+            {
+                Console.Error.WriteLine($"TentacleFeast: {unwritable.Message}");
+                return ExitCodes.BadCommandLine;
+            }
+        }
+        using var heldWriter = writer;
+
+        // Read before the game touches the saves: a recording starts from them, and so does the input ring.
+        var header = replay?.Header ?? RecordingHeader.ForThisBuild(seed, DateTime.Now, inWindow, dev, autoplay, pace, scene, StartSave.Read(dataFolder, runtime.Log));
+        var feed = new FrameFeed(runtime, new InputRecorder(new InputRing()), header, replay, options.WindowSize != null) { Writer = writer };
+        GameClock.Now = feed.WallClock.Now;
+        var report = new InputRingReport(feed, dataFolder, runtime.Log);
+        RunReport.WriteInput = report.Write;
+
         // A start that stops shows its reason on the cover; headless nobody would see it, so the run ends at once.
         // Either way the reason goes to standard error at the end.
         DataLoadFailure? startFailure = null;
@@ -89,12 +148,14 @@ public static class GameSession
         };
         FrameRateChoice.CommandLineRate = options.FrameRate;
         var start = scene == null ? Scenes.Start : Scenes.TestStart;
-        runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(scene == null ? "the real start" : $"scene {scene}")}{(options.Dev ? ", development run" : "")}{(options.Autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
+        runtime.Log.Notice($"Tentacle Feast {ApplicationVersion.Description} starts {(options.Headless ? "headless" : "in a window")}: {(replay != null ? $"a replay of {options.ReplayPath} ({replay.Frames.Count} frames recorded {(inWindow ? "in a window" : "headless")}), " : "")}{(scene == null ? "the real start" : $"scene {scene}")}{(dev ? ", development run" : "")}{(autoplay ? ", the bot playing" : "")}, seed {seed}, data in {dataFolder}");
 
         // Ctrl+C and a polite kill end the run like the close button does, so the quit callbacks still save.
+        var interrupted = false;
         Action<PosixSignalContext> interrupt = context =>
         {
             context.Cancel = true;
+            interrupted = true;
             runtime.Post(runtime.RequestQuit);
         };
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, interrupt);
@@ -118,8 +179,12 @@ public static class GameSession
         DataContral.LoadFailed += onStartFailed;
         try
         {
-            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics);
-            else WindowHost.Run(runtime, startBuild!, limits, options.ScreenshotPath, statistics, options.WindowSize, startTimes);
+            if (options.Headless) HeadlessHost.Run(runtime, limits, statistics, feed);
+            else WindowHost.Run(runtime, startBuild!, limits, options.ScreenshotPath, statistics, feed, options.WindowSize, startTimes);
+        }
+        catch (Exception crash)
+        {
+            return StopOnError(crash, report, runtime.Log);
         }
         finally
         {
@@ -129,10 +194,33 @@ public static class GameSession
         }
         runtime.Quit();
         runtime.Log.Info($"Tentacle Feast ends after {runtime.Clock.FrameCount} frames, {runtime.Clock.Time:0.00} s of game time");
+        var saveHash = SaveHash.Of(runtime.SaveStore.Folder);
+        runtime.Log.Notice($"Save hash at the end: {saveHash}");
+        if (writer != null)
+        {
+            writer.Finish(saveHash);
+            if (writer.Failure is { } failure) runtime.Log.Warning($"The recording {Path.GetFullPath(options.RecordPath!)} could not be written to its end ({failure}); it cannot be replayed.");
+            else runtime.Log.Notice($"Recording written to {Path.GetFullPath(options.RecordPath!)}: {feed.Recorder.FrameCount} frames, {runtime.Clock.UnscaledTime:0.0} s");
+        }
         statistics?.Write(Console.Out);
         startTimes?.Write(Console.Out);
         if (soundCheck != null) WriteSoundCheck(soundCheck, runtime);
-        return ExitCode(startFailure);
+        var exitCode = ExitCode(startFailure, report.WrittenFile);
+        if (replay != null && !Replays.EndedAsRecorded(replay, feed, runtime.QuitRequested && !interrupted, saveHash, runtime.Log) && exitCode == ExitCodes.Success) exitCode = ExitCodes.Failure;
+        return exitCode;
+    }
+
+    /// <summary>
+    /// The run stopped on an error no part of the game caught: the frame it stopped in is kept, the input ring is
+    /// written beside the log, and standard error names it.
+    /// </summary>
+    public static int StopOnError(Exception crash, InputRingReport report, Logger log)
+    {
+        log.Info($"Stopped on an unexpected error: {crash}");
+        var kept = report.Write();
+        Console.Error.WriteLine($"TentacleFeast: Stopped on an unexpected error: {crash}");
+        if (kept != null) Console.Error.WriteLine($"TentacleFeast: The last minutes of input are saved in {kept}.");
+        return ExitCodes.Failure;
     }
 
     /// <summary>Waits for the task to end; its fault, if any, was raised where it was waited for first.</summary>
@@ -159,15 +247,16 @@ public static class GameSession
     private static string AutoplayFolder() => Directory.CreateTempSubdirectory("TentacleFeast-autoplay-").FullName;
 
     /// <summary>The exit code of a start that stopped at the cover, with its reason on standard error; 0 when the start went through.</summary>
-    private static int ExitCode(DataLoadFailure? startFailure)
+    private static int ExitCode(DataLoadFailure? startFailure, string? inputKept)
     {
         if (startFailure is not { } failure) return ExitCodes.Success;
+        var kept = inputKept == null ? "" : $" The last minutes of input are saved in {inputKept}.";
         if (failure.SaveLeftInPlace)
         {
-            Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}");
+            Console.Error.WriteLine($"TentacleFeast: The game cannot start: {failure}{kept}");
             return ExitCodes.SaveUnreadable;
         }
-        Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}");
+        Console.Error.WriteLine($"TentacleFeast: The game cannot start. {failure}{kept}");
         return ExitCodes.Failure;
     }
 }

@@ -27,15 +27,19 @@ public sealed class InterfaceDrawer : IDisposable
     {
         _textures = textures;
         _font = new InterfaceFont(log, fontFile);
+        Measure = _font;
     }
 
     /// <summary>The game font this drawer owns; the scene's world labels draw with it too.</summary>
     public InterfaceFont Font => _font;
 
-    /// <summary>Lets the runtime's interface measure texts with this drawer's font from its next layout on.</summary>
+    /// <summary>What the interface measures texts with: this drawer's font, unless a replay gives its recording's measure.</summary>
+    public IFontMetrics Measure { get; set; }
+
+    /// <summary>Lets the runtime's interface measure texts with <see cref="Measure"/> from its next layout on.</summary>
     public void MeasureWithFont(Runtime runtime)
     {
-        if (InterfaceSystem.TryGet(runtime, out var ui) && ui.FontMetrics != _font) ui.FontMetrics = _font;
+        if (InterfaceSystem.TryGet(runtime, out var ui) && ui.FontMetrics != Measure) ui.FontMetrics = Measure;
     }
 
     /// <summary>Call between BeginDrawing and EndDrawing, after the scene.</summary>

@@ -18,7 +18,6 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
     private const long MaxFontBytes = 64 << 20;
     private const long MaxListBytes = 1 << 20;
     private readonly Font?[] _fonts = new Font?[PixelSizes.Length];
-    private readonly Dictionary<int, float> _advances = new();
     private readonly int[] _codepoints;
     private readonly string _path;
     private readonly Logger _log;
@@ -58,21 +57,15 @@ public sealed class InterfaceFont : IFontMetrics, IDisposable
         // Every size now rather than on first use, so a text at a new size does not stall a frame in play.
         for (var i = 0; i < PixelSizes.Length; i++) Get(i);
         var largest = Get(PixelSizes.Length - 1);
-        for (var i = 0; i < _codepoints.Length; i++) _advances[_codepoints[i]] = AdvanceAtBase(largest, _codepoints[i]);
-        MetricsBaseSize = largest.BaseSize;
+        var advances = new Dictionary<int, float>(_codepoints.Length);
+        for (var i = 0; i < _codepoints.Length; i++) advances[_codepoints[i]] = AdvanceAtBase(largest, _codepoints[i]);
+        Metrics = new FontAdvanceTable(largest.BaseSize, advances);
     }
 
-    private int MetricsBaseSize { get; }
+    /// <summary>How wide the font's characters are; recordings keep it for replays without a window.</summary>
+    public FontAdvanceTable Metrics { get; }
 
-    public float Advance(int codepoint, float fontSize)
-    {
-        if (!_advances.TryGetValue(codepoint, out var advance))
-        {
-            // Not in the font: raylib draws its fallback glyph, about as wide as a capital letter.
-            advance = MetricsBaseSize * 0.6f;
-        }
-        return advance * fontSize / MetricsBaseSize;
-    }
+    public float Advance(int codepoint, float fontSize) => Metrics.Advance(codepoint, fontSize);
 
     /// <summary>The loaded size that draws a text of <paramref name="pixelSize"/> pixels best.</summary>
     public Font ForPixelSize(float pixelSize)

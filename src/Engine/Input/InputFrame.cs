@@ -10,7 +10,8 @@ public sealed class InputFrame
 {
     internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
     internal static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
-    private readonly char[] _typed = new char[32];
+    internal const int TypedCapacity = 32;
+    private readonly char[] _typed = new char[TypedCapacity];
 
     internal bool[] Keys { get; } = new bool[KeyCount];
     internal bool[] KeysPressed { get; } = new bool[KeyCount];
@@ -51,6 +52,8 @@ public sealed class InputFrame
     {
         if (TypedCount < _typed.Length) _typed[TypedCount++] = character;
     }
+
+    internal void ClearTyped() => TypedCount = 0;
 
     /// <summary>Clears the edges and typed text before the source writes the next frame; levels stay as they were.</summary>
     internal void BeginFrame()

@@ -36,5 +36,6 @@ public static class GameStatics
         });
         ProcessStatics.Register("bank door", static () => BankEnterPanel.Door = null);
         ProcessStatics.Register("frame rate choice", FrameRateChoice.Reset);
+        ProcessStatics.Register("run report", RunReport.Reset);
     }
 }

@@ -107,8 +107,13 @@ public sealed class LoadPanel : BasePanel
     }
 
     /// <summary>Writes why the start stopped: unreadable tables, or a save left where it is.</summary>
-    public void ShowFailure(StartOutcome outcome) =>
-        ShowFailure(outcome.Reason, outcome.Result == StartResult.SaveUnreadable ? SaveUnreadableKey : DataUnreadableKey);
+    public void ShowFailure(StartOutcome outcome)
+    {
+        // The input so far goes beside the log now, so a bug report can carry it; the cover says where.
+        var inputFile = RunReport.WriteInput?.Invoke();
+        var reason = inputFile == null ? outcome.Reason : outcome.Reason + "\n" + Texts.Format("load.input_kept", Path.GetFileName(inputFile));
+        ShowFailure(reason, outcome.Result == StartResult.SaveUnreadable ? SaveUnreadableKey : DataUnreadableKey);
+    }
 
     /// <summary>
     /// Stops the fill for good and writes why the game cannot start: what it means for the player in their language

@@ -24,6 +24,8 @@ public sealed class CommandLineTests
         Assert.Equal(144, CommandLine.Parse(new[] { "--fps", "144" }).FrameRate);
         Assert.Equal(0, CommandLine.Parse(new[] { "--fps=uncapped" }).FrameRate);
         Assert.Equal(0, CommandLine.Parse(new[] { "--fps", "0" }).FrameRate);
+        Assert.Equal("run.tfreplay", CommandLine.Parse(new[] { "--headless", "--autoplay", "--record", "run.tfreplay" }).RecordPath);
+        Assert.Equal(("run.tfreplay", true), (CommandLine.Parse(new[] { "--replay=run.tfreplay", "--headless", "--verbose" }) is var replay ? (replay.ReplayPath, replay.Headless) : default));
         Assert.Equal((true, AutoplayPace.Newcomer), (CommandLine.Parse(new[] { "--autoplay=newcomer" }) is var newcomer ? (newcomer.Autoplay, newcomer.AutoplayPace) : default));
     }
 
@@ -47,6 +49,11 @@ public sealed class CommandLineTests
     [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not '-30'", "--fps=-30")]
     [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not '5000'", "--fps", "5000")]
     [InlineData("--fps needs frames per second from 0 to 1000, or uncapped, not 'fast'", "--fps", "fast")]
+    [InlineData("--record needs a value", "--record")]
+    [InlineData("--seed cannot be combined with --replay: a replay starts as its recording did", "--replay", "run.tfreplay", "--seed", "3")]
+    [InlineData("--data-dir cannot be combined with --replay", "--data-dir", "/tmp/x", "--replay", "run.tfreplay")]
+    [InlineData("--seconds cannot be combined with --replay", "--replay", "run.tfreplay", "--seconds", "3")]
+    [InlineData("--autoplay cannot be combined with --replay", "--replay", "run.tfreplay", "--autoplay")]
     public void Bad_command_lines_are_refused_with_a_message_that_says_why(string expected, params string[] arguments)
     {
         var problem = Assert.Throws<CommandLineException>(() => CommandLine.Parse(arguments));

@@ -1,4 +1,5 @@
 using TentacleFeast.Desktop;
+using TentacleFeast.Engine.Replay;
 
 namespace TentacleFeast.Game.Tests.Desktop;
 
@@ -12,7 +13,8 @@ public sealed class RunLimitsTests
         // The bank's result panel stops game time: the run must still end when its seconds are up.
         using var host = new GameTestHost();
         host.Runtime.Clock.TimeScale = timeScale;
-        HeadlessHost.Run(host.Runtime, new RunLimits(Frames: 600, Seconds: 1.0), statistics: null);
+        var header = RecordingHeader.ForThisBuild(1, DateTime.Now, inWindow: false, dev: false, autoplay: false, AutoplayPace.Careful, null, new StartSave([]));
+        HeadlessHost.Run(host.Runtime, new RunLimits(Frames: 600, Seconds: 1.0), statistics: null, new FrameFeed(host.Runtime, new InputRecorder(new InputRing()), header, replay: null));
         Assert.Equal(60, host.Runtime.Clock.FrameCount);
     }
 }
