@@ -72,6 +72,7 @@ public static class BankPanelTemplate
         PanelKit.PlaceAt(info.Rect, Centre, Centre, new Vector2(0f, 20f), new Vector2(840f, 360f));
         var go = PanelKit.Button(card.Rect, "Go", new TextKey(BankTexts.Go), PanelStyle.Go, new Vector2(520f, 140f), PanelStyle.Large);
         PanelKit.PlaceAt(go.Rect, new Vector2(0.5f, 0f), Centre, new Vector2(0f, 110f), new Vector2(520f, 140f));
+        go.GameObject.AddComponent<ConfirmKeyButton>();
     }
 
     private static void BuildCurrency(RectTransform panel)

@@ -42,6 +42,7 @@ public static class BossLevelPanelTemplate
         PanelKit.PlaceAt(goal.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 385f), new Vector2(960f, 70f));
         var start = PanelKit.Button(bottom, "Start", new TextKey("runlevel.start"), PanelStyle.Go, new Vector2(600f, 170f), PanelStyle.Title);
         PanelKit.PlaceAt(start.Rect, FlowPanelParts.Bottom, FlowPanelParts.Centre, new Vector2(0f, 210f), new Vector2(600f, 170f));
+        start.GameObject.AddComponent<ConfirmKeyButton>();
 
         panel.GameObject.AddComponent<BossLevelPanel>();
         return panel.GameObject;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace TentacleFeast.Content.Interface;
 
 /// <summary>
-/// "UI/BossSelectPanel": the boss pad's selector, a card under the HUD's top bar with a masked strip of boss cards
+/// "UI/BossSelectPanel": the boss pad's selector, a card clear of the venom (beside it, or above it under the HUD's top bar) with a masked strip of boss cards
 /// ("Root/Scroll View/Viewport/Content", one <see cref="BossItemCom"/> per boss row), the arrows "Root/Left" and
 /// "Root/Right", the price "Root/Info/Consume" with its icon (for a locked boss "Root/Info/LockNote" in its place) and the button "Root/Info/Challenge". "Advanced" is
 /// the new-boss flash. It carries its own canvas, drawn under the panel manager's panels.
@@ -24,6 +24,7 @@ public static class BossSelectPanelTemplate
 
         var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
         PanelKit.PlaceAt(root.Rect, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -440f), new Vector2(1000f, 700f));
+        root.GameObject.AddComponent<ClearOfTheVenom>();
         var title = PanelKit.Text(root.Rect, "Title", new TextKey("boss.title"), PanelStyle.Title, TextAnchor.MiddleCenter);
         title.Color = PanelStyle.Accent;
         PanelKit.PlaceAt(title.Rect, Centre, Centre, new Vector2(0f, 295f), new Vector2(700f, 90f));

@@ -54,7 +54,10 @@ public sealed class RaylibInputSource : IInputSource, IDisposable
 
         frame.PointerPosition = Raylib.GetMousePosition();
         frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
-        frame.PointerPressed = Raylib.IsMouseButtonPressed(MouseButton.Left) || _mouseButtons.TakeLeftPresses() > 0;
+        // The counted events hold every press, and raylib's polled flag can report the same one again a frame later
+        // (tap to steer then started and stopped on one click): with the events counted, they alone say so.
+        var presses = _mouseButtons.TakeLeftPresses();
+        frame.PointerPressed = _mouseButtons.IsHooked ? presses > 0 : Raylib.IsMouseButtonPressed(MouseButton.Left);
         frame.Scroll = Raylib.GetMouseWheelMove();
 
         var connected = Raylib.IsGamepadAvailable(Gamepad);

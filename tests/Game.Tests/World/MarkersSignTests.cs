@@ -73,6 +73,33 @@ public sealed class MarkersSignTests
     }
 
     /// <summary>
+    /// The venom stops just in front of the board, where the symbol (drawn over the world) covered its head: the symbol
+    /// gives way while the popped-up button names the building, and comes back once the venom has left.
+    /// </summary>
+    [Theory]
+    [InlineData(UI3DType.DNA)]
+    [InlineData(UI3DType.Clone)]
+    [InlineData(UI3DType.Laboratory)]
+    [InlineData(UI3DType.MeatFactory)]
+    [InlineData(UI3DType.Bank)]
+    [InlineData(UI3DType.Boss)]
+    public void TheBoardsSymbolGivesWayToThePoppedUpButtonSoItDoesNotCoverTheVenom(UI3DType type)
+    {
+        var (rig, sign, venom) = Sign(type);
+        using var _ = rig;
+        var emblem = sign.Transform.Find("Show/" + Base3DUI.BoardEmblemName)!.GameObject;
+
+        venom.MoveTo(BySign);
+        rig.Host.StepSeconds(1f);
+        Assert.True(sign.UI!.GameObject.ActiveSelf);
+        Assert.False(emblem.ActiveInHierarchy);
+        venom.Leave();
+        rig.Host.StepSeconds(1f);
+        Assert.True(emblem.ActiveInHierarchy);
+        Assert.False(sign.UI.GameObject.ActiveSelf);
+    }
+
+    /// <summary>
     /// Boss and bank signs open their widget below themselves the moment the venom walks up; the other signs' button
     /// opens their own panel. Each kind reaches only its own.
     /// </summary>

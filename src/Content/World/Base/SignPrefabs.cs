@@ -85,7 +85,7 @@ public static class SignPrefabs
         var show = new GameObject(runtime, "Show", root.Transform);
         show.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         BaseArt.Box(runtime, show.Transform, "Board", colour, Vector3.Zero, new Vector3(1.8f, 0.8f, 0.15f));
-        BaseArt.Label(runtime, show.Transform, "Emblem", emblem, EmblemSize, colour, new Vector3(0f, 0f, -0.2f));
+        BaseArt.Label(runtime, show.Transform, Base3DUI.BoardEmblemName, emblem, EmblemSize, colour, new Vector3(0f, 0f, -0.2f));
         // The boss pad and the bank have no building of their own that names them: their boards do, under the symbol
         // and out toward the camera, which looks down steeply enough that height alone barely parts the two.
         if (type is UI3DType.Boss or UI3DType.Bank) BaseArt.Label(runtime, show.Transform, Base3DUI.BoardNameName, text, 20f, colour, new Vector3(0f, -0.8f, -1.6f));

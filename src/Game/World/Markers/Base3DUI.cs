@@ -11,12 +11,17 @@ public sealed class Base3DUI : WorldPopUp
     /// <summary>The name written on the board of a sign that has one, "Show/" + this; it gives way to the popped-up button.</summary>
     public const string BoardNameName = "Name";
 
+    /// <summary>The board's symbol, "Show/" + this. The venom stands just in front of the board, where the symbol, drawn
+    /// over the world, would cover its head: it gives way to the popped-up button as the name does.</summary>
+    public const string BoardEmblemName = "Emblem";
+
     public UI3DType UIType;
     public WorldButton? ClickBtn;
 
     private Action opened = null!;
     private Action hideUI = null!;
     private GameObject? boardName;
+    private GameObject? boardEmblem;
 
     protected override void Awake()
     {
@@ -24,11 +29,13 @@ public sealed class Base3DUI : WorldPopUp
         ClickBtn = Transform.Find(ClickPath)?.GameObject.GetComponent<WorldButton>();
         ClickBtn?.AddListener(ClickBtnCB);
         boardName = Show?.Find(BoardNameName)?.GameObject;
+        boardEmblem = Show?.Find(BoardEmblemName)?.GameObject;
         opened = () => EvtDispatcher.Trigger(Events.OnOpen3DUI);
         hideUI = () =>
         {
             UI?.GameObject.SetActive(false);
             boardName?.SetActive(true);
+            boardEmblem?.SetActive(true);
         };
     }
 
@@ -38,6 +45,7 @@ public sealed class Base3DUI : WorldPopUp
     {
         ui.GameObject.SetActive(true);
         boardName?.SetActive(false);
+        boardEmblem?.SetActive(false);
         if (UIType is UI3DType.Boss or UI3DType.Bank) WorldPanels.OpenEntryWidget(UIType, Transform);
     }
 
