@@ -66,7 +66,9 @@ public sealed class FitToFrame : Component
         var top = frame.Y * 0.5f - TopMargin - half.Y * scale;
         var bottom = -frame.Y * 0.5f + Margin + half.Y * scale;
         var shift = (y > top ? top : y < bottom ? bottom : y) - y;
-        Vector2? heldAt = _heldPoint is { } point ? HeldPosition(fit, point, half * scale, scale, y + shift) : null;
+        var held = _heldPoint is { } point ? HeldPlacement(fit, point, half, scale) : ((Vector2 At, float Scale)?)null;
+        if (held is { } h) scale = h.Scale;
+        Vector2? heldAt = held?.At;
         if (MathF.Abs(scale - _applied) < 1e-4f && MathF.Abs(shift - _shift) < 1e-3f && heldAt == _heldAt) return;
         if (_applied == 1f && _shift == 0f && _heldAt == null) _rest = _rect.AnchoredPosition;
         _applied = scale;
@@ -76,16 +78,30 @@ public sealed class FitToFrame : Component
         _rect.AnchoredPosition = heldAt ?? _rest * scale + new Vector2(0f, shift);
     }
 
-    // Where the card's centre puts the held point on its pixel, kept inside the frame: up to the side and bottom edges,
-    // and at the top under what the top room keeps clear beyond a title plate.
-    private Vector2 HeldPosition(ScreenFit fit, Vector2 point, Vector2 half, float scale, float bandY)
+    // Where the card's centre puts the held point on its pixel inside the frame: up to the side and bottom edges, and
+    // at the top under what the top room keeps clear beyond a title plate. Where the card is too big to move far
+    // enough it shrinks a little more (at most by a fifth), so the point still gets there.
+    private (Vector2 At, float Scale) HeldPlacement(ScreenFit fit, Vector2 point, Vector2 half, float scale)
     {
         var frame = fit.FrameSize;
-        var wanted = fit.ScreenToInterface(_heldScreen) - frame * 0.5f - point * scale;
-        var sideRoom = MathF.Max(frame.X * 0.5f - half.X, 0f);
-        var top = frame.Y * 0.5f - (TopMargin - Margin + PlateOverhang) - half.Y;
-        var bottom = -frame.Y * 0.5f + half.Y;
-        var y = top < bottom ? bandY : Math.Clamp(wanted.Y, bottom, top);
-        return new Vector2(Math.Clamp(wanted.X, -sideRoom, sideRoom), y);
+        var wanted = fit.ScreenToInterface(_heldScreen) - frame * 0.5f;
+        var right = frame.X * 0.5f;
+        var top = frame.Y * 0.5f - (TopMargin - Margin + PlateOverhang);
+        var bottom = -frame.Y * 0.5f;
+        var fitting = scale;
+        fitting = Within(fitting, right - wanted.X, half.X - point.X);
+        fitting = Within(fitting, right + wanted.X, half.X + point.X);
+        fitting = Within(fitting, top - wanted.Y, half.Y - point.Y);
+        fitting = Within(fitting, wanted.Y - bottom, half.Y + point.Y);
+        scale = MathF.Max(fitting, scale * 0.8f);
+        var at = wanted - point * scale;
+        var sideRoom = MathF.Max(right - half.X * scale, 0f);
+        var highest = top - half.Y * scale;
+        var lowest = bottom + half.Y * scale;
+        var y = highest < lowest ? (highest + lowest) * 0.5f : Math.Clamp(at.Y, lowest, highest);
+        return (new Vector2(Math.Clamp(at.X, -sideRoom, sideRoom), y), scale);
     }
+
+    // The largest scale at which the card's edge, reach units out from the held point, stays within room of it.
+    private static float Within(float scale, float room, float reach) => reach > 0f ? MathF.Min(scale, MathF.Max(room, 0f) / reach) : scale;
 }

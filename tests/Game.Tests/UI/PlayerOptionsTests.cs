@@ -50,6 +50,12 @@ public sealed class PlayerOptionsTests
             rig.Input.ReleasePointer();
             rig.Host.Step(3);
             Assert.Equal(percent, Player.InterfaceScalePercent);
+            // Well inside the button, not on its rim: the next press lands too.
+            var fit = InterfaceSystem.Of(rig.Host.Runtime).Fit;
+            var low = fit.InterfaceToScreen(button.WorldCorners[0]);
+            var high = fit.InterfaceToScreen(button.WorldCorners[2]);
+            Assert.InRange(spot.Y, high.Y + (low.Y - high.Y) * 0.25f, low.Y - (low.Y - high.Y) * 0.25f);
+            Assert.InRange(spot.X, low.X + (high.X - low.X) * 0.25f, high.X - (high.X - low.X) * 0.25f);
         }
         var card = panel.Transform.Find("Root")!.GameObject.GetComponent<RectTransform>()!.WorldCorners;
         var frame = InterfaceSystem.Of(rig.Host.Runtime).Fit.FrameSize;
