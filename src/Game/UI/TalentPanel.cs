@@ -73,7 +73,14 @@ public sealed partial class TalentPanel : PopUpPanel
         ScrollToCurrentItem();
     }
 
-    public override void CloseBtnCB() => UIRoot.Inst?.Close<TalentPanel>();
+    /// <summary>The close button, Escape and the gamepad's East: an open tip closes first, then the panel.</summary>
+    public override void CloseBtnCB()
+    {
+        if (IsTipOpen) MaskBtnCB();
+        else UIRoot.Inst?.Close<TalentPanel>();
+    }
+
+    public bool IsTipOpen => ItemTipImg is { GameObject.ActiveSelf: true } || GroupTipImg is { GameObject.ActiveSelf: true };
 
     public override void Close()
     {
