@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TentacleFeast.Game.Bank;
 
 /// <summary>
-/// The bank result: why the heist ended ("Root/Reason"), the haul per currency, only the currencies with some, over a frozen game. Closing it credits
+/// The bank result: a title and a line ("Root/Reason") that say how the heist ended, the haul per currency, only the currencies with some, over a frozen game. Closing it credits
 /// the haul and goes back to the free-roam map; it does that once, however often it is asked.
 /// </summary>
 public sealed class BankCompletePanel : BasePanel
@@ -15,6 +15,7 @@ public sealed class BankCompletePanel : BasePanel
     private readonly Label?[] RewardTxts = new Label?[4];
     private Button? CloseBtn;
     private Label? ReasonTxt;
+    private Label? TitleTxt;
     private bool closing;
 
     protected override void FindWidgets()
@@ -27,6 +28,7 @@ public sealed class BankCompletePanel : BasePanel
         }
         CloseBtn = Transform.Find("Root/Close")?.GameObject.GetComponent<Button>();
         ReasonTxt = Transform.Find("Root/Reason")?.GameObject.GetComponent<Label>();
+        TitleTxt = Transform.Find("Root/Title/Text")?.GameObject.GetComponent<Label>();
     }
 
     public override void Init()
@@ -36,7 +38,11 @@ public sealed class BankCompletePanel : BasePanel
         CloseBtn?.OnClick.AddListener(CloseBtnCB);
         var hud = UIRoot.Inst?.Get<BankPanel>();
         var haul = hud?.CurrencyNums;
-        if (hud is { EndReasonText.Length: > 0 }) TranslatedText.Show(ReasonTxt, hud.EndReasonText);
+        if (hud is { EndReasonText.Length: > 0 })
+        {
+            TranslatedText.Show(ReasonTxt, hud.EndReasonText);
+            TranslatedText.Show(TitleTxt, BankTexts.ResultTitle(hud.EndReasonText));
+        }
         for (var t = 0; t < RewardRows.Length; t++)
         {
             var num = haul != null && t < haul.Count ? haul[t] : 0;
