@@ -31,14 +31,49 @@ public sealed class SafeFragments : Component, IFragmentBurst
             var body = piece.GameObject.GetComponent<Rigidbody>() ?? piece.GameObject.AddComponent<Rigidbody>();
             body.AddExplosionForce(Force, centre, Radius, 1f);
         }
-        StartRoutine(IFade());
+        StartRoutine(_fade.Restart(this));
     }
 
-    private IEnumerator IFade()
+    private void Shrink()
     {
-        yield return WaitForSeconds.For(ShrinkAfterSeconds);
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).TweenScale(0.01f, ShrinkSeconds).SetEase(Ease.Linear);
-        yield return WaitForSeconds.For(LifeSeconds - ShrinkAfterSeconds);
-        GameObject.Destroy(GameObject);
+    }
+
+    private readonly Fade _fade = new();
+
+    // Made with the safe, so a burst in the heist makes no routine: waits, shrinks the pieces, waits, takes them away.
+    private sealed class Fade : IEnumerator
+    {
+        private readonly WaitForSeconds wait = new(0f);
+        private SafeFragments? owner;
+        private int step;
+
+        public object? Current => wait;
+
+        public Fade Restart(SafeFragments fragments)
+        {
+            owner = fragments;
+            step = 0;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (step++)
+            {
+                case 0:
+                    wait.Seconds = ShrinkAfterSeconds;
+                    return true;
+                case 1:
+                    owner!.Shrink();
+                    wait.Seconds = LifeSeconds - ShrinkAfterSeconds;
+                    return true;
+                default:
+                    GameObject.Destroy(owner!.GameObject);
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException("Started again through Restart.");
     }
 }

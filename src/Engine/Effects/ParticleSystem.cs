@@ -17,7 +17,7 @@ public sealed class ParticleSystem : Component
     private readonly List<ParticleSystem> _family = new();
     private Particle[] _particles = new Particle[256];
     private ParticleBurst[] _bursts = [];
-    private RandomSource _random = new(0);
+    private readonly RandomSource _random = new(0);
     private ParticleSystems? _registry;
     private int _count;
     private float _cycleTime;
@@ -196,7 +196,8 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected override void Awake() => _random = new RandomSource((int)Runtime.Random.NextUInt());
+    // Seeded from the runtime at its first wake, as before, but in place: a pooled effect woken in play makes nothing.
+    protected override void Awake() => _random.Reseed((int)Runtime.Random.NextUInt());
 
     protected override void OnEnable()
     {

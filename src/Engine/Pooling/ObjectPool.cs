@@ -14,6 +14,7 @@ public sealed class ObjectPool : Component
     private readonly List<DelayedDespawn> _delayed = new();
     private readonly List<Collider> _builtColliders = new();
     private readonly List<Rigidbody> _builtBodies = new();
+    private readonly List<BlobShadow> _builtShadows = new();
     private int _built;
 
     public int SpawnedCount => _spawned.Count;
@@ -173,6 +174,7 @@ public sealed class ObjectPool : Component
         // Spawned without a parent, an instance joins the scene's roots: there is room for every one built.
         Runtime.Roots.EnsureCapacity(Runtime.Roots.Count + _built);
         ReservePhysics(instance.GameObject);
+        ReserveShadows(instance.GameObject);
         return instance;
     }
 
@@ -184,6 +186,14 @@ public sealed class ObjectPool : Component
         if (_builtColliders.Count > 0 || _builtBodies.Count > 0) PhysicsWorld.Of(GameObject).ReserveDormant(_builtColliders.Count, _builtBodies.Count);
         _builtColliders.Clear();
         _builtBodies.Clear();
+    }
+
+    // Likewise the scene's shadow list, which an instance's shadows join when it is spawned.
+    private void ReserveShadows(GameObject instance)
+    {
+        instance.GetComponentsInChildren(_builtShadows, includeInactive: true);
+        if (_builtShadows.Count > 0) Scene.Of(GameObject).Service<SceneRenderList<BlobShadow>>().ReserveDormant(_builtShadows.Count);
+        _builtShadows.Clear();
     }
 
     private void RemoveSpawned(PooledObject instance)

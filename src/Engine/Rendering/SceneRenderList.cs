@@ -4,6 +4,7 @@ namespace TentacleFeast.Engine.Rendering;
 public sealed class SceneRenderList<T> : ISceneService where T : Component
 {
     private readonly List<T> _items = new();
+    private int _dormant;
 
     public IReadOnlyList<T> Items => _items;
 
@@ -22,4 +23,11 @@ public sealed class SceneRenderList<T> : ISceneService where T : Component
     }
 
     public void Remove(T component) => _items.Remove(component);
+
+    /// <summary>Makes room for <paramref name="count"/> more built but not yet enabled (pooled), so their first enable grows nothing.</summary>
+    public void ReserveDormant(int count)
+    {
+        _dormant += count;
+        _items.EnsureCapacity(_items.Count + _dormant);
+    }
 }

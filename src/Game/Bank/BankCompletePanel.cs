@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace TentacleFeast.Game.Bank;
 
 /// <summary>
@@ -29,13 +27,14 @@ public sealed class BankCompletePanel : BasePanel
         CloseBtn = Transform.Find("Root/Close")?.GameObject.GetComponent<Button>();
         ReasonTxt = Transform.Find("Root/Reason")?.GameObject.GetComponent<Label>();
         TitleTxt = Transform.Find("Root/Title/Text")?.GameObject.GetComponent<Label>();
+        // Here, not on opening: a panel prepared under the loading cover then opens without making anything.
+        CloseBtn?.OnClick.AddListener(CloseBtnCB);
     }
 
     public override void Init()
     {
         base.Init();
         Time.TimeScale = 0f;
-        CloseBtn?.OnClick.AddListener(CloseBtnCB);
         var hud = UIRoot.Inst?.Get<BankPanel>();
         var haul = hud?.CurrencyNums;
         if (hud is { EndReasonText.Length: > 0 })
@@ -47,7 +46,7 @@ public sealed class BankCompletePanel : BasePanel
         {
             var num = haul != null && t < haul.Count ? haul[t] : 0;
             RewardRows[t]?.GameObject.SetActive(num != 0);
-            if (RewardTxts[t] != null) RewardTxts[t]!.Text = num.ToString(CultureInfo.InvariantCulture);
+            if (RewardTxts[t] != null) NumberTexts.ShowDecimal(RewardTxts[t]!, num);
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 
 namespace TentacleFeast.Game.Bank;
 
@@ -46,6 +45,7 @@ public sealed class BankScene : Component
         FinishNum = 0;
         ScaleHaul();
         UIRoot.Inst?.Add<BankPanel>();
+        UIRoot.Inst?.Prepare<BankCompletePanel>();
         UIRoot.Inst?.Get<MainPanel>()?.HideOther();
         PauseInterstitials(true);
     }
@@ -54,6 +54,7 @@ public sealed class BankScene : Component
     {
         if (_inst == this) _inst = null;
         UIRoot.Inst?.Close<BankPanel>();
+        UIRoot.Inst?.Discard<BankCompletePanel>();
         UIRoot.Inst?.Get<MainPanel>()?.ShowOther();
         PauseInterstitials(false);
     }
@@ -69,7 +70,7 @@ public sealed class BankScene : Component
     public void AddNum()
     {
         FinishNum += 1;
-        if (FinishNum == AIList.Count) StartRoutine(IFinish());
+        if (FinishNum == AIList.Count) StartRoutine(finishWait.Restart(FinishWaitSeconds));
     }
 
     private static void PauseInterstitials(bool pause)
@@ -78,11 +79,10 @@ public sealed class BankScene : Component
         if (sdk != null) sdk.ADInst.IsPause = pause;
     }
 
-    private static IEnumerator IFinish()
-    {
-        yield return WaitForSeconds.For(FinishWaitSeconds);
-        UIRoot.Inst?.Get<BankPanel>()?.Finish(BankTexts.AllCracked);
-    }
+    // Made with the scene, so the last safe cracked starts the wait without making a routine.
+    private readonly DelayedCall finishWait = new(FinishAllCracked);
+
+    private static void FinishAllCracked() => UIRoot.Inst?.Get<BankPanel>()?.Finish(BankTexts.AllCracked);
 
     private void ScaleHaul()
     {

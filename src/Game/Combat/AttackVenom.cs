@@ -104,6 +104,8 @@ public class AttackVenom : BaseVenom
     /// <summary>The venom owns its first <paramref name="num"/> arms; the rest stay inactive.</summary>
     public void InitAttackTentacle(int num)
     {
+        // Room for every arm busy at once, so the first grabs in play grow no list.
+        AttackTentacles.EnsureCapacity(AllTentacles.Count);
         for (var i = 0; i < AllTentacles.Count; i++)
         {
             AllTentacles[i].Init(this);

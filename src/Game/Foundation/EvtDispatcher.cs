@@ -41,8 +41,11 @@ public static class EvtDispatcher
     /// </summary>
     public static void Trigger(Events evt, int arg) => Raise(evt, IntArgs.Of(arg));
 
-    /// <summary>Two whole-number arguments, small ones boxed once.</summary>
-    public static void Trigger(Events evt, int first, int second) => Raise(evt, [BoxedInts.Of(first), BoxedInts.Of(second)]);
+    /// <summary>Two whole-number arguments in a list made once per pair of values, shared like the one-number lists.</summary>
+    public static void Trigger(Events evt, int first, int second) => Raise(evt, IntPairArgs.Of(first, second));
+
+    /// <summary>Makes the lists of the pairs (<paramref name="first"/>, 0 to <paramref name="count"/> - 1) now, so raising them in play makes nothing.</summary>
+    public static void ReservePairs(int first, int count) => IntPairArgs.Reserve(first, count);
 
     /// <summary>Raises the event with a list the caller made (or keeps, as cached argument lists are).</summary>
     public static void Trigger(Events evt, params object[] param) => Raise(evt, param ?? Array.Empty<object>());

@@ -64,6 +64,15 @@ public sealed class AreaModel
     /// <summary>Puts the enemy to sleep for <paramref name="seconds"/>, replacing any sleep it had.</summary>
     public void AddSleepEnemy(int index, float seconds) => Info.SleepAIs[index] = seconds;
 
+    /// <summary>Makes room for <paramref name="count"/> sleepers, so an enemy put to sleep in play grows nothing.</summary>
+    public void ReserveSleepers(int count)
+    {
+        Info.SleepAIs.EnsureCapacity(count);
+        m_indexs.EnsureCapacity(count);
+        m_wakeUps.EnsureCapacity(count);
+        EvtDispatcher.ReservePairs(Index, count);
+    }
+
     /// <summary>The sleeping enemies, in a list this model reuses: read it at once.</summary>
     public List<int> GetSleepIndexs()
     {

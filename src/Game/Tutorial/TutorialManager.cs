@@ -28,13 +28,22 @@ public static class TutorialManager
         panel.StartTutorial(
         [
             Click(panel, () => Hud?.UpGradeBtn?.Transform, true),
-            Click(panel, () => Ui?.Get<UpGradePanel>() is { ItemComs.Count: > 0 } upgrade ? upgrade.ItemComs[0].Show?.Transform : null, true),
+            Click(panel, () => GuidedFirstRow()?.Show?.Transform, true),
             Click(panel, () => Ui?.Get<UpGradePanel>()?.CloseBtn?.Transform, true),
         ], () =>
         {
             OnFinish();
             SDKManager.Inst?.ADInst.RefreshInterstitialAD();
         });
+    }
+
+    // The first delivery may hold less than the first level's price; the guided press must still buy it.
+    private static BaseItemCom? GuidedFirstRow()
+    {
+        if (Ui?.Get<UpGradePanel>() is not { ItemComs.Count: > 0 } upgrade) return null;
+        var row = upgrade.ItemComs[0];
+        row.OfferGuidedLevel();
+        return row;
     }
 
     public static void ShowTaskTutorial()

@@ -19,6 +19,7 @@ public abstract class BaseItemCom : Component
 
     public const string MaxKey = "common.max";
     public const string LevelTipKey = "common.level_tip";
+    public const string FreeKey = "common.free";
 
     /// <summary>Position of the row's item in the owning model's item list; set on the scene object.</summary>
     public int Index { get; set; }
@@ -45,6 +46,7 @@ public abstract class BaseItemCom : Component
     private RoutineHandle iShowAD;
     private bool bound;
     private float adLockedUntil;
+    private bool guidedGift;
 
     private bool childrenFound;
 
@@ -101,8 +103,9 @@ public abstract class BaseItemCom : Component
         if (item == null || item.LV >= item.MaxLv) return;
         if (ifConsume)
         {
-            if (!item.CanUp()) return;
-            DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume);
+            if (guidedGift) guidedGift = false;
+            else if (!item.CanUp()) return;
+            else DataContral.CurrentWorld.SetCurrency(item.ConsumeType, -item.Consume);
             if (Show != null)
             {
                 Show.Transform.CompleteTweens();
@@ -114,6 +117,18 @@ public abstract class BaseItemCom : Component
         AddLVCB();
         // The sparks come from the button the finger is on.
         ActionFeedback.Answer(Transform, Sounds.Buy, LevelTip(item), Show != null && Show.GameObject.ActiveInHierarchy ? Show.Transform : null);
+    }
+
+    /// <summary>
+    /// The upgrade tutorial's guided press: when the next level is out of reach, this row's next press pays for
+    /// itself, so the press the tutorial asks for always buys something. Lasts while the row stays shown.
+    /// </summary>
+    public void OfferGuidedLevel()
+    {
+        var item = ItemModel;
+        if (item == null || item.IsMax() || item.CanUp()) return;
+        guidedGift = true;
+        RefreshUI(Array.Empty<object>());
     }
 
     /// <summary>The level the row just reached, as it rises from the row: "Lv.4", or "MAX" at the top.</summary>
@@ -142,12 +157,13 @@ public abstract class BaseItemCom : Component
         if (item == null) return;
         var max = item.IsMax();
         if (max) TranslatedText.Show(ConsumeTxt, MaxKey);
+        else if (guidedGift) TranslatedText.Show(ConsumeTxt, FreeKey);
         else TranslatedText.ShowPlain(ConsumeTxt, UIRoot.GetNumStr(item.Consume, 0));
         TranslatedText.Show(NameTxt, ItemTexts.NameKey(item.ID));
         TranslatedText.Show(InfoTxt, valueText ??= () => ValueStr);
         if (max) TranslatedText.Show(LvTxt, MaxKey);
         else TranslatedText.ShowPlain(LvTxt, item.LocalLV.ToString(CultureInfo.InvariantCulture) + "/" + item.LocalMaxLV.ToString(CultureInfo.InvariantCulture));
-        var canBuy = item.CanUp() && !max;
+        var canBuy = (guidedGift || item.CanUp()) && !max;
         if (Btn != null) Btn.Interactable = canBuy;
         if (Show != null)
         {
@@ -165,7 +181,11 @@ public abstract class BaseItemCom : Component
     }
 
     // Routines stop with the object; the offer is looked at afresh when it shows again.
-    protected override void OnDisable() => IsWaitAD = false;
+    protected override void OnDisable()
+    {
+        IsWaitAD = false;
+        guidedGift = false;
+    }
 
     protected override void OnDestroy() => Unbind();
 
@@ -176,7 +196,7 @@ public abstract class BaseItemCom : Component
             ADButton?.GameObject.SetActiveBetter(false);
             return;
         }
-        if (!ShowAD || item.CanUp() || item.IsMax() || item.CanAdvanced())
+        if (!ShowAD || guidedGift || item.CanUp() || item.IsMax() || item.CanAdvanced())
         {
             IsWaitAD = false;
             ADButton?.GameObject.SetActiveBetter(false);
@@ -194,7 +214,7 @@ public abstract class BaseItemCom : Component
         yield return WaitForSeconds.For(ADOfferDelay);
         var item = ItemModel;
         if (!ShowAD || item == null) yield break;
-        ADButton?.GameObject.SetActiveBetter(!item.CanUp() && !item.IsMax());
+        ADButton?.GameObject.SetActiveBetter(!guidedGift && !item.CanUp() && !item.IsMax());
     }
 
     private void OnADResult(bool rewarded)

@@ -5,7 +5,7 @@ namespace TentacleFeast.Game.UI;
 /// <summary>
 /// The gamepad's hand on the interface: a visible focus on one control at a time, moved by the D-pad (and by the
 /// left stick and the arrow keys while a pop-up owns the input; otherwise they steer) and pressed by South (or
-/// Enter in a pop-up). Only a control the
+/// Enter in a pop-up, or on the control a tutorial step points at). Only a control the
 /// pointer could reach takes the focus: shown and not covered at its centre by anything else (a pop-up's dim, the
 /// tutorial overlay, the loading cover, an advertisement). A list item scrolled out of sight counts while its list
 /// is uncovered, and is scrolled into view when it gets the focus. The focus shows from the first gamepad press
@@ -40,6 +40,9 @@ public sealed class GamepadFocus : Component
 
     private static bool PopUpOpen => UIRoot.Inst is { PopUpOwnsInput: true };
 
+    // A tutorial step pointing at a control: the overlay lets only that control through, so Enter can only press it.
+    private static bool TutorialAwaitsATap => UIRoot.Inst?.Get<TutorialPanel>() is { Permeate.target: not null };
+
     private RectTransform? Highlight => field ??= Transform.Find(HighlightPath)?.GameObject.GetComponent<RectTransform>();
 
     protected override void Update()
@@ -52,7 +55,7 @@ public sealed class GamepadFocus : Component
         if (_popUpBefore && !popUp) _shown = false;
         _popUpBefore = popUp;
         var direction = Direction(input);
-        var press = input.GetButtonDown(GamepadButton.South) || (PopUpOpen && input.GetActionDown(InputAction.Confirm));
+        var press = input.GetButtonDown(GamepadButton.South) || (input.GetActionDown(InputAction.Confirm) && (PopUpOpen || TutorialAwaitsATap));
         if (direction != Vector2.Zero || press) _shown = true;
         if (!_shown || !InterfaceSystem.TryGet(Runtime, out var ui))
         {

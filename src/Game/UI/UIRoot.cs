@@ -17,6 +17,7 @@ public partial class UIRoot : Component, IOfflinePanelHost
 
     private static UIRoot? _inst;
     private readonly List<BasePanel> m_currentUI = new();
+    private readonly List<BasePanel> m_preparedUI = new();
     private readonly Queue<Action> BackEvts = new();
     private int currentUILayer;
 
@@ -115,6 +116,60 @@ public partial class UIRoot : Component, IOfflinePanelHost
             GiveInputToPopUps();
             return (T)m_currentUI[i];
         }
+        var panel = TakePrepared<T>() ?? Build<T>();
+        if (panel == null) return null;
+        if (panel.GetCurrentSortLayer() == -1)
+        {
+            currentUILayer = HighestOpenLayer() + 2;
+            panel.SetCurrentSortLayer(currentUILayer);
+        }
+        m_currentUI.Add(panel);
+        panel.BindWidgets();
+        panel.Init();
+        panel.Show();
+        GiveInputToPopUps();
+        return panel;
+    }
+
+    /// <summary>
+    /// Builds the panel of class <typeparamref name="T"/> hidden, so a later <see cref="Add{T}"/> opens it without
+    /// building it in play (a panel opened mid-game, built here under the loading cover). The scene that asked lets
+    /// it go with <see cref="Discard{T}"/> when it unloads.
+    /// </summary>
+    public void Prepare<T>() where T : BasePanel
+    {
+        if (Get<T>() != null) return;
+        for (var i = 0; i < m_preparedUI.Count; i++)
+        {
+            if (m_preparedUI[i].GetType() == typeof(T)) return;
+        }
+        var panel = Build<T>();
+        if (panel == null) return;
+        panel.Hide();
+        m_preparedUI.Add(panel);
+    }
+
+    /// <summary>Destroys the prepared panel of class <typeparamref name="T"/> that was never opened.</summary>
+    public void Discard<T>() where T : BasePanel
+    {
+        TakePrepared<T>()?.Destroy();
+    }
+
+    private T? TakePrepared<T>() where T : BasePanel
+    {
+        for (var i = 0; i < m_preparedUI.Count; i++)
+        {
+            if (m_preparedUI[i].GetType() != typeof(T)) continue;
+            var panel = (T)m_preparedUI[i];
+            m_preparedUI.RemoveAt(i);
+            return panel;
+        }
+        return null;
+    }
+
+    // From the template "UI/" + class name, hung under Root with its own canvas.
+    private T? Build<T>() where T : BasePanel
+    {
         var path = TemplateFolder + typeof(T).Name;
         var instance = Runtime.Instantiate(path);
         var panel = instance?.GetComponent<T>();
@@ -124,18 +179,8 @@ public partial class UIRoot : Component, IOfflinePanelHost
             if (instance != null) GameObject.Destroy(instance);
             return null;
         }
-        if (panel.GetCurrentSortLayer() == -1)
-        {
-            currentUILayer = HighestOpenLayer() + 2;
-            panel.SetCurrentSortLayer(currentUILayer);
-        }
         AddToRoot(panel.GameObject);
         AddCanvas(panel.GameObject, panel.GetCurrentSortLayer());
-        m_currentUI.Add(panel);
-        panel.BindWidgets();
-        panel.Init();
-        panel.Show();
-        GiveInputToPopUps();
         return panel;
     }
 

@@ -42,6 +42,7 @@ public sealed class AIMap : Component, IEnemyArea
     public void Init(AreaModel model)
     {
         MapModel = model;
+        model.ReserveSleepers(AIList.Count);
         InitAI();
         RefreshState();
         EvtDispatcher.AddListener(Events.OnEnemySleepOver, onEnemySleepOver);

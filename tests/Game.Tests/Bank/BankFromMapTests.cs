@@ -47,6 +47,9 @@ public sealed class BankFromMapTests : IDisposable
         Assert.Equal(1f, Widget.Transform.LocalScale.X, 3);
     }
 
+    // The result is built hidden as the bank loads and goes with it.
+    private static List<BankCompletePanel> ResultPanels() => UIRoot.Inst!.Root.GameObject.GetComponentsInChildren<BankCompletePanel>(includeInactive: true);
+
     private float[] Balances() => Enumerable.Range(0, 4).Select(t => World.GetCurrency((CurrencyType)t)).ToArray();
 
     [Fact]
@@ -64,6 +67,7 @@ public sealed class BankFromMapTests : IDisposable
         Assert.Equal(PlayerPosType.BankPos, World.TempPlayerInfo.PlayerPos);
 
         Assert.True(_rig.Hud.IsBriefing);
+        Assert.False(Assert.Single(ResultPanels()).GameObject.ActiveSelf);
         _rig.Hud.Begin();
         _rig.CrackAll();
         _rig.Host.StepUntil(() => _rig.Result != null, 60 * (int)(BankScene.FinishWaitSeconds + 1), "The result");
@@ -84,6 +88,7 @@ public sealed class BankFromMapTests : IDisposable
         Assert.Equal(PlayerPosType.InitPos, World.TempPlayerInfo.PlayerPos);
         Assert.Equal(before.Zip(haul, (b, h) => b + h).ToArray(), Balances());
         Assert.Null(UIRoot.Inst!.Get<BankPanel>());
+        Assert.Empty(ResultPanels());
         Assert.True(UIRoot.Inst!.Get<MainPanel>()!.Transform.Find("Root")!.GameObject.ActiveSelf);
         Assert.False(Widget.GameObject.ActiveSelf);
     }

@@ -20,6 +20,10 @@ public sealed class EvtDispatcherTests : IDisposable
 
     private Listener Make(string name) => new(name, _calls);
 
+    private static void Ignore(object[] args)
+    {
+    }
+
     [Fact]
     public void Listeners_run_newest_first_with_the_raised_arguments()
     {
@@ -31,6 +35,37 @@ public sealed class EvtDispatcherTests : IDisposable
         EvtDispatcher.Trigger(Events.OnNewAreaUnlock, 3);
 
         Assert.Equal(new[] { "B(3)", "A(3)" }, _calls);
+    }
+
+    [Fact]
+    public void A_pair_of_numbers_reaches_every_listener_through_a_raise_inside_it_and_reserved_pairs_make_nothing()
+    {
+        var a = Make("A");
+        var b = Make("B");
+        var inner = Make("Inner");
+        b.During = _ =>
+        {
+            if (_calls.Count == 1) EvtDispatcher.Trigger(Events.OnNewDay, 7, 8);
+        };
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, a.On);
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, b.On);
+        EvtDispatcher.AddListener(Events.OnNewDay, inner.On);
+
+        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 1, 300);
+        Assert.Equal(new[] { "B(1,300)", "Inner(7,8)", "A(1,300)" }, _calls);
+
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, a.On);
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, b.On);
+        EvtDispatcher.RemoveListener(Events.OnNewDay, inner.On);
+        Action<object[]> listener = Ignore;
+        EvtDispatcher.AddListener(Events.OnEnemySleepOver, listener);
+        EvtDispatcher.ReservePairs(40, 100);
+        EvtDispatcher.Trigger(Events.OnEnemySleepOver, 40, 99);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++) EvtDispatcher.Trigger(Events.OnEnemySleepOver, 40, i);
+        var made = GC.GetAllocatedBytesForCurrentThread() - before;
+        EvtDispatcher.RemoveListener(Events.OnEnemySleepOver, listener);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -55,6 +55,31 @@ public sealed class TutorialSequenceTests
     }
 
     [Fact]
+    public void A_first_delivery_short_of_the_first_price_still_buys_the_guided_level_for_free_and_only_that_one()
+    {
+        using var rig = new TutorialRig();
+        TutorialRig.Hold(CurrencyType.Meat, 16f);
+        rig.Tap(rig.Hud.UpGradeBtn!);
+        var row = rig.UI.Get<UpGradePanel>()!.ItemComs[0];
+        Assert.True(row.ItemModel!.Consume > 16f);
+        Assert.Same(row.Show!.Transform, rig.Highlighted);
+        Assert.True(row.Show.Interactable);
+        Assert.Equal(Texts.Get(BaseItemCom.FreeKey), row.ConsumeTxt!.Text);
+        Assert.False(row.ADButton!.GameObject.ActiveInHierarchy);
+
+        var level = row.ItemModel.LV;
+        rig.Host.StepSeconds(TutorialPanel.FocusSeconds);
+        rig.Tap(row.Show);
+        Assert.Equal(level + 1, row.ItemModel.LV);
+        Assert.Equal(16f, World.GetCurrency(CurrencyType.Meat));
+
+        // The gift was one press: the next level costs its price again and is out of reach.
+        Assert.False(row.Show.Interactable);
+        row.BuyCB();
+        Assert.Equal(level + 1, row.ItemModel.LV);
+    }
+
+    [Fact]
     public void The_task_tutorial_points_at_the_reward_button_and_its_tap_pays_the_reward()
     {
         using var rig = new TutorialRig();

@@ -137,6 +137,34 @@ public sealed class GamepadFocusTests
     }
 
     [Fact]
+    public void Under_a_tutorial_the_confirm_key_presses_the_control_the_hand_points_at_and_nothing_else()
+    {
+        using var road = Road();
+        DataContral.playerData!.ShowUpdataTutorial = true;
+        GameRoad.World.SetCurrency(CurrencyType.Meat, MainPanel.UpdataTutorialMeat + 100f);
+        road.Host.StepSeconds(1f);
+        Assert.True(GameRoad.UI.IsTutorialOpen);
+
+        PressKey(road, Key.Enter);
+        road.Host.StepSeconds(GameRoad.PanelGrowSeconds + 0.5f);
+        var upgrade = GameRoad.UI.Get<UpGradePanel>()!;
+        var row = upgrade.ItemComs[0];
+        var level = row.ItemModel!.LV;
+        PressKey(road, Key.Enter);
+        road.Host.StepSeconds(0.5f);
+        Assert.Equal(level + 1, row.ItemModel.LV);
+        PressKey(road, Key.Enter);
+        road.Host.StepSeconds(0.5f);
+        Assert.False(GameRoad.UI.IsTutorialOpen);
+        Assert.Null(GameRoad.UI.Get<UpGradePanel>());
+
+        // With no tutorial and no pop-up, Enter on the map presses nothing.
+        PressKey(road, Key.Enter);
+        road.Host.StepSeconds(0.5f);
+        Assert.True(GameRoad.UI.ChackIsMainPanel());
+    }
+
+    [Fact]
     public void A_boss_run_and_a_bank_visit_are_played_through_their_flow_panels_with_the_gamepad()
     {
         using var road = Road(("101", track => track.Door(6f, 0f, 60f)));
@@ -231,6 +259,14 @@ public sealed class GamepadFocusTests
             return road.Scene == GameScenes.Play && GameRoad.UI.Get<LoadPanel>() == null && Time.TimeScale == 1f;
         }, 1200, "the way back to the map");
         return advertised;
+    }
+
+    private static void PressKey(GameRoad road, Key key)
+    {
+        road.Finger.Hold(key);
+        road.Host.Step();
+        road.Finger.Release(key);
+        road.Host.Step();
     }
 
     private static void Press(GameRoad road, GamepadButton button)

@@ -39,6 +39,33 @@ public sealed class PanelManagerTests
     }
 
     [Fact]
+    public void A_prepared_panel_waits_hidden_opens_as_that_instance_and_a_discarded_one_is_let_go()
+    {
+        using var f = new PanelFixture();
+        f.UI.Prepare<ProbePopUp>();
+        f.UI.Prepare<ProbePopUp>();
+        var prepared = Assert.Single(f.UI.Root.GameObject.GetComponentsInChildren<ProbePopUp>(includeInactive: true));
+        Assert.False(prepared.GameObject.ActiveSelf);
+        Assert.Null(f.UI.Get<ProbePopUp>());
+        Assert.Equal(0, prepared.Inits);
+
+        Assert.Same(prepared, f.UI.Add<ProbePopUp>());
+        Assert.Equal(1, prepared.Inits);
+        Assert.True(prepared.GameObject.ActiveSelf);
+        f.UI.Close<ProbePopUp>();
+
+        f.UI.Prepare<ProbePopUp>();
+        var unused = f.UI.Root.GameObject.GetComponentsInChildren<ProbePopUp>(includeInactive: true).Single(p => p != prepared);
+        f.UI.Discard<ProbePopUp>();
+        f.Host.Step();
+        Assert.False(unused.IsAlive);
+        Assert.Equal(1, unused.Closes);
+        var built = f.UI.Add<ProbePopUp>()!;
+        Assert.NotSame(unused, built);
+        Assert.Equal(1, built.Inits);
+    }
+
+    [Fact]
     public void A_closed_loading_cover_is_let_go_once_the_interface_is_laid_out_again()
     {
         using var f = new PanelFixture();
