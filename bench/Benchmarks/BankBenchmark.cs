@@ -20,64 +20,36 @@ public static class BankBenchmark
 
     public static bool Run(BenchmarkSettings settings, TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tf-bench", Guid.NewGuid().ToString("N"));
-        using var runtime = new Runtime(seed: 1, folder);
-        runtime.Log.ConsoleLevel = LogLevel.Error;
-        try
-        {
-            var input = new InputFeeder { GamepadConnected = true };
-            runtime.Input.Source = input;
-            Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: Scenes.Play));
-            runtime.Scenes.Load(Scenes.TestStart);
-            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-            PlayBenchmark.MaxOut();
+        using var game = new BenchGame(Scenes.Play);
+        var runtime = game.Runtime;
+        var input = game.Input;
+        PlayBenchmark.MaxOut();
 
-            // The first heist, to its result and back to the map, as a player goes.
-            var warmUp = EnterBank(runtime);
-            for (var i = 0; i < settings.WarmUpFrames * 10 && UIRoot.Inst?.Get<BankCompletePanel>() == null; i++) Step(runtime, warmUp, input);
-            for (var i = 0; i < settings.WarmUpFrames && UIRoot.Inst?.Get<BankCompletePanel>() is { } panel; i++)
-            {
-                if (i == CoverFrames) panel.CloseBtnCB();
-                runtime.Step(BenchmarkSettings.FrameSeconds);
-            }
-            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-            for (var i = 0; i < CoverFrames; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-
-            var bank = EnterBank(runtime);
-            var safes = bank.AIList.Count;
-            var milliseconds = new double[settings.MeasuredFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var collections = GC.CollectionCount(0);
-            var allocatingFrames = 0;
-            for (var i = 0; i < milliseconds.Length; i++)
-            {
-                Steer(bank, input);
-                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                runtime.Step(BenchmarkSettings.FrameSeconds);
-                milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (GC.GetAllocatedBytesForCurrentThread() != bytesBefore) allocatingFrames++;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
-            var cracked = bank.FinishNum;
-            var finished = UIRoot.Inst?.Get<BankCompletePanel>() != null;
-            return Print(settings, result, allocatingFrames, safes, cracked, finished, output);
-        }
-        finally
+        // The first heist, to its result and back to the map, as a player goes.
+        var warmUp = EnterBank(game);
+        for (var i = 0; i < settings.WarmUpFrames * 10 && UIRoot.Inst?.Get<BankCompletePanel>() == null; i++) Step(runtime, warmUp, input);
+        for (var i = 0; i < settings.WarmUpFrames && UIRoot.Inst?.Get<BankCompletePanel>() is { } panel; i++)
         {
-            runtime.SaveStore.WaitForWrites();
-            ProcessStatics.ResetAll();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            if (i == CoverFrames) panel.CloseBtnCB();
+            game.Step();
         }
+        game.StepUntil(Scenes.Play);
+        for (var i = 0; i < CoverFrames; i++) game.Step();
+
+        var bank = EnterBank(game);
+        var safes = bank.AIList.Count;
+        var (result, allocatingFrames) = game.Measure(settings.MeasuredFrames, () => Steer(bank, input));
+        var cracked = bank.FinishNum;
+        var finished = UIRoot.Inst?.Get<BankCompletePanel>() != null;
+        return Print(settings, result, allocatingFrames, safes, cracked, finished, output);
     }
 
     /// <summary>Loads the bank, lets the cover pass and reads the briefing: the clock runs from here.</summary>
-    private static BankScene EnterBank(Runtime runtime)
+    private static BankScene EnterBank(BenchGame game)
     {
-        runtime.Scenes.Load(GameScenes.Bank);
-        for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != GameScenes.Bank; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-        for (var i = 0; i < CoverFrames; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
+        game.Runtime.Scenes.Load(GameScenes.Bank);
+        game.StepUntil(GameScenes.Bank);
+        for (var i = 0; i < CoverFrames; i++) game.Step();
         var bank = BankScene.Inst ?? throw new InvalidOperationException("The bank did not load.");
         UIRoot.Inst?.Get<BankPanel>()?.Begin();
         return bank;

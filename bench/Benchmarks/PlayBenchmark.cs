@@ -17,50 +17,21 @@ public static class PlayBenchmark
 
     public static bool Run(BenchmarkSettings settings, TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tf-bench", Guid.NewGuid().ToString("N"));
-        using var runtime = new Runtime(seed: 1, folder);
-        runtime.Log.ConsoleLevel = LogLevel.Error;
-        try
-        {
-            var input = new InputFeeder { GamepadConnected = true };
-            runtime.Input.Source = input;
-            Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: Scenes.Play));
-            runtime.Scenes.Load(Scenes.TestStart);
-            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != Scenes.Play; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-            MaxOut();
-            runtime.Scenes.Load(Scenes.Play);
-            runtime.Step(BenchmarkSettings.FrameSeconds);
-            var venom = FreeVenom.Inst!;
-            venom.AdjustNum(Const.MaxNum - venom.InitNum);
+        using var game = new BenchGame(Scenes.Play);
+        var runtime = game.Runtime;
+        MaxOut();
+        runtime.Scenes.Load(Scenes.Play);
+        game.Step();
+        var venom = FreeVenom.Inst!;
+        venom.AdjustNum(Const.MaxNum - venom.InitNum);
 
-            var loop = new Loop(venom, input);
-            for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, loop);
-            var settleFrames = SettleCompilation(runtime, loop, settings.WarmUpFrames * 5);
-            var milliseconds = new double[settings.MeasuredFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var collections = GC.CollectionCount(0);
-            var allocatingFrames = 0;
-            for (var i = 0; i < milliseconds.Length; i++)
-            {
-                loop.Steer();
-                var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-                var start = Stopwatch.GetTimestamp();
-                runtime.Step(BenchmarkSettings.FrameSeconds);
-                milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                if (GC.GetAllocatedBytesForCurrentThread() != bytesBefore) allocatingFrames++;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
-            var control = FreeControl.Inst!;
-            var enemies = control.AIMaps.Sum(area => area.AIList.Count);
-            return Print(settings, result, settleFrames, allocatingFrames, enemies, control.Nest!.AINum, venom.AINum, output);
-        }
-        finally
-        {
-            // The next benchmark's game starts as in a fresh process: no support object, records or stage left over.
-            ProcessStatics.ResetAll();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        var loop = new Loop(venom, game.Input);
+        for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, loop);
+        var settleFrames = SettleCompilation(runtime, loop, settings.WarmUpFrames * 5);
+        var (result, allocatingFrames) = game.Measure(settings.MeasuredFrames, loop.Steer);
+        var control = FreeControl.Inst!;
+        var enemies = control.AIMaps.Sum(area => area.AIList.Count);
+        return Print(settings, result, settleFrames, allocatingFrames, enemies, control.Nest!.AINum, venom.AINum, output);
     }
 
     /// <summary>

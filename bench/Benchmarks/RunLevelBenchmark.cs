@@ -19,45 +19,18 @@ public static class RunLevelBenchmark
 
     public static bool Run(BenchmarkSettings settings, TextWriter output)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "tf-bench", Guid.NewGuid().ToString("N"));
-        using var runtime = new Runtime(seed: 1, folder);
-        runtime.Log.ConsoleLevel = LogLevel.Error;
-        try
-        {
-            var input = new InputFeeder { GamepadConnected = true };
-            runtime.Input.Source = input;
-            Scenes.RegisterAll(runtime, new BootOptions(Headless: true, Scene: RunBenchTrack.SceneName));
-            // No start screen: the run begins by itself once the camera is on the runner, and runs on without a hand.
-            runtime.Scenes.SceneLoaded += NoStartScreen;
-            runtime.Scenes.Load(Scenes.TestStart);
-            for (var i = 0; i < 30 && runtime.Scenes.ActiveSceneName != RunBenchTrack.SceneName; i++) runtime.Step(BenchmarkSettings.FrameSeconds);
-            runtime.Scenes.SceneLoaded -= NoStartScreen;
-            var control = GameContral.Inst ?? throw new InvalidOperationException("The bench track did not load.");
-            var runner = control.player;
-            for (var i = 0; i < settings.WarmUpFrames; i++) Step(runtime, runner, input);
-            var rivals = control.AIs.Count;
-            var runners = control.Runners.Count;
-            var startZ = runner.Transform.Position.Z;
-            var milliseconds = new double[settings.MeasuredFrames];
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var collections = GC.CollectionCount(0);
-            for (var i = 0; i < milliseconds.Length; i++)
-            {
-                Steer(runner, input);
-                var start = Stopwatch.GetTimestamp();
-                runtime.Step(BenchmarkSettings.FrameSeconds);
-                milliseconds[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            var result = new BenchmarkResult(milliseconds, allocated, GC.CollectionCount(0) - collections, 0, 0);
-            var run = new RunFigures(rivals, runners, startZ, runner.Transform.Position.Z, runner.InitNum, runner.HasFailed || control.FinishedWon != null);
-            return Print(settings, result, run, output);
-        }
-        finally
-        {
-            ProcessStatics.ResetAll();
-            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
-        }
+        // No start screen: the run begins by itself once the camera is on the runner, and runs on without a hand.
+        using var game = new BenchGame(RunBenchTrack.SceneName, NoStartScreen);
+        var input = game.Input;
+        var control = GameContral.Inst ?? throw new InvalidOperationException("The bench track did not load.");
+        var runner = control.player;
+        for (var i = 0; i < settings.WarmUpFrames; i++) Step(game.Runtime, runner, input);
+        var rivals = control.AIs.Count;
+        var runners = control.Runners.Count;
+        var startZ = runner.Transform.Position.Z;
+        var (result, _) = game.Measure(settings.MeasuredFrames, () => Steer(runner, input));
+        var run = new RunFigures(rivals, runners, startZ, runner.Transform.Position.Z, runner.InitNum, runner.HasFailed || control.FinishedWon != null);
+        return Print(settings, result, run, output);
     }
 
     private static void NoStartScreen(string scene)

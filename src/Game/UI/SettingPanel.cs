@@ -56,6 +56,9 @@ public sealed partial class SettingPanel : BasePanel
         base.Init();
         CloseBtn?.OnClick.AddListener(CloseBtnCB);
         Debug?.OnClick.AddListener(DebugBtnCB);
+        // The corner is an invisible button: outside a development run it would only give the keys' focus frame an
+        // empty box to rest on.
+        Debug?.GameObject.SetActiveBetter(DebugPanel.IsAllowed(Runtime));
         MusicBtn?.OnClick.AddListener(MusicBtnCB);
         VibrationtBtn?.OnClick.AddListener(VibrationBtnCB);
         LanguageBtn?.OnClick.AddListener(LanguageBtnCB);

@@ -14,6 +14,8 @@ public sealed class DebugPanelTests
     {
         using var rig = new SkinAndSettingsRig();
         var settings = rig.Open<SettingPanel>();
+        // Hidden, so the keys' and gamepad's focus frame cannot come to rest on the invisible corner.
+        Assert.False(settings.Debug!.GameObject.ActiveInHierarchy);
         TapDebugCorner(rig, settings, SettingPanel.DebugTaps);
         Assert.Null(rig.UI.Get<DebugPanel>());
         Assert.Equal(0, settings.time);
@@ -32,6 +34,7 @@ public sealed class DebugPanelTests
         // The meat added below would start the upgrade tutorial over the panels; this test is about the debug panel.
         DataContral.playerData!.ShowUpdataTutorial = false;
         var settings = rig.Open<SettingPanel>();
+        Assert.True(settings.Debug!.GameObject.ActiveInHierarchy);
         TapDebugCorner(rig, settings, SettingPanel.DebugTaps - 1);
         Assert.Null(rig.UI.Get<DebugPanel>());
         Assert.Equal(SettingPanel.DebugTaps - 1, settings.time);
