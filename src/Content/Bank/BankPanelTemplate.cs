@@ -4,14 +4,18 @@ namespace TentacleFeast.Content.Bank;
 
 /// <summary>
 /// "UI/BankPanel", the bank HUD under the currency bar: the countdown card ("Root/Time" with its draining bar
-/// "Progress" and the seconds "TimeValue") and the haul counters ("Currency/Currency1" … "Currency4" with "Num"),
-/// whose object carries the pool of icons that fly in.
+/// "Progress" and the seconds "TimeValue") and, along the bottom edge, the haul counters ("Currency/Currency1" …
+/// "Currency4" with "Num"), whose object carries the pool of icons that fly in.
 /// </summary>
 public static class BankPanelTemplate
 {
     private const float CounterWidth = 220f;
     private const float CounterGap = 20f;
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    // Along the bottom edge: under the timer they stood over the vault's top row of safes.
+    private const float CounterY = 110f;
 
     // A warm brown, so the haul does not read as the balances in the bar above it.
     private static readonly Vector4 HaulPill = new(0.36f, 0.24f, 0.10f, 0.92f);
@@ -85,9 +89,9 @@ public static class BankPanelTemplate
             var x = left + i * (CounterWidth + CounterGap);
             var pill = PanelKit.Rounded(bar, $"Pill{i + 1}", HaulPill);
             pill.RaycastTarget = false;
-            PanelKit.PlaceAt(pill.Rect, Top, Top, new Vector2(x + 20f, -262f), new Vector2(CounterWidth - 40f, 76f));
+            PanelKit.PlaceAt(pill.Rect, Bottom, Centre, new Vector2(x + 20f, CounterY), new Vector2(CounterWidth - 40f, 76f));
             var icon = PanelKit.Icon(bar, $"Currency{i + 1}", InterfaceAtlas.CurrencyIcon(i), 88f);
-            PanelKit.PlaceAt(icon.Rect, Top, Centre, new Vector2(x - CounterWidth / 2f + 44f, -300f), new Vector2(88f));
+            PanelKit.PlaceAt(icon.Rect, Bottom, Centre, new Vector2(x - CounterWidth / 2f + 44f, CounterY), new Vector2(88f));
             var num = PanelKit.Text(icon.Rect, "Num", "0", PanelStyle.Body, TextAnchor.MiddleLeft);
             PanelKit.PlaceAt(num.Rect, new Vector2(1f, 0.5f), new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(CounterWidth - 100f, 76f));
         }

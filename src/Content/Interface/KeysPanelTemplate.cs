@@ -17,7 +17,8 @@ public static class KeysPanelTemplate
     {
         var panel = PanelKit.PanelRoot(runtime, nameof(KeysPanel), parent);
         PanelKit.Backdrop(panel);
-        var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel);
+        // Opaque: it stands exactly over the settings card, whose rows would show through the usual card.
+        var root = PanelKit.Rounded(panel, "Root", PanelStyle.Panel with { W = 1f });
         PanelKit.PlaceAt(root.Rect, Centre, Centre, Vector2.Zero, new Vector2(860f, 1400f));
         var title = PanelKit.Rounded(root.Rect, "Title", PanelStyle.Accent);
         PanelKit.PlaceAt(title.Rect, new Vector2(0.5f, 1f), Centre, Vector2.Zero, new Vector2(440f, 110f));

@@ -143,6 +143,8 @@ public static class MainPanelTemplate
         loadFill.RaycastTarget = false;
         var loadText = PanelKit.Text(load.Rect, "CapacityInfo", "0/0", PanelStyle.Body, TextAnchor.MiddleCenter);
         PanelKit.Place(loadText.Rect, Vector2.Zero, Vector2.One, Centre, Vector2.Zero, new Vector2(-60f, 0f));
+        // White over the yellow fill reads only with a thick dark rim round each letter.
+        loadText.OutlineWidth = 6f;
         var meat = PanelKit.Icon(load.Rect, "MeatIcon", InterfaceAtlas.CurrencyIcon((int)CurrencyType.Meat), 110f);
         PanelKit.PlaceAt(meat.Rect, new Vector2(0f, 0.5f), Centre, new Vector2(-20f, 6f), new Vector2(110f));
         var carried = PanelKit.Text(load.Rect, "TempMeatNum", "0", PanelStyle.Small, TextAnchor.MiddleCenter);

@@ -1,7 +1,7 @@
 namespace TentacleFeast.Game.Bank;
 
 /// <summary>
-/// The bank result: why the heist ended ("Root/Reason"), the haul per currency, only the currencies with some, over a frozen game. Closing it credits
+/// The bank result: a title and a line ("Root/Reason") that say how the heist ended, the haul per currency, only the currencies with some, over a frozen game. Closing it credits
 /// the haul and goes back to the free-roam map; it does that once, however often it is asked.
 /// </summary>
 public sealed class BankCompletePanel : BasePanel
@@ -13,6 +13,7 @@ public sealed class BankCompletePanel : BasePanel
     private readonly Label?[] RewardTxts = new Label?[4];
     private Button? CloseBtn;
     private Label? ReasonTxt;
+    private Label? TitleTxt;
     private bool closing;
 
     protected override void FindWidgets()
@@ -25,6 +26,7 @@ public sealed class BankCompletePanel : BasePanel
         }
         CloseBtn = Transform.Find("Root/Close")?.GameObject.GetComponent<Button>();
         ReasonTxt = Transform.Find("Root/Reason")?.GameObject.GetComponent<Label>();
+        TitleTxt = Transform.Find("Root/Title/Text")?.GameObject.GetComponent<Label>();
         // Here, not on opening: a panel prepared under the loading cover then opens without making anything.
         CloseBtn?.OnClick.AddListener(CloseBtnCB);
     }
@@ -35,7 +37,11 @@ public sealed class BankCompletePanel : BasePanel
         Time.TimeScale = 0f;
         var hud = UIRoot.Inst?.Get<BankPanel>();
         var haul = hud?.CurrencyNums;
-        if (hud is { EndReasonText.Length: > 0 }) TranslatedText.Show(ReasonTxt, hud.EndReasonText);
+        if (hud is { EndReasonText.Length: > 0 })
+        {
+            TranslatedText.Show(ReasonTxt, hud.EndReasonText);
+            TranslatedText.Show(TitleTxt, BankTexts.ResultTitle(hud.EndReasonText));
+        }
         for (var t = 0; t < RewardRows.Length; t++)
         {
             var num = haul != null && t < haul.Count ? haul[t] : 0;

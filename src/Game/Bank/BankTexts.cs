@@ -11,6 +11,12 @@ public static class BankTexts
     public const string AllCracked = "bank.all_cracked";
     public const string TimeUp = "bank.time_up";
 
+    /// <summary>The result's titles: a jackpot when every safe was cracked, plainly over when the time ran out.</summary>
+    public const string Jackpot = "bank.complete";
+    public const string Over = "bank.over";
+
+    public static string ResultTitle(string endReason) => endReason == AllCracked ? Jackpot : Over;
+
     /// <summary>What to smash, how long there is, and about what it pays in meat.</summary>
     public static string BriefingText(int safes, int seconds, int meat) =>
         Texts.Format(Briefing, safes, seconds, UIRoot.GetNumStr(meat, 0));

@@ -9,7 +9,7 @@ namespace TentacleFeast.Game.UI;
 /// pointer could reach takes the focus: shown and not covered at its centre by anything else (a pop-up's dim, the
 /// tutorial overlay, the loading cover, an advertisement). A list item scrolled out of sight counts while its list
 /// is uncovered, and is scrolled into view when it gets the focus. The focus shows from the first gamepad press
-/// until the mouse moves. Lives on the panel manager's object; its frame is the child <see cref="HighlightPath"/>.
+/// until the mouse moves or the pop-up it was in closes. Lives on the panel manager's object; its frame is the child <see cref="HighlightPath"/>.
 /// </summary>
 public sealed class GamepadFocus : Component
 {
@@ -33,6 +33,7 @@ public sealed class GamepadFocus : Component
     private Vector2 _stickDirection;
     private double _repeatAt;
     private bool _shown;
+    private bool _popUpBefore;
 
     /// <summary>The control the gamepad would press, or null while the focus is not shown.</summary>
     public Selectable? Focused => _shown ? _focus : null;
@@ -49,6 +50,10 @@ public sealed class GamepadFocus : Component
         var input = Runtime.Input;
         if (input.PointerPosition != _pointerBefore || input.PointerDown) _shown = false;
         _pointerBefore = input.PointerPosition;
+        // The keys navigated the pop-up just closed; on the HUD under it they steer, so the frame goes with it.
+        var popUp = PopUpOpen;
+        if (_popUpBefore && !popUp) _shown = false;
+        _popUpBefore = popUp;
         var direction = Direction(input);
         var press = input.GetButtonDown(GamepadButton.South) || (input.GetActionDown(InputAction.Confirm) && (PopUpOpen || TutorialAwaitsATap));
         if (direction != Vector2.Zero || press) _shown = true;

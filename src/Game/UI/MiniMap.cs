@@ -31,6 +31,10 @@ public sealed class MiniMap : Component
     /// <summary>Label size as a share of the map's width: "Lv.30" still fits an area's square.</summary>
     public const float LabelShare = 0.08f;
 
+    /// <summary>The box a pad's name is set in beside its marker, and the gap between the two, as shares of the map's width.</summary>
+    public const float NameBoxShare = 0.3f;
+    public const float NameGapShare = 0.01f;
+
     /// <summary>Largest width beside the frame, as a share of the frame's height: a glance, not a second screen.</summary>
     public const float LandscapeShare = 0.3f;
 
@@ -104,25 +108,27 @@ public sealed class MiniMap : Component
             marks.Area = area;
             areaMarks.Add(marks);
         }
+        Vector3? boss = null, bank = null;
         foreach (var sign in control?.GameObject.GetComponentsInChildren<Base3DUI>(includeInactive: true) ?? [])
         {
             var position = sign.Transform.Position;
             switch (sign.UIType)
             {
                 case UI3DType.Boss:
-                    // The name first, so the marker's shape draws over it where the two meet at the map's edge.
-                    Text("Boss Label", position + new Vector3(-6f, 0f, -3.5f), MiniMapTexts.Boss);
-                    Point("Boss", position, PadSize, BossColour, BossShape);
+                    boss = position;
                     break;
                 case UI3DType.Bank:
-                    Text("Bank Label", position + new Vector3(6f, 0f, -3.5f), MiniMapTexts.Bank);
-                    Point("Bank", position, PadSize, BankColour, BankShape);
+                    bank = position;
                     break;
                 default:
                     Point("Sign", position, SignSize, SignColour);
                     break;
             }
         }
+        // The two pads stand close: each name goes on its pad's outer side, so the two never run into each other.
+        var bossLeft = boss is not { } b || bank is not { } k || b.X <= k.X;
+        if (boss is { } bossAt) Pad("Boss", bossAt, MiniMapTexts.Boss, BossColour, BossShape, bossLeft ? -1f : 1f);
+        if (bank is { } bankAt) Pad("Bank", bankAt, MiniMapTexts.Bank, BankColour, BankShape, bossLeft ? 1f : -1f);
         venom = Point("Venom", Vector3.Zero, VenomSize, VenomColour);
         for (var i = 0; i < heading.Length; i++) heading[i] = Point("Heading", Vector3.Zero, HeadingDotSize, VenomColour);
     }
@@ -262,6 +268,17 @@ public sealed class MiniMap : Component
         Anchor(label.Rect, Share(world), 0.3f);
         labels.Add(label);
         return label;
+    }
+
+    /// <summary>A pad's marker with its name beside it, on the <paramref name="side"/> (-1 left, 1 right) away from the marker.</summary>
+    private void Pad(string name, Vector3 world, string key, Vector4 colour, Sprite? shape, float side)
+    {
+        // The name first, so the marker's shape draws over it where the two meet at the map's edge.
+        var label = Text(name + " Label", world, key);
+        label.Alignment = side < 0f ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        var share = Share(world) + new Vector2(side * (PadSize * 0.5f + NameBoxShare * 0.5f + NameGapShare), 0f);
+        Anchor(label.Rect, share, NameBoxShare);
+        Point(name, world, PadSize, colour, shape);
     }
 
     private static Vector3 Centre(Vector4 bounds) => new((bounds.X + bounds.Z) * 0.5f, 0f, (bounds.Y + bounds.W) * 0.5f);

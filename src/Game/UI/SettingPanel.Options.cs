@@ -51,6 +51,7 @@ public sealed partial class SettingPanel
 
     public void InterfaceScaleBtnCB()
     {
+        HoldScaleButtonInPlace();
         Player.InterfaceScalePercent = PlayerOptions.NextScale(Player.InterfaceScalePercent);
         ShowScale();
         OptionChanged();
@@ -75,6 +76,16 @@ public sealed partial class SettingPanel
         Player.ToggleSteer = !Player.ToggleSteer;
         SetButtonOnOff(Player.ToggleSteer, ToggleSteerBtn, SwitchSeconds);
         OptionChanged();
+    }
+
+    // The card grows and shrinks with the scale; it moves so the button stays under a pointer pressing it again.
+    private void HoldScaleButtonInPlace()
+    {
+        var button = InterfaceScaleBtn?.GameObject.GetComponent<RectTransform>();
+        var card = Transform.Find("Root")?.GameObject.GetComponent<FitToFrame>();
+        if (button == null || card == null || card.IsHolding) return;
+        var corners = button.WorldCorners;
+        card.Hold(button.AnchoredPosition, InterfaceSystem.Of(Runtime).Fit.InterfaceToScreen((corners[0] + corners[2]) * 0.5f));
     }
 
     private void ShowScale()

@@ -54,7 +54,7 @@ public sealed partial class TalentPanel : PopUpPanel
     public override void Init()
     {
         base.Init();
-        CloseBtn?.OnClick.AddListener(CloseBtnCB);
+        CloseBtn?.OnClick.AddListener(ClosePanel);
         MaskBtn?.OnClick.AddListener(MaskBtnCB);
         ItemUnlockBtn?.OnClick.AddListener(ItemUnlockBtnCB);
         GroupUnlockBtn?.OnClick.AddListener(GroupUnlockBtnCB);
@@ -73,12 +73,22 @@ public sealed partial class TalentPanel : PopUpPanel
         ScrollToCurrentItem();
     }
 
-    public override void CloseBtnCB() => UIRoot.Inst?.Close<TalentPanel>();
+    /// <summary>Escape and the gamepad's East: an open tip closes first, then the panel. The close button, which a tip
+    /// leaves uncovered, closes the panel at once.</summary>
+    public override void CloseBtnCB()
+    {
+        if (IsTipOpen) MaskBtnCB();
+        else ClosePanel();
+    }
+
+    public void ClosePanel() => UIRoot.Inst?.Close<TalentPanel>();
+
+    public bool IsTipOpen => ItemTipImg is { GameObject.ActiveSelf: true } || GroupTipImg is { GameObject.ActiveSelf: true };
 
     public override void Close()
     {
         base.Close();
-        CloseBtn?.OnClick.RemoveListener(CloseBtnCB);
+        CloseBtn?.OnClick.RemoveListener(ClosePanel);
         MaskBtn?.OnClick.RemoveListener(MaskBtnCB);
         ItemUnlockBtn?.OnClick.RemoveListener(ItemUnlockBtnCB);
         GroupUnlockBtn?.OnClick.RemoveListener(GroupUnlockBtnCB);

@@ -47,6 +47,7 @@ public sealed class BankBriefingTests : IDisposable
         _rig.CrackAll();
         _rig.Host.StepUntil(() => _rig.Result != null, 60 * 10, "The result");
         Assert.Equal(Texts.Get(BankTexts.AllCracked), Reason());
+        Assert.Equal(Texts.Get(BankTexts.Jackpot), Title());
     }
 
     [Fact]
@@ -56,7 +57,11 @@ public sealed class BankBriefingTests : IDisposable
         _rig.Venom.IsPause = true;
         _rig.Host.StepSeconds(BankPanel.StartTime + 0.1f);
         Assert.Equal(Texts.Get(BankTexts.TimeUp), Reason());
+        // No jackpot when the clock beat the player.
+        Assert.Equal(Texts.Get(BankTexts.Over), Title());
     }
+
+    private string Title() => _rig.Result!.Transform.Find("Root/Title/Text")!.GameObject.GetComponent<Label>()!.Text;
 
     private string Reason() => _rig.Result!.Transform.Find("Root/Reason")!.GameObject.GetComponent<Label>()!.Text;
 }

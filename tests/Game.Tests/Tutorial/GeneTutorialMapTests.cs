@@ -147,9 +147,15 @@ public sealed class GeneTutorialMapTests : IDisposable
         if (stepsTapped >= 2) Tap(genes.ItemUnlockBtn!);
         Assert.NotNull(Highlighted);
 
-        // Not through the highlight: what Escape does to the top panel.
+        // Not through the highlight: what Escape does to the top panel (an open tip closes first, then the panel).
         genes.CloseBtnCB();
         host.Step();
+        Assert.Equal(stepsTapped == 1, UI.Get<TalentPanel>() != null);
+        if (stepsTapped == 1)
+        {
+            genes.CloseBtnCB();
+            host.Step();
+        }
         Assert.Null(UI.Get<TalentPanel>());
         host.StepUntil(() => Overlay == null, 10, "the overlay to go with the steps left unanswerable");
         Assert.False(TutorialManager.IsShowTutorial());

@@ -85,6 +85,28 @@ public sealed class GamepadFocusTests
     }
 
     [Fact]
+    public void The_frame_the_keys_showed_in_a_pop_up_goes_when_the_pop_up_closes_and_does_not_move_onto_the_HUD()
+    {
+        using var rig = new SkinAndSettingsRig();
+        rig.Host.Runtime.ScreenSize = Wide;
+        var focus = rig.UI.GetComponent<GamepadFocus>()!;
+        var frame = rig.UI.Transform.Find(GamepadFocus.HighlightPath)!.GameObject;
+        var panel = rig.Open<UpGradePanel>();
+        rig.Host.StepSeconds(GameRoad.PanelGrowSeconds);
+        rig.Input.Hold(Key.Down);
+        rig.Host.Step();
+        rig.Input.Release(Key.Down);
+        rig.Host.Step();
+        Assert.True(focus.Focused!.Transform.IsChildOf(panel.Transform));
+
+        rig.PressEscape();
+        rig.Host.Step(3);
+        Assert.Null(rig.UI.Get<UpGradePanel>());
+        Assert.Null(focus.Focused);
+        Assert.False(frame.ActiveSelf, "the frame stayed on the HUD");
+    }
+
+    [Fact]
     public void Under_the_upgrade_tutorial_the_focus_takes_only_the_control_the_hand_points_at_and_South_plays_each_step()
     {
         using var road = Road();

@@ -27,6 +27,41 @@ public sealed class PlayerOptionsTests
         Assert.Equal(fitted * 0.8f, system.Fit.Scale, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 576)]
+    [InlineData(1920, 1080)]
+    [InlineData(540, 960)]
+    public void Pressing_the_scale_button_again_and_again_at_one_spot_lands_on_it_each_time(int width, int height)
+    {
+        using var rig = new SkinAndSettingsRig();
+        rig.Host.Runtime.ScreenSize = new Vector2(width, height);
+        var panel = rig.Open<SettingPanel>();
+        var button = panel.InterfaceScaleBtn!.GameObject.GetComponent<RectTransform>()!;
+        var corners = button.WorldCorners;
+        var spot = InterfaceSystem.Of(rig.Host.Runtime).Fit.InterfaceToScreen((corners[0] + corners[2]) * 0.5f);
+        int[] expected = [110, 120, 130, 140, 150, 80, 90];
+        foreach (var percent in expected)
+        {
+            rig.Input.PointerPosition = spot;
+            rig.Host.Step();
+            rig.Input.PressPointer(spot);
+            rig.Host.Step();
+            rig.Input.ReleasePointer();
+            rig.Host.Step(3);
+            Assert.Equal(percent, Player.InterfaceScalePercent);
+            // Well inside the button, not on its rim: the next press lands too.
+            var fit = InterfaceSystem.Of(rig.Host.Runtime).Fit;
+            var low = fit.InterfaceToScreen(button.WorldCorners[0]);
+            var high = fit.InterfaceToScreen(button.WorldCorners[2]);
+            Assert.InRange(spot.Y, high.Y + (low.Y - high.Y) * 0.25f, low.Y - (low.Y - high.Y) * 0.25f);
+            Assert.InRange(spot.X, low.X + (high.X - low.X) * 0.25f, high.X - (high.X - low.X) * 0.25f);
+        }
+        var card = panel.Transform.Find("Root")!.GameObject.GetComponent<RectTransform>()!.WorldCorners;
+        var frame = InterfaceSystem.Of(rig.Host.Runtime).Fit.FrameSize;
+        Assert.True(card[0].X >= 0f && card[0].Y >= 0f && card[2].X <= frame.X && card[2].Y <= frame.Y, "The card stays in the frame.");
+    }
+
     [Fact]
     public void The_look_switches_start_on_and_turned_off_choose_the_reduced_shake_and_the_border_and_the_steer_switch_latches_the_joystick()
     {

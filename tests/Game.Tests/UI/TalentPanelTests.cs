@@ -238,6 +238,26 @@ public sealed class TalentPanelTests
     }
 
     [Fact]
+    public void Escape_closes_an_open_tip_first_and_the_panel_only_on_the_next_press()
+    {
+        using var rig = new TalentPanelRig();
+        var panel = rig.Open();
+        panel.SelectItem(panel.TalentItems[NextGene]);
+        Assert.True(panel.IsTipOpen);
+
+        rig.PressEscape();
+        Assert.False(panel.IsTipOpen);
+        Assert.Same(panel, rig.UI.Get<TalentPanel>());
+
+        panel.SelectGroup(panel.TalentGroups[0]);
+        Assert.True(panel.IsTipOpen);
+        rig.PressEscape();
+        Assert.False(panel.IsTipOpen);
+        rig.PressEscape();
+        Assert.Null(rig.UI.Get<TalentPanel>());
+    }
+
+    [Fact]
     public void Every_tip_opens_wholly_on_screen_whichever_row_it_belongs_to()
     {
         using var rig = new TalentPanelRig();

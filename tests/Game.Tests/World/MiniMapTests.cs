@@ -91,4 +91,41 @@ public sealed class MiniMapTests : IDisposable
         var kinds = new[] { shapes["Gate"], shapes["Boss"], shapes["Bank"], shapes["Sign"] };
         Assert.Equal(kinds.Length, kinds.Distinct().Count());
     }
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Chinese)]
+    public void The_boss_and_bank_names_stand_apart_and_clear_of_both_markers(Language language)
+    {
+        _rig.Host.Runtime.ScreenSize = new Vector2(1280f, 720f);
+        GameLanguage.Choose(DataContral.playerData!, language);
+        _rig.Host.StepSeconds(1f);
+        var frame = Map.Transform.Find("Frame/Map")!;
+        var boss = InkOf(frame.Find("Boss Label")!.GameObject.GetComponent<Label>()!);
+        var bank = InkOf(frame.Find("Bank Label")!.GameObject.GetComponent<Label>()!);
+        var spans = new[] { boss, bank, SpanOf(frame.Find("Boss")!), SpanOf(frame.Find("Bank")!) };
+        for (var i = 0; i < spans.Length; i++)
+            for (var j = i + 1; j < spans.Length; j++)
+                Assert.True(spans[i].Right <= spans[j].Left || spans[j].Right <= spans[i].Left, $"{spans[i]} and {spans[j]} overlap");
+    }
+
+    private static (float Left, float Right) SpanOf(Transform target)
+    {
+        var corners = target.GameObject.GetComponent<RectTransform>()!.WorldCorners;
+        return (corners[0].X, corners[2].X);
+    }
+
+    // Where the name's letters stand across its box, as the label sets them (the headless font estimate).
+    private static (float Left, float Right) InkOf(Label label)
+    {
+        var (left, right) = SpanOf(label.Transform);
+        var width = 0f;
+        foreach (var rune in label.Text.EnumerateRunes()) width += EstimatedFontMetrics.Instance.Advance(rune.Value, label.FontSize);
+        return label.Alignment switch
+        {
+            TextAnchor.MiddleLeft => (left, left + width),
+            TextAnchor.MiddleRight => (right - width, right),
+            _ => ((left + right - width) * 0.5f, (left + right + width) * 0.5f),
+        };
+    }
 }
