@@ -65,6 +65,24 @@ internal sealed class GameRoad : IDisposable
         return UI.Get<T>()!;
     }
 
+    /// <summary>A key held for one frame and let go the next.</summary>
+    public void Press(Key key)
+    {
+        Finger.Hold(key);
+        Host.Step();
+        Finger.Release(key);
+        Host.Step();
+    }
+
+    /// <summary>A gamepad button held for one frame and let go the next.</summary>
+    public void Press(GamepadButton button)
+    {
+        Finger.Hold(button);
+        Host.Step();
+        Finger.Release(button);
+        Host.Step();
+    }
+
     /// <summary>A press and release over the middle of <paramref name="path"/> under <paramref name="root"/>.</summary>
     public void Tap(Component root, string path)
     {

@@ -3,14 +3,6 @@ namespace TentacleFeast.Game.Tests.Run;
 /// <summary>A player on the keys could steer the runner and the venom but had to reach for the mouse to start a run or a heist.</summary>
 public sealed class RunStartKeyTests
 {
-    private static void Press(GameRoad road, Key key)
-    {
-        road.Finger.Hold(key);
-        road.Host.Step();
-        road.Finger.Release(key);
-        road.Host.Step();
-    }
-
     [Fact]
     public void The_confirm_key_starts_the_run_but_not_while_the_settings_are_open_over_the_start_screen()
     {
@@ -22,14 +14,14 @@ public sealed class RunStartKeyTests
 
         GameRoad.UI.Add<SettingPanel>();
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
-        Press(road, Key.Enter);
+        road.Press(Key.Enter);
         Assert.True(area.ActiveSelf);
         Assert.False(GameContral.Inst!.player.HasStarted);
 
-        Press(road, Key.Escape);
+        road.Press(Key.Escape);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         Assert.Null(GameRoad.UI.Get<SettingPanel>());
-        Press(road, Key.Enter);
+        road.Press(Key.Enter);
         Assert.False(area.ActiveSelf);
         Assert.True(GameContral.Inst!.player.HasStarted);
     }

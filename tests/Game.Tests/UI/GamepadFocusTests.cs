@@ -27,7 +27,7 @@ public sealed class GamepadFocusTests
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         var focus = Focus;
 
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         Assert.NotNull(focus.Focused);
         var controls = new List<Selectable>();
         focus.Collect(controls);
@@ -45,12 +45,12 @@ public sealed class GamepadFocusTests
             for (var i = 0; i < controls.Count; i++)
             {
                 var before = Centre(focus.Focused!);
-                Press(road, way);
+                road.Press(way);
                 Assert.True((Centre(focus.Focused!).Y - before.Y) * sign >= -0.01f, $"{way} moved the focus the wrong way in {kind.Name}");
             }
         }
 
-        Press(road, GamepadButton.East);
+        road.Press(GamepadButton.East);
         Assert.False(panel.IsAlive && panel.GameObject.ActiveInHierarchy, $"East left {kind.Name} open");
     }
 
@@ -59,7 +59,7 @@ public sealed class GamepadFocusTests
     {
         using var road = Road();
         var hud = GameRoad.UI.Get<MainPanel>()!;
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         var controls = new List<Selectable>();
         Focus.Collect(controls);
         Assert.Contains(hud.UpGradeBtn!, controls);
@@ -67,20 +67,20 @@ public sealed class GamepadFocusTests
         Assert.All(controls, c => Assert.True(c.GameObject.ActiveInHierarchy, $"hidden {c.Name} takes the focus"));
 
         var steps = 0;
-        while (Focus.Focused != hud.UpGradeBtn && steps++ < 10) Press(road, Focus.Focused!.Rect.WorldCorners[0].X > Centre(hud.UpGradeBtn!).X ? GamepadButton.DpadLeft : GamepadButton.DpadRight);
+        while (Focus.Focused != hud.UpGradeBtn && steps++ < 10) road.Press(Focus.Focused!.Rect.WorldCorners[0].X > Centre(hud.UpGradeBtn!).X ? GamepadButton.DpadLeft : GamepadButton.DpadRight);
         Assert.Same(hud.UpGradeBtn, Focus.Focused);
-        Press(road, GamepadButton.South);
+        road.Press(GamepadButton.South);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         var upgrade = GameRoad.UI.Get<UpGradePanel>();
         Assert.NotNull(upgrade);
         // The HUD lies under the panel's dim now: the focus has moved into the panel.
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         Assert.True(Focus.Focused!.Transform.IsChildOf(upgrade.Transform));
 
-        Press(road, GamepadButton.East);
-        Press(road, GamepadButton.Start);
+        road.Press(GamepadButton.East);
+        road.Press(GamepadButton.Start);
         Assert.NotNull(GameRoad.UI.Get<SettingPanel>());
-        Press(road, GamepadButton.Start);
+        road.Press(GamepadButton.Start);
         Assert.Null(GameRoad.UI.Get<SettingPanel>());
     }
 
@@ -116,22 +116,22 @@ public sealed class GamepadFocusTests
         Assert.True(GameRoad.UI.IsTutorialOpen);
         var hud = GameRoad.UI.Get<MainPanel>()!;
 
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         Assert.Same(hud.UpGradeBtn, Focus.Focused);
         var controls = new List<Selectable>();
         Focus.Collect(controls);
         Assert.Equal([hud.UpGradeBtn!], controls);
 
-        Press(road, GamepadButton.South);
+        road.Press(GamepadButton.South);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds + 0.5f);
         var upgrade = GameRoad.UI.Get<UpGradePanel>()!;
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         Assert.Same(upgrade.ItemComs[0].Show, Focus.Focused);
-        Press(road, GamepadButton.South);
+        road.Press(GamepadButton.South);
         road.Host.StepSeconds(0.5f);
-        Press(road, GamepadButton.DpadDown);
+        road.Press(GamepadButton.DpadDown);
         Assert.Same(upgrade.CloseBtn, Focus.Focused);
-        Press(road, GamepadButton.South);
+        road.Press(GamepadButton.South);
         road.Host.StepSeconds(0.5f);
         Assert.False(GameRoad.UI.IsTutorialOpen);
     }
@@ -145,21 +145,21 @@ public sealed class GamepadFocusTests
         road.Host.StepSeconds(1f);
         Assert.True(GameRoad.UI.IsTutorialOpen);
 
-        PressKey(road, Key.Enter);
+        road.Press(Key.Enter);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds + 0.5f);
         var upgrade = GameRoad.UI.Get<UpGradePanel>()!;
         var row = upgrade.ItemComs[0];
         var level = row.ItemModel!.LV;
-        PressKey(road, Key.Enter);
+        road.Press(Key.Enter);
         road.Host.StepSeconds(0.5f);
         Assert.Equal(level + 1, row.ItemModel.LV);
-        PressKey(road, Key.Enter);
+        road.Press(Key.Enter);
         road.Host.StepSeconds(0.5f);
         Assert.False(GameRoad.UI.IsTutorialOpen);
         Assert.Null(GameRoad.UI.Get<UpGradePanel>());
 
         // With no tutorial and no pop-up, Enter on the map presses nothing.
-        PressKey(road, Key.Enter);
+        road.Press(Key.Enter);
         road.Host.StepSeconds(0.5f);
         Assert.True(GameRoad.UI.ChackIsMainPanel());
     }
@@ -175,8 +175,8 @@ public sealed class GamepadFocusTests
         road.ReachScene("S1");
         road.Await<BossLevelPanel>();
         road.Host.StepUntil(() => GameContral.Inst is { IsReady: true }, 120, "the run camera");
-        Press(road, GamepadButton.DpadDown);
-        Press(road, GamepadButton.South);
+        road.Press(GamepadButton.DpadDown);
+        road.Press(GamepadButton.South);
         Assert.True(InputManager.Instance!.IsReady, "South on the start screen starts the run");
 
         // The stick held forward runs the runner as a held finger does.
@@ -187,8 +187,8 @@ public sealed class GamepadFocusTests
         // A lost run offers a retry beside the way back: the D-pad goes left to the way back first.
         if (GameRoad.UI.Get<FailPanel>() != null)
         {
-            Press(road, GamepadButton.DpadLeft);
-            Press(road, GamepadButton.DpadLeft);
+            road.Press(GamepadButton.DpadLeft);
+            road.Press(GamepadButton.DpadLeft);
         }
         PressUntil(road, () => road.Scene == GameScenes.Play || GameRoad.UI.Get<LoadPanel>() != null, "South taking the result");
         // The interstitial after a run is closed with the gamepad as well.
@@ -238,8 +238,8 @@ public sealed class GamepadFocusTests
     {
         for (var i = 0; i < 12 && !done(); i++)
         {
-            Press(road, GamepadButton.South);
-            if (!done()) Press(road, GamepadButton.DpadDown);
+            road.Press(GamepadButton.South);
+            if (!done()) road.Press(GamepadButton.DpadDown);
         }
         Assert.True(done(), what);
     }
@@ -253,28 +253,12 @@ public sealed class GamepadFocusTests
             if (AdOverlayView.IsShowing)
             {
                 advertised = true;
-                Press(road, GamepadButton.DpadDown);
-                Press(road, GamepadButton.South);
+                road.Press(GamepadButton.DpadDown);
+                road.Press(GamepadButton.South);
             }
             return road.Scene == GameScenes.Play && GameRoad.UI.Get<LoadPanel>() == null && Time.TimeScale == 1f;
         }, 1200, "the way back to the map");
         return advertised;
-    }
-
-    private static void PressKey(GameRoad road, Key key)
-    {
-        road.Finger.Hold(key);
-        road.Host.Step();
-        road.Finger.Release(key);
-        road.Host.Step();
-    }
-
-    private static void Press(GameRoad road, GamepadButton button)
-    {
-        road.Finger.Hold(button);
-        road.Host.Step();
-        road.Finger.Release(button);
-        road.Host.Step();
     }
 
     private static Vector2 Centre(Selectable control)

@@ -22,7 +22,7 @@ public sealed class KeyBindingTests
         var panel = OpenKeys(road);
         road.Tap(panel, "Root/SteerUp/Slot0");
         Assert.Equal((InputAction.SteerUp, 0), panel.Waiting);
-        Press(road, Key.I);
+        road.Press(Key.I);
         Assert.Null(panel.Waiting);
         Assert.Equal(Key.I, road.Host.Runtime.Input.Map.Get(InputAction.SteerUp, 0));
         Assert.Equal(["I", "Up"], DataContral.Load<PlayerInfo>().KeyBindings[nameof(InputAction.SteerUp)]);
@@ -43,20 +43,20 @@ public sealed class KeyBindingTests
         var panel = OpenKeys(road);
 
         road.Tap(panel, "Root/SteerUp/Slot0");
-        Press(road, Key.S);
+        road.Press(Key.S);
         Assert.Equal(Key.S, map.Get(InputAction.SteerUp, 0));
         Assert.Equal(Key.W, map.Get(InputAction.SteerDown, 0));
         Assert.Equal("W", SlotCaption(panel, InputAction.SteerDown, 0));
         Assert.Equal("\"Steer up\" is now S; \"Steer down\" took W", panel.NoteTxt!.Text);
 
         road.Tap(panel, "Root/ZoomIn/Slot1");
-        Press(road, Key.M);
+        road.Press(Key.M);
         Assert.True(map.Has(InputAction.Minimap, Key.M));
         Assert.Equal(Key.None, map.Get(InputAction.ZoomIn, 1));
         Assert.Contains("only key", panel.NoteTxt.Text, StringComparison.Ordinal);
 
         road.Tap(panel, "Root/Confirm/Slot1");
-        Press(road, Key.F11);
+        road.Press(Key.F11);
         Assert.Equal(Key.None, map.Get(InputAction.Confirm, 1));
         Assert.Contains("cannot be bound", panel.NoteTxt.Text, StringComparison.Ordinal);
 
@@ -75,14 +75,14 @@ public sealed class KeyBindingTests
         using var road = new GameRoad();
         var panel = OpenKeys(road);
         road.Tap(panel, "Root/Minimap/Slot0");
-        Press(road, Key.Escape);
+        road.Press(Key.Escape);
 
         Assert.Null(panel.Waiting);
         Assert.True(road.Host.Runtime.Input.Map.IsDefault);
         Assert.NotNull(GameRoad.UI.Get<KeysPanel>());
         Assert.Equal("Nothing changed", panel.NoteTxt!.Text);
 
-        Press(road, Key.Escape);
+        road.Press(Key.Escape);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         Assert.Null(GameRoad.UI.Get<KeysPanel>());
         Assert.NotNull(GameRoad.UI.Get<SettingPanel>());
@@ -94,13 +94,13 @@ public sealed class KeyBindingTests
         using var road = new GameRoad();
         var panel = OpenKeys(road);
         road.Tap(panel, "Root/Back/Slot1");
-        Press(road, Key.Q);
+        road.Press(Key.Q);
         Assert.True(road.Host.Runtime.Input.Map.Has(InputAction.Back, Key.Q));
 
-        Press(road, Key.Q);
+        road.Press(Key.Q);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         Assert.Null(GameRoad.UI.Get<KeysPanel>());
-        Press(road, Key.Escape);
+        road.Press(Key.Escape);
         road.Host.StepSeconds(GameRoad.PanelGrowSeconds);
         Assert.Null(GameRoad.UI.Get<SettingPanel>());
     }
@@ -193,14 +193,6 @@ public sealed class KeyBindingTests
         GameRoad.UI.Close<KeysPanel>();
         GameRoad.UI.Close<SettingPanel>();
         road.Host.Step(2);
-    }
-
-    private static void Press(GameRoad road, Key key)
-    {
-        road.Finger.Hold(key);
-        road.Host.Step();
-        road.Finger.Release(key);
-        road.Host.Step();
     }
 
     // How far holding the key for half a second moves the venom.
